@@ -1,0 +1,1 @@
+namespace Tarnwick.Engine.Raylib; internal static class Placeholder { }

@@ -1,0 +1,1 @@
+namespace Tarnwick; internal static class Placeholder { }

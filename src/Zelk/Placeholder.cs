@@ -1,0 +1,1 @@
+namespace Zelk; internal static class Placeholder { }
