@@ -1,0 +1,1 @@
+namespace Tarnwick.Engine; internal static class Placeholder { }
