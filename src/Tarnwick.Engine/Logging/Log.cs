@@ -1,0 +1,107 @@
+using System.Globalization;
+using Serilog;
+using Serilog.Events;
+using Serilog.Parsing;
+
+namespace Tarnwick.Engine.Logging;
+
+/// <summary>
+/// The one log of the game and engine. Messages are written exactly as given: they are never read as Serilog
+/// templates, so braces, quotes and angle brackets come out untouched. Until <see cref="Setup"/> is called the
+/// log writes to the console only. Safe to use from any thread.
+/// </summary>
+public static class Log
+{
+    private const string OutputTemplate = "[{Timestamp:HH:mm:ss.fff} {Level:u3}] {Message:l}{NewLine}{Exception}";
+    private static readonly Lock Gate = new();
+    private static Serilog.Core.Logger? logger;
+
+    /// <summary>Folder of the rolling log files after <see cref="Setup"/>, else null.</summary>
+    public static string? LogFolder { get; private set; }
+
+    /// <summary>Console plus one rolling file per day under &lt;dataFolder&gt;/logs/.</summary>
+    public static void Setup(string dataFolder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        var folder = Path.Combine(dataFolder, "logs");
+        Directory.CreateDirectory(folder);
+        var created = new Serilog.LoggerConfiguration()
+            .MinimumLevel.Debug()
+            .WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture)
+            .WriteTo.File(
+                Path.Combine(folder, "tarnwick-.log"),
+                outputTemplate: OutputTemplate,
+                formatProvider: CultureInfo.InvariantCulture,
+                rollingInterval: Serilog.RollingInterval.Day,
+                retainedFileCountLimit: 14)
+            .CreateLogger();
+        Replace(created, folder);
+    }
+
+    /// <summary>Back to the console-only log; flushes and closes any log file.</summary>
+    public static void Reset() => Replace(null, null);
+
+    /// <summary>Flushes and closes the log file; later lines go to the console.</summary>
+    public static void Shutdown() => Reset();
+
+    public static void Debug(string message) => Write(LogLevel.Debug, null, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, null, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, null, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, null, message);
+
+    public static void Error(Exception exception, string message) => Write(LogLevel.Error, exception, message);
+
+    private static void Write(LogLevel level, Exception? exception, string message)
+    {
+        message ??= string.Empty;
+        var target = logger ?? DefaultLogger();
+        var template = new MessageTemplate([new TextToken(message)]);
+        try
+        {
+            target.Write(new LogEvent(DateTimeOffset.Now, ToSerilog(level), exception, template, []));
+        }
+        catch (ObjectDisposedException)
+        {
+            // Another thread swapped the log out mid-write; the capture below still sees the line.
+        }
+        if (LogCaptureHub.Any)
+        {
+            LogCaptureHub.Publish(new LogEntry(level, message, exception));
+        }
+    }
+
+    private static Serilog.Core.Logger DefaultLogger()
+    {
+        lock (Gate)
+        {
+            return logger ??= new Serilog.LoggerConfiguration()
+                .MinimumLevel.Debug()
+                .WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture)
+                .CreateLogger();
+        }
+    }
+
+    private static void Replace(Serilog.Core.Logger? next, string? folder)
+    {
+        Serilog.Core.Logger? previous;
+        lock (Gate)
+        {
+            previous = logger;
+            logger = next;
+            LogFolder = folder;
+        }
+
+        previous?.Dispose();
+    }
+
+    private static LogEventLevel ToSerilog(LogLevel level) => level switch
+    {
+        LogLevel.Debug => LogEventLevel.Debug,
+        LogLevel.Info => LogEventLevel.Information,
+        LogLevel.Warning => LogEventLevel.Warning,
+        _ => LogEventLevel.Error,
+    };
+}

@@ -1,0 +1,42 @@
+namespace Tarnwick.Engine.Storage;
+
+/// <summary>A settings store that lives only as long as the object: for tests and tools. Main thread only.</summary>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly SettingsTable table = new();
+
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.Set(key, SettingValue.Of(value));
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.Set(key, SettingValue.Of(value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        table.Set(key, SettingValue.Of(value));
+    }
+
+    public bool HasKey(string key) => table.HasKey(key);
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.Remove(key);
+    }
+
+    public void DeleteAll() => table.Clear();
+}

@@ -1,0 +1,11 @@
+namespace Tarnwick.Engine.Storage;
+
+/// <summary>One stored setting, kept unboxed so reads allocate nothing.</summary>
+internal readonly record struct SettingValue(SettingKind Kind, int Int, float Float, string? Text)
+{
+    public static SettingValue Of(int value) => new(SettingKind.Int, value, 0f, null);
+
+    public static SettingValue Of(float value) => new(SettingKind.Float, 0, value, null);
+
+    public static SettingValue Of(string value) => new(SettingKind.String, 0, 0f, value);
+}
