@@ -1,0 +1,23 @@
+namespace Tarnwick.Engine.Audio;
+
+/// <summary>The sound device, or a silent/recording stand-in. Handles are positive; 0 means "nothing".</summary>
+public interface IAudioBackend
+{
+    /// <summary>False when no device exists: every call is then a silent no-op.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Uploads interleaved float samples in [-1, 1].</summary>
+    int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels);
+
+    /// <summary>Starts a voice of a clip; returns 0 when nothing plays.</summary>
+    int Play(int clip, float volume, bool loop);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    bool IsPlaying(int voice);
+
+    /// <summary>Called once per frame (streams refill here).</summary>
+    void Update();
+}

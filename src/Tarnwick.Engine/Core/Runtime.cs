@@ -1,0 +1,187 @@
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Randomness;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Routines;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Threading;
+using Tarnwick.Engine.Timing;
+using Tarnwick.Engine.Tweens;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Engine.Core;
+
+/// <summary>
+/// Owns the clock, scenes, tweens, routines, physics, input, audio, resources and random source, and runs frames.
+/// Frame order (see <see cref="Tick"/>): input and pointer dispatch → fixed steps → trigger contacts → Start for
+/// new components → Update → routines → tweens → main-thread queue → LateUpdate → visibility → deferred destroys
+/// → pending scene load → render.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? s_current;
+    private double _lastClock;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Clock = options.Clock;
+        _lastClock = Clock.Now;
+        DataFolder = options.DataFolder;
+        Random = new GameRandom(options.Seed);
+        MainThread = new MainThreadContext();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceStore(options.AssetsRoot);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenManager();
+        Physics = new PhysicsWorld();
+        Input = new InputSystem(options.InputBackend);
+        Ui = new UiSystem();
+        Audio = new AudioSystem(options.AudioBackend);
+        Rendering = new RenderSystem(this, options.RenderBackend);
+        s_current = this;
+    }
+
+    /// <summary>The running runtime: there is one per process, as in any game.</summary>
+    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public static bool HasCurrent => s_current is not null;
+
+    public IClock Clock { get; }
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public ScreenInfo Screen { get; } = new();
+    public string DataFolder { get; }
+    public MainThreadContext MainThread { get; }
+    public SceneManager Scenes { get; }
+    public ResourceStore Resources { get; }
+    public RoutineRunner Routines { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public RenderSystem Rendering { get; }
+
+    /// <summary>Where exceptions thrown by game callbacks go; they are logged and the frame goes on.</summary>
+    public Action<Exception, string> ExceptionSink { get; set; } =
+        static (ex, where) => Console.Error.WriteLine($"Exception in {where}: {ex}");
+
+    public bool QuitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs an action on the game thread in the next main-thread phase; safe from any thread.</summary>
+    public void Post(Action action) => MainThread.Post(static s => ((Action)s!)(), action);
+
+    public GameObject Instantiate(Template template, Transform? parent = null, bool worldPositionStays = false)
+    {
+        Lifecycle.BeginBatch();
+        try
+        {
+            var go = template.Build(this);
+            if (parent is not null)
+            {
+                go.Transform.SetParent(parent, worldPositionStays);
+            }
+
+            return go;
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>Builds objects as one batch: their components awake together when the batch ends.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        Lifecycle.BeginBatch();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>One frame, timed by the clock.</summary>
+    public void Tick()
+    {
+        var now = Clock.Now;
+        var delta = now - _lastClock;
+        _lastClock = now;
+        s_current = this;
+
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            Time.Advance(delta, now);
+            RunFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in Scenes.ActiveScene.RootObjects.ToArray())
+        {
+            Lifecycle.DestroyNow(root);
+        }
+
+        foreach (var root in Scenes.PersistentScene.RootObjects.ToArray())
+        {
+            Lifecycle.DestroyNow(root);
+        }
+
+        if (s_current == this)
+        {
+            s_current = null;
+        }
+    }
+
+    internal void ReportException(Exception ex, string where) => ExceptionSink(ex, where);
+
+    private void RunFrame()
+    {
+        Input.BeginFrame();
+        Ui.DispatchPointer();
+
+        var steps = 0;
+        while (Time.FixedAccumulator >= GameTime.FixedDeltaTime && steps < 5)
+        {
+            Lifecycle.RunFixedUpdates();
+            Time.FixedAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+        }
+
+        if (steps == 5)
+        {
+            Time.FixedAccumulator = 0; // too far behind: drop the backlog instead of spiralling
+        }
+
+        Physics.DetectContacts();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Update();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        MainThread.Drain(ExceptionSink);
+        Audio.Update();
+        Lifecycle.RunLateUpdates();
+        Rendering.UpdateVisibility();
+        Lifecycle.ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        Rendering.Render();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Input;
+
+/// <summary>Input set by a test or a bot.</summary>
+public sealed class ScriptedInputBackend : IInputBackend
+{
+    private readonly HashSet<Key> _down = [];
+
+    public Vector2 PointerPosition { get; set; }
+    public bool IsPointerDown { get; set; }
+
+    public bool IsKeyDown(Key key) => _down.Contains(key);
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            _down.Add(key);
+        }
+        else
+        {
+            _down.Remove(key);
+        }
+    }
+}

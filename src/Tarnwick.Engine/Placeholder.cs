@@ -1,1 +1,0 @@
-namespace Tarnwick.Engine; internal static class Placeholder { }

@@ -1,0 +1,19 @@
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>
+/// Where the engine's draw list goes: the Raylib window, or nothing in tests. Quads arrive already sorted
+/// (layer, order, sprites before text) and grouped by texture.
+/// </summary>
+public interface IRenderBackend
+{
+    /// <summary>Uploads premultiplied RGBA8 pixels (row-major, top row first).</summary>
+    TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied);
+
+    void DestroyTexture(TextureId texture);
+
+    void BeginFrame(in CameraView view);
+
+    void Draw(in DrawCommand command);
+
+    void EndFrame();
+}

@@ -1,0 +1,108 @@
+using Tarnwick.Engine.Core;
+
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>Keeps the enabled renderers and cameras, updates visibility and submits the sorted draw list.</summary>
+public sealed class RenderSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly DrawList _list = new();
+
+    internal RenderSystem(Runtime runtime, IRenderBackend backend)
+    {
+        _runtime = runtime;
+        Backend = backend;
+    }
+
+    public IRenderBackend Backend { get; }
+    public Camera? MainCamera => _cameras.Count == 0 ? null : _cameras[^1];
+    public int RendererCount => _renderers.Count;
+
+    /// <summary>Quads submitted by the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    internal void Add(Renderer r) => _renderers.Add(r);
+
+    internal void Remove(Renderer r)
+    {
+        _renderers.Remove(r);
+        r.IsVisible = false;
+    }
+
+    internal void AddCamera(Camera c) => _cameras.Add(c);
+
+    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+
+    /// <summary>Marks renderers visible or not and tells objects whose renderer just left the view.</summary>
+    internal void UpdateVisibility()
+    {
+        if (MainCamera is not { } cam)
+        {
+            return;
+        }
+
+        var view = cam.ViewBounds;
+        var n = _renderers.Count;
+        for (var i = 0; i < n && i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            var visible = r.WorldBounds.Overlaps(view);
+            if (r.IsVisible && !visible)
+            {
+                r.IsVisible = false;
+                NotifyInvisible(r.GameObject);
+            }
+            else
+            {
+                r.IsVisible = visible;
+            }
+        }
+    }
+
+    internal void Render()
+    {
+        var view = MainCamera?.View
+                   ?? new CameraView(default, Camera.DefaultHalfHeight, _runtime.Screen.Width, _runtime.Screen.Height, Color.Black);
+        _list.Clear();
+        foreach (var r in _renderers)
+        {
+            if (r.IsVisible || MainCamera is null)
+            {
+                _list.BeginRenderer(r);
+                r.Collect(_list);
+            }
+        }
+
+        _list.Sort();
+        Backend.BeginFrame(view);
+        for (var i = 0; i < _list.Count; i++)
+        {
+            Backend.Draw(in _list[i]);
+        }
+
+        Backend.EndFrame();
+        LastDrawCount = _list.Count;
+    }
+
+    private void NotifyInvisible(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    c.OnBecameInvisible();
+                }
+                catch (Exception ex)
+                {
+                    _runtime.ReportException(ex, $"{c.GetType().Name}.OnBecameInvisible");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Timing;
+
+namespace Tarnwick.Engine.Testing;
+
+/// <summary>
+/// A headless runtime for tests: stepped clock, seeded random, null renderer, scripted input and silent audio.
+/// Creating one resets the game's static instance slots.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    public TestHost(int seed = 12345, string? assetsRoot = null, string? dataFolder = null)
+    {
+        StaticSlots.ResetAll();
+        Clock = new SteppedClock();
+        Renderer = new NullRenderBackend();
+        Input = new ScriptedInputBackend();
+        Exceptions = [];
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = Clock,
+            Seed = seed,
+            RenderBackend = Renderer,
+            InputBackend = Input,
+            AudioBackend = new SilentAudioBackend(),
+            AssetsRoot = assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "Assets"),
+            DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tarnwick-tests", Guid.NewGuid().ToString("N")),
+        });
+        Runtime.ExceptionSink = (ex, where) => Exceptions.Add((ex, where));
+    }
+
+    public Runtime Runtime { get; }
+    public SteppedClock Clock { get; }
+    public NullRenderBackend Renderer { get; }
+    public ScriptedInputBackend Input { get; }
+
+    /// <summary>Exceptions thrown by game callbacks, which the runtime caught.</summary>
+    public List<(Exception Error, string Where)> Exceptions { get; }
+
+    /// <summary>Advances the clock by whole frames of 1/60 s until <paramref name="seconds"/> have passed.</summary>
+    public void Step(double seconds, float frame = DefaultFrame)
+    {
+        var frames = (int)Math.Ceiling(seconds / frame - 1e-9);
+        RunFrames(frames, frame);
+    }
+
+    public void RunFrames(int count, float frame = DefaultFrame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Clock.Advance(frame);
+            Runtime.Tick();
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        StaticSlots.ResetAll();
+    }
+}
