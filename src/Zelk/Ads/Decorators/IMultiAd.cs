@@ -1,0 +1,6 @@
+namespace Zelk;
+
+public interface IMultiAd<in TAd>
+{
+    void AddItem(TAd item);
+}

@@ -1,0 +1,8 @@
+namespace Zelk;
+
+public interface IAd : IObserverManager<AdObserver>
+{
+    bool IsLoaded { get; }
+
+    Task<bool> Load();
+}

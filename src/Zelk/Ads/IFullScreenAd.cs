@@ -1,0 +1,6 @@
+namespace Zelk;
+
+public interface IFullScreenAd : IAd
+{
+    Task<AdResult> Show();
+}

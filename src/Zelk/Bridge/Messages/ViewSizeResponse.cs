@@ -1,0 +1,12 @@
+using Newtonsoft.Json;
+
+namespace Zelk.Internal;
+
+public sealed class ViewSizeResponse
+{
+    [JsonProperty("width", Order = 0)]
+    public int Width { get; set; }
+
+    [JsonProperty("height", Order = 1)]
+    public int Height { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Zelk;
+
+public interface ILogger
+{
+    void Debug(string message);
+}

@@ -1,0 +1,8 @@
+namespace Zelk;
+
+public interface IObserverManager<TObserver>
+{
+    int AddObserver(TObserver observer);
+
+    bool RemoveObserver(int id);
+}

@@ -1,1 +1,0 @@
-namespace Zelk; internal static class Placeholder { }

@@ -1,0 +1,6 @@
+namespace Zelk;
+
+[Service("ZelkIAdsManager")]
+public interface IAdsManager : IService
+{
+}

@@ -1,0 +1,8 @@
+namespace Zelk;
+
+public interface IAnalyticsEvent
+{
+    string EventName { get; }
+
+    IReadOnlyDictionary<string, object> Parameters { get; }
+}

@@ -1,0 +1,7 @@
+namespace Zelk;
+
+[Service("ZelkIAnalyticsManager")]
+public interface IAnalyticsManager : IService
+{
+    void LogEvent(IAnalyticsEvent analyticsEvent);
+}

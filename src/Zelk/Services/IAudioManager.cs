@@ -1,0 +1,6 @@
+namespace Zelk;
+
+[Service("ZelkIAudioManager")]
+public interface IAudioManager : IService
+{
+}

@@ -1,0 +1,6 @@
+namespace Zelk;
+
+[Service("ZelkIDataManager")]
+public interface IDataManager : IService
+{
+}

@@ -1,0 +1,6 @@
+namespace Zelk;
+
+[Service("ZelkIRemoteConfigManager")]
+public interface IRemoteConfigManager : IService
+{
+}

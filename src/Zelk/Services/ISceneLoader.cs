@@ -1,0 +1,6 @@
+namespace Zelk;
+
+[Service("ISceneLoader")]
+public interface ISceneLoader : IService
+{
+}

@@ -1,0 +1,7 @@
+namespace Zelk;
+
+/// <summary>The native thread class of one platform.</summary>
+public interface IThreadImpl
+{
+    void Initialize(IThreadCallback callback);
+}

@@ -1,0 +1,69 @@
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Tasks;
+
+public class UtilsTests
+{
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("True", false)]
+    [InlineData("false", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void ToBool_accepts_only_lower_case_true(string? text, bool expected) => Assert.Equal(expected, Utils.ToBool(text));
+
+    [Fact]
+    public void Bool_text_round_trips()
+    {
+        Assert.Equal("true", Utils.ToString(true));
+        Assert.Equal("false", Utils.ToString(false));
+    }
+
+    [Fact]
+    public void Forget_logs_a_failure_as_message_then_stack_and_ignores_success_and_cancellation()
+    {
+        using var zelk = new ZelkFixture(start: false);
+
+        Utils.NoAwait(static () => Fail());
+        Task.CompletedTask.Forget();
+        Task.FromCanceled(new CancellationToken(true)).Forget();
+        zelk.RunFrame();
+
+        Assert.Equal(2, zelk.Host.Errors.Count);
+        Assert.Equal("no fill", zelk.Host.Errors[0]);
+        Assert.Contains(nameof(Fail), zelk.Host.Errors[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "Events.src:83: LogEvent")]
+    [InlineData("x", "Events.src:83: LogEvent: x")]
+    public void Null_log_manager_writes_file_line_member_and_message(string message, string expected)
+    {
+        using var zelk = new ZelkFixture(start: false);
+
+        new NullLogManager().Log(message, "LogEvent", "/a/b/Events.src", 83);
+
+        Assert.Equal([expected], zelk.Host.Lines);
+    }
+
+    [Fact]
+    public void Logger_prefixes_its_tag_and_is_silent_at_error_level()
+    {
+        using var zelk = new ZelkFixture(start: false);
+        var logger = new Logger("zelk");
+
+        logger.Debug("hello");
+        logger.LogLevel = LogLevel.Warning;
+        logger.Debug("warned");
+        logger.LogLevel = LogLevel.Error;
+        logger.Debug("dropped");
+
+        Assert.Equal(["zelk: hello", "zelk: warned"], zelk.Host.Lines);
+    }
+
+    private static async Task Fail()
+    {
+        await Task.Yield();
+        throw new InvalidOperationException("no fill");
+    }
+}
