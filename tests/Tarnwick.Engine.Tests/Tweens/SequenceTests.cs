@@ -4,7 +4,6 @@ using static System.FormattableString;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 
-[Collection(SerialHost.Name)]
 public sealed class SequenceTests : TweenFixture
 {
     [Fact]

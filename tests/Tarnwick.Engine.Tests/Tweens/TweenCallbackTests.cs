@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 
-[Collection(SerialHost.Name)]
 public sealed class TweenCallbackTests : TweenFixture
 {
     [Fact]

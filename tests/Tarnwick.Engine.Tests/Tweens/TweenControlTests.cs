@@ -2,7 +2,6 @@ using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 
-[Collection(SerialHost.Name)]
 public sealed class TweenControlTests : TweenFixture
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 
-[Collection(SerialHost.Name)]
 public sealed class TweenTimingTests : TweenFixture
 {
     [Fact]
