@@ -36,9 +36,9 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Resources = new ResourceStore(options.AssetsRoot);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenManager();
-        Physics = new PhysicsWorld();
-        Input = new InputSystem(options.InputBackend);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this, options.InputBackend);
         Ui = new UiSystem();
         Audio = new AudioSystem(options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
