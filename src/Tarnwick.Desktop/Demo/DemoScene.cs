@@ -53,6 +53,7 @@ public static class DemoScene
             c.DrawCircle(w / 2f, h / 2f, r, outline);
         });
         Add("Gold", gold, new Vector2(-4f, -1f), 1);
+        new GameObject("Sound check").AddComponent<DemoSoundCheck>();
         Add("Gold small", gold, new Vector2(3.5f, 0.5f), 1).Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
     }
 
