@@ -36,11 +36,11 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Resources = new ResourceStore(options.AssetsRoot);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenManager();
-        Physics = new PhysicsWorld();
-        Input = new InputSystem(options.InputBackend);
-        Ui = new UiSystem();
-        Audio = new AudioSystem(options.AudioBackend);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this, options.InputBackend);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
         s_current = this;
     }
@@ -65,6 +65,8 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
+    public Graphics.SpriteRegistry Sprites => Rendering.Sprites;
+    public Text.LabelCache Labels => Rendering.Labels;
 
     /// <summary>Where exceptions thrown by game callbacks go; they are logged and the frame goes on.</summary>
     public Action<Exception, string> ExceptionSink { get; set; } =
@@ -182,6 +184,7 @@ public sealed class Runtime : IDisposable
         Rendering.UpdateVisibility();
         Lifecycle.ProcessDestroys();
         Scenes.ProcessPendingLoad();
+        Ui.PrepareRender();
         Rendering.Render();
     }
 }

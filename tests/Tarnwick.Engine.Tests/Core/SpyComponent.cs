@@ -1,0 +1,31 @@
+using Tarnwick.Engine.Core;
+
+namespace Tarnwick.Engine.Tests.Core;
+
+/// <summary>Writes every lifecycle call into a shared journal as "name:Event".</summary>
+public sealed class SpyComponent : Component
+{
+    public List<string> Journal { get; set; } = [];
+    public string Label { get; set; } = "spy";
+    public Action<SpyComponent>? OnUpdate { get; set; }
+
+    protected internal override void Awake() => Journal.Add($"{Label}:Awake");
+
+    protected internal override void OnEnable() => Journal.Add($"{Label}:OnEnable");
+
+    protected internal override void Start() => Journal.Add($"{Label}:Start");
+
+    protected internal override void FixedUpdate() => Journal.Add($"{Label}:FixedUpdate");
+
+    protected internal override void Update()
+    {
+        Journal.Add($"{Label}:Update");
+        OnUpdate?.Invoke(this);
+    }
+
+    protected internal override void LateUpdate() => Journal.Add($"{Label}:LateUpdate");
+
+    protected internal override void OnDisable() => Journal.Add($"{Label}:OnDisable");
+
+    protected internal override void OnDestroy() => Journal.Add($"{Label}:OnDestroy");
+}

@@ -1,0 +1,65 @@
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Testing;
+
+namespace Tarnwick.Engine.Tests.Threading;
+
+public sealed class MainThreadContextTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class AsyncUser : Component
+    {
+        public List<int> Threads { get; } = [];
+        public Task? Work { get; private set; }
+
+        protected internal override void Start() => Work = RunAsync();
+
+        private async Task RunAsync()
+        {
+            Threads.Add(Environment.CurrentManagedThreadId);
+            await Task.Run(() => Thread.Sleep(5)).ConfigureAwait(true);
+            Threads.Add(Environment.CurrentManagedThreadId);
+        }
+    }
+
+    [Fact]
+    public void Await_continuations_come_back_to_the_game_thread_in_a_later_frame()
+    {
+        var user = new GameObject("async").AddComponent<AsyncUser>();
+        _host.RunFrames(1);
+        Assert.Single(user.Threads);
+
+        for (var i = 0; i < 200 && user.Work is { IsCompleted: false }; i++)
+        {
+            Thread.Sleep(2);
+            _host.RunFrames(1);
+        }
+
+        Assert.True(user.Work!.IsCompletedSuccessfully);
+        Assert.Equal(user.Threads[0], user.Threads[1]);
+    }
+
+    [Fact]
+    public async Task Posts_from_worker_threads_run_once_each_on_the_next_frame()
+    {
+        var ran = new List<int>();
+        var workers = Enumerable.Range(0, 4)
+            .Select(w => Task.Run(() =>
+            {
+                for (var i = 0; i < 250; i++)
+                {
+                    _host.Runtime.Post(() => ran.Add(Environment.CurrentManagedThreadId));
+                }
+            }))
+            .ToArray();
+        await Task.WhenAll(workers);
+        Assert.Empty(ran);
+
+        var gameThread = Environment.CurrentManagedThreadId; // whichever thread runs the frames
+        _host.RunFrames(1);
+        Assert.Equal(1000, ran.Count);
+        Assert.All(ran, id => Assert.Equal(gameThread, id));
+    }
+}

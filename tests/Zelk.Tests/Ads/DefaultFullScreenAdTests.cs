@@ -1,0 +1,99 @@
+using Zelk.Internal;
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Ads;
+
+public class DefaultFullScreenAdTests
+{
+    private readonly AsyncHelper<AdResult> _displayer = new();
+
+    [Fact]
+    public void A_second_load_before_the_answer_shares_the_task_and_sends_once()
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(AdResultParsers.Rewarded);
+
+        var first = ad.Load();
+        var second = ad.Load();
+
+        Assert.Same(first, second);
+        Assert.Equal(1, zelk.Native.CallCount("AdMobRewardedAd_load_R"));
+    }
+
+    [Fact]
+    public void A_failed_load_reports_the_native_code_and_message()
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(AdResultParsers.Rewarded);
+        AdLoadResult? reported = null;
+        ad.AddObserver(new AdObserver { OnLoadResult = r => reported = r });
+
+        var load = ad.Load();
+        zelk.Native.SendFromOtherThread("AdMobRewardedAd_onFailedToLoad_R", "{\"code\":3,\"message\":\"no fill\"}");
+        zelk.RunFrame();
+
+        Assert.False(load.Result);
+        Assert.Equal(new AdLoadResult("ad_mob", false, 3, "no fill"), reported);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"code\":\"3\",\"message\":\"x\"}")]
+    [InlineData("{\"code\":3}")]
+    [InlineData("[1,2]")]
+    public void An_unreadable_load_failure_ends_the_load_and_is_logged_so_later_loads_can_run(string report)
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(AdResultParsers.Rewarded);
+
+        var load = ad.Load();
+        zelk.Native.SendFromOtherThread("AdMobRewardedAd_onFailedToLoad_R", report);
+        zelk.RunFrame();
+
+        Assert.False(load.Result);
+        Assert.Contains(zelk.Host.Errors, e => e.Contains("Malformed error report: " + report, StringComparison.Ordinal));
+        Assert.NotSame(load, ad.Load());
+        Assert.Equal(2, zelk.Native.CallCount("AdMobRewardedAd_load_R"));
+    }
+
+    [Fact]
+    public void An_unreadable_show_failure_frees_the_shared_displayer()
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(AdResultParsers.Completed);
+
+        var show = ad.Show();
+        zelk.Native.Send("AdMobInterstitialAd_onFailedToShow_R", "oops");
+
+        Assert.Equal(AdResult.Failed, show.Result);
+        Assert.False(_displayer.IsProcessing);
+        Assert.NotEmpty(zelk.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(true, "true", AdResult.Completed)]
+    [InlineData(true, "false", AdResult.Canceled)]
+    [InlineData(true, "", AdResult.Canceled)]
+    [InlineData(false, "false", AdResult.Completed)]
+    [InlineData(false, "true", AdResult.Completed)]
+    public void The_closing_text_gives_the_result_by_format(bool rewarded, string text, AdResult expected)
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(rewarded ? AdResultParsers.Rewarded : AdResultParsers.Completed);
+        var prefix = rewarded ? "AdMobRewardedAd" : "AdMobInterstitialAd";
+
+        var show = ad.Show();
+        var again = ad.Show();
+        zelk.Native.Send(prefix + "_onClosed_R", text);
+
+        Assert.Same(show, again);
+        Assert.Equal(1, zelk.Native.CallCount(prefix + "_show_R"));
+        Assert.Equal(expected, show.Result);
+    }
+
+    private DefaultFullScreenAd Create(Func<string, AdResult> parser)
+    {
+        var prefix = parser == AdResultParsers.Rewarded ? "AdMobRewardedAd" : "AdMobInterstitialAd";
+        return new DefaultFullScreenAd(prefix, ZelkFixture.Bridge, new Logger("zelk"), _displayer, () => { }, parser, "ad_mob", "R");
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Zelk.Internal;
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Ads;
+
+public class GenericAdTests
+{
+    [Fact]
+    public void The_generic_banner_flips_caller_coordinates_to_a_top_left_origin()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.Answer("Platform_getViewSize", "{\"width\":1080,\"height\":1920}");
+        var inner = new FakeBannerAd();
+        var banner = new GenericBannerAd(inner, new LockCapper(), new NullRetrier());
+
+        banner.Position = new Vector2(540, 0);
+        banner.Anchor = new Vector2(0.5f, 0);
+
+        Assert.Equal(["position <540, 1920>", "anchor <0.5, 1>"], inner.Journal);
+    }
+
+    [Fact]
+    public void A_capped_show_answers_capped_without_a_connection_test()
+    {
+        using var zelk = new ZelkFixture();
+        var display = new LockCapper();
+        display.Lock();
+        var ad = new GenericFullScreenAd(new FakeFullScreenAd { IsLoaded = true }, display, new LockCapper(), new NullRetrier());
+
+        Assert.Equal(AdResult.Capped, ad.Show().Result);
+        Assert.Empty(zelk.Native.Calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_internet_the_show_answers_no_internet(bool loaded)
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "false");
+        var inner = new FakeFullScreenAd { IsLoaded = loaded, LoadResult = false };
+        var ad = new GenericFullScreenAd(inner, new LockCapper(), new LockCapper(), new NullRetrier());
+
+        var show = ad.Show();
+        zelk.Advance(TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(AdResult.NoInternet, show.Result);
+        Assert.Equal(0, inner.Shows);
+        Assert.Equal(loaded ? 0 : 1, inner.Loads);
+    }
+
+    [Fact]
+    public void An_ad_still_not_loaded_after_the_grace_delay_answers_not_loaded()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+        var inner = new FakeFullScreenAd();
+        var ad = new GenericFullScreenAd(inner, new LockCapper(), new LockCapper(), new NullRetrier());
+
+        var show = ad.Show();
+        zelk.Advance(TimeSpan.FromMilliseconds(99));
+        Assert.False(show.IsCompleted);
+        zelk.Advance(TimeSpan.FromMilliseconds(1));
+
+        Assert.Equal(AdResult.NotLoaded, show.Result);
+        Assert.Equal(1, inner.Loads);
+        Assert.Equal("{\"host_name\":\"1.1.1.1\",\"time_out\":0.2}", System.Text.Json.JsonDocument.Parse(zelk.Native.Calls.Single().Message).RootElement.GetProperty("message").GetString());
+    }
+
+    [Fact]
+    public void A_completed_show_reloads_and_caps_the_display()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+        var inner = new FakeFullScreenAd { IsLoaded = true };
+        var display = new Capper(10);
+        var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
+
+        var show = ad.Show();
+        Assert.Equal(0, inner.Loads);
+        inner.CompleteShow(AdResult.Completed);
+
+        Assert.Equal(AdResult.Completed, show.Result);
+        Assert.Equal(1, inner.Loads);
+        Assert.True(display.IsCapped);
+        Assert.Equal(AdResult.Capped, ad.Show().Result);
+    }
+
+    [Fact]
+    public void A_canceled_show_reloads_but_does_not_cap()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+        var inner = new FakeFullScreenAd { IsLoaded = true, ShowResult = AdResult.Canceled };
+        var display = new Capper(10);
+        var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
+
+        Assert.Equal(AdResult.Canceled, ad.Show().Result);
+        Assert.Equal(1, inner.Loads);
+        Assert.False(display.IsCapped);
+    }
+
+    [Fact]
+    public void A_failed_load_hands_the_attempt_to_the_retrier_and_a_capped_attempt_fails_without_loading()
+    {
+        using var zelk = new ZelkFixture();
+        var inner = new FakeFullScreenAd { LoadResult = false };
+        var ad = new GenericFullScreenAd(inner, new LockCapper(), new Capper(5), new Retrier(1, 2, 10));
+
+        Assert.False(ad.Load().Result);
+        zelk.Advance(TimeSpan.FromSeconds(4), TimeSpan.FromMilliseconds(10));
+
+        // The retries at 1 s and 3 s fall inside the 5 s load cap: neither reaches the ad.
+        Assert.Equal(1, inner.Loads);
+        zelk.Advance(TimeSpan.FromSeconds(4), TimeSpan.FromMilliseconds(10));
+        Assert.Equal(2, inner.Loads);
+    }
+}

@@ -1,0 +1,141 @@
+using Newtonsoft.Json.Linq;
+using Zelk.Internal;
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Bridge;
+
+public class MessageBridgeTests
+{
+    [Fact]
+    public void Start_up_runs_its_steps_in_order_and_leaves_one_dispatcher_object()
+    {
+        using var zelk = new ZelkFixture();
+
+        Assert.Equal(["setActivity", "initializePlugins 2.9.0"], zelk.Native.PluginCalls);
+        Assert.NotNull(zelk.Native.Callback);
+        Assert.NotNull(zelk.Native.ThreadCallback);
+        Assert.Equal(["Zelk Main Thread Dispatcher"], zelk.Host.PersistentObjectNames);
+    }
+
+    [Fact]
+    public void Concurrent_async_calls_get_numbered_callback_tags_and_complete_independently()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("AdMobBridgeInitialize", "unused", ReplyMode.Drop);
+
+        var first = ZelkFixture.Bridge.CallAsync("AdMobBridgeInitialize", "a");
+        var second = ZelkFixture.Bridge.CallAsync("AdMobBridgeInitialize", "b");
+
+        var requests = zelk.Native.Calls.Select(c => JObject.Parse(c.Message)).ToList();
+        Assert.Equal(["AdMobBridgeInitialize0", "AdMobBridgeInitialize1"], requests.Select(r => (string)r["callback_tag"]!));
+        Assert.Equal(["a", "b"], requests.Select(r => (string)r["message"]!));
+        Assert.Equal("{\"callback_tag\":\"AdMobBridgeInitialize0\",\"message\":\"a\"}", zelk.Native.Calls[0].Message);
+
+        zelk.Native.Send("AdMobBridgeInitialize1", "second");
+        Assert.Equal("second", second.Result);
+        Assert.False(first.IsCompleted);
+
+        zelk.Native.Send("AdMobBridgeInitialize0", "first");
+        Assert.Equal("first", first.Result);
+    }
+
+    [Fact]
+    public void A_callback_tag_is_one_shot()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+
+        var reply = ZelkFixture.Bridge.CallAsync("Platform_testConnection", "");
+        zelk.Native.Send("Platform_testConnection0", "again");
+
+        Assert.Equal("true", reply.Result);
+        Assert.Contains(zelk.Host.Errors, e => e.Contains("Failed to call handler: Platform_testConnection0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reply_on_the_main_thread_completes_before_the_native_call_returns()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("UnityAdsBridgeLoadRewardedAd", "true", ReplyMode.Later);
+        var reply = ZelkFixture.Bridge.CallAsync("UnityAdsBridgeLoadRewardedAd", "P");
+
+        zelk.Native.ReleasePending();
+
+        Assert.True(reply.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_reply_from_another_thread_completes_on_the_next_frame()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("IronSourceBridgeInitialize", key => key == "app" ? "true" : "false", ReplyMode.OtherThread);
+
+        var reply = ZelkFixture.Bridge.CallAsync("IronSourceBridgeInitialize", "app");
+
+        Assert.False(reply.IsCompleted);
+        zelk.RunFrame();
+        Assert.Equal("true", reply.Result);
+    }
+
+    [Fact]
+    public void A_message_for_an_unregistered_tag_fails_on_the_main_thread_and_others_still_arrive()
+    {
+        using var zelk = new ZelkFixture();
+        var received = new List<string>();
+        ZelkFixture.Bridge.RegisterHandler(received.Add, "known");
+
+        zelk.Native.SendFromOtherThread("unknown", "x");
+        zelk.Native.SendFromOtherThread("known", "y");
+        zelk.RunFrame();
+
+        Assert.Equal(["y"], received);
+        Assert.Single(zelk.Host.Errors, e => e.Contains("Failed to call handler: unknown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_later_messages_are_delivered()
+    {
+        using var zelk = new ZelkFixture();
+        var received = new List<string>();
+        ZelkFixture.Bridge.RegisterHandler(m => throw new FormatException("bad " + m), "bad");
+        ZelkFixture.Bridge.RegisterHandler(received.Add, "good");
+
+        zelk.Native.SendFromOtherThread("bad", "1");
+        zelk.Native.SendFromOtherThread("good", "2");
+        zelk.Native.Send("bad", "3");
+        zelk.Native.Send("good", "4");
+        zelk.RunFrame();
+
+        Assert.Equal(["4", "2"], received);
+        Assert.Equal(2, zelk.Host.Errors.Count(e => e.Contains("FormatException: bad", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Registering_twice_and_deregistering_a_missing_tag_are_argument_errors()
+    {
+        using var zelk = new ZelkFixture();
+        ZelkFixture.Bridge.RegisterHandler(_ => { }, "tag");
+
+        var twice = Assert.Throws<ArgumentException>(() => ZelkFixture.Bridge.RegisterHandler(_ => { }, "tag"));
+        var missing = Assert.Throws<ArgumentException>(() => ZelkFixture.Bridge.DeregisterHandler("other"));
+
+        Assert.Equal("Failed to register handler: tag", twice.Message);
+        Assert.Equal("Failed to deregister handler: other", missing.Message);
+    }
+
+    [Fact]
+    public void Native_messages_reach_the_bridge_created_last()
+    {
+        using var zelk = new ZelkFixture();
+        var first = new List<string>();
+        ZelkFixture.Bridge.RegisterHandler(first.Add, "tag");
+
+        PluginManager.InitializePlugins();
+        var second = new List<string>();
+        ZelkFixture.Bridge.RegisterHandler(second.Add, "tag");
+        zelk.Native.Send("tag", "m");
+
+        Assert.Empty(first);
+        Assert.Equal(["m"], second);
+    }
+}

@@ -1,0 +1,56 @@
+using Zelk.Internal;
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Decorators;
+
+public class GuardedAdTests
+{
+    [Fact]
+    public void One_load_allows_one_show()
+    {
+        var inner = new FakeFullScreenAd { LoadResult = true, ShowResult = AdResult.Completed };
+        var guarded = new GuardedFullScreenAd(inner);
+
+        Assert.True(guarded.Load().Result);
+        Assert.True(guarded.Load().Result);
+        Assert.Equal(AdResult.Completed, guarded.Show().Result);
+        Assert.Equal(AdResult.Failed, guarded.Show().Result);
+
+        Assert.Equal(1, inner.Loads);
+        Assert.Equal(1, inner.Shows);
+        Assert.False(guarded.IsLoaded);
+    }
+
+    [Fact]
+    public void Nothing_loads_while_a_load_or_a_show_is_running()
+    {
+        var inner = new FakeFullScreenAd();
+        var guarded = new GuardedFullScreenAd(inner);
+
+        var load = guarded.Load();
+        Assert.False(guarded.Load().Result);
+        Assert.Equal(AdResult.Failed, guarded.Show().Result);
+        inner.CompleteLoad(true);
+        Assert.True(load.Result);
+
+        var show = guarded.Show();
+        Assert.False(guarded.Load().Result);
+        inner.CompleteShow(AdResult.Canceled);
+
+        Assert.Equal(AdResult.Canceled, show.Result);
+        Assert.Equal(1, inner.Loads);
+    }
+
+    [Fact]
+    public void Notifications_of_the_wrapped_ad_are_forwarded()
+    {
+        var inner = new FakeFullScreenAd();
+        var guarded = new GuardedFullScreenAd(inner);
+        var loaded = 0;
+        guarded.AddObserver(new AdObserver { OnLoaded = () => loaded++ });
+
+        inner.ReportLoaded();
+
+        Assert.Equal(1, loaded);
+    }
+}

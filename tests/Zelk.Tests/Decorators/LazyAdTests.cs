@@ -1,0 +1,77 @@
+using System.Numerics;
+using Zelk.Internal;
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Decorators;
+
+public class LazyAdTests
+{
+    [Fact]
+    public void The_lazy_banner_hands_the_stored_placement_to_its_new_ad_and_starts_a_load()
+    {
+        var lazy = new LazyBannerAd { Position = new Vector2(540, 10) };
+        Assert.Equal(Vector2.Zero, lazy.Size);
+        Assert.False(lazy.Load().Result);
+
+        var banner = new FakeBannerAd();
+        lazy.Ad = banner;
+
+        Assert.Equal(["visible False", "anchor <0, 0>", "position <540, 10>", "load"], banner.Journal);
+    }
+
+    [Fact]
+    public void The_lazy_banner_passes_a_stored_size_and_refreshes_a_visible_banner_on_load()
+    {
+        var lazy = new LazyBannerAd { Size = new Vector2(320, 50), IsVisible = true };
+        var loaded = 0;
+        lazy.AddObserver(new AdObserver { OnLoaded = () => loaded++ });
+        var banner = new FakeBannerAd();
+        lazy.Ad = banner;
+        banner.Journal.Clear();
+
+        banner.ReportLoaded();
+
+        Assert.Equal(["visible False", "visible True"], banner.Journal);
+        Assert.Equal(1, loaded);
+        Assert.Equal(new Vector2(320, 50), lazy.Size);
+    }
+
+    [Fact]
+    public void A_replaced_ad_is_no_longer_observed()
+    {
+        var lazy = new LazyBannerAd();
+        var loaded = 0;
+        lazy.AddObserver(new AdObserver { OnLoaded = () => loaded++ });
+        var old = new FakeBannerAd();
+        lazy.Ad = old;
+        lazy.Ad = new FakeBannerAd();
+
+        old.ReportLoaded();
+
+        Assert.Equal(0, loaded);
+    }
+
+    [Fact]
+    public void The_lazy_full_screen_ad_shares_its_capper_while_showing_and_after()
+    {
+        using var zelk = new ZelkFixture();
+        var capper = new Capper(0.1f);
+        var interstitial = new LazyFullScreenAd(capper);
+        var rewarded = new LazyFullScreenAd(capper);
+        Assert.Equal(AdResult.NotInitialized, interstitial.Show().Result);
+
+        var inner = new FakeFullScreenAd { LoadResult = true };
+        interstitial.Ad = inner;
+        rewarded.Ad = new FakeFullScreenAd { LoadResult = true, ShowResult = AdResult.Completed };
+        Assert.Equal(1, inner.Loads);
+
+        var show = interstitial.Show();
+        Assert.Equal(AdResult.Capped, rewarded.Show().Result);
+        inner.CompleteShow(AdResult.Completed);
+        Assert.Equal(AdResult.Completed, show.Result);
+        Assert.Equal(AdResult.Capped, rewarded.Show().Result);
+
+        zelk.Advance(TimeSpan.FromMilliseconds(100));
+        Assert.Equal(AdResult.Completed, rewarded.Show().Result);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Zelk.Internal;
+using Zelk.Tests.Support;
+
+namespace Zelk.Tests.Decorators;
+
+public class MultiAdTests
+{
+    [Fact]
+    public void The_visible_item_is_the_first_added_that_has_loaded()
+    {
+        var a = new FakeBannerAd("A");
+        var b = new FakeBannerAd("B");
+        var multi = new MultiBannerAd();
+        multi.AddItem(a);
+        multi.AddItem(b);
+        multi.IsVisible = true;
+        Assert.Equal(1, a.Loads);
+        Assert.Equal(1, b.Loads);
+
+        b.ReportLoaded();
+        Assert.True(b.Visible);
+        Assert.False(a.Visible);
+
+        a.ReportLoaded();
+        Assert.True(a.Visible);
+        Assert.False(b.Visible);
+
+        // Both have loaded once, so neither visibility nor Load asks them again.
+        multi.IsVisible = true;
+        Assert.False(multi.Load().Result);
+        Assert.Equal(1, a.Loads);
+    }
+
+    [Fact]
+    public void Placement_goes_to_every_item_and_the_size_is_the_largest()
+    {
+        var multi = new MultiBannerAd();
+        Assert.Equal(Vector2.Zero, multi.Size);
+        var a = new FakeBannerAd { Size = new Vector2(320, 50) };
+        var b = new FakeBannerAd { Size = new Vector2(300, 250) };
+        multi.AddItem(a);
+        multi.AddItem(b);
+
+        multi.Position = new Vector2(1, 2);
+
+        Assert.Equal(new Vector2(320, 250), multi.Size);
+        Assert.Contains("position <1, 2>", a.Journal);
+        Assert.Contains("position <1, 2>", b.Journal);
+    }
+
+    [Fact]
+    public void The_waterfall_stops_at_the_first_result_that_is_not_failed_and_reloads_every_item()
+    {
+        var journal = new List<string>();
+        var a = new FakeFullScreenAd("A") { ShowResult = AdResult.Failed, LoadResult = false, Journal = journal };
+        var b = new FakeFullScreenAd("B") { ShowResult = AdResult.Canceled, LoadResult = false, Journal = journal };
+        var c = new FakeFullScreenAd("C") { ShowResult = AdResult.Completed, LoadResult = false, Journal = journal };
+        var waterfall = new MultiFullScreenAd();
+        waterfall.AddItem(a);
+        waterfall.AddItem(b);
+        waterfall.AddItem(c);
+
+        Assert.Equal(AdResult.Canceled, waterfall.Show().Result);
+
+        Assert.Equal(["A show", "A load", "B show", "B load", "C load"], journal);
+    }
+
+    [Theory]
+    [InlineData(AdResult.NotLoaded)]
+    [InlineData(AdResult.NoInternet)]
+    [InlineData(AdResult.Capped)]
+    public void Only_failed_passes_the_turn(AdResult first)
+    {
+        var a = new FakeFullScreenAd("A") { ShowResult = first, LoadResult = false };
+        var b = new FakeFullScreenAd("B") { ShowResult = AdResult.Completed, LoadResult = false };
+        var waterfall = new MultiFullScreenAd();
+        waterfall.AddItem(a);
+        waterfall.AddItem(b);
+
+        Assert.Equal(first, waterfall.Show().Result);
+        Assert.Equal(0, b.Shows);
+    }
+
+    [Fact]
+    public void An_empty_waterfall_fails_and_load_tries_only_items_not_loaded()
+    {
+        Assert.Equal(AdResult.Failed, new MultiFullScreenAd().Show().Result);
+
+        var loaded = new FakeFullScreenAd { IsLoaded = true, LoadResult = true };
+        var empty = new FakeFullScreenAd { LoadResult = true };
+        var waterfall = new MultiFullScreenAd();
+        waterfall.AddItem(loaded);
+        waterfall.AddItem(empty);
+
+        Assert.True(waterfall.Load().Result);
+        Assert.Equal(0, loaded.Loads);
+        Assert.Equal(1, empty.Loads);
+    }
+}
