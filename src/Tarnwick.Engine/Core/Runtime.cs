@@ -37,8 +37,8 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(options.AssetsRoot);
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager();
-        Physics = new PhysicsWorld();
-        Input = new InputSystem(options.InputBackend);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this, options.InputBackend);
         Ui = new UiSystem();
         Audio = new AudioSystem(options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);

@@ -1,17 +1,95 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+
 namespace Tarnwick.Engine.Input;
 
-/// <summary>Per-frame key and pointer state with pressed/released edges.</summary>
+/// <summary>
+/// Key and pointer state polled once at the start of each frame, with the edges of that frame: a key that went
+/// down since the previous frame is "down" for exactly one frame, and likewise "up" when released.
+/// </summary>
 public sealed class InputSystem
 {
-    private readonly Dictionary<Key, (bool Now, bool Before)> _keys = [];
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
+    private readonly Runtime _runtime;
+    private readonly bool[] _now;
+    private readonly bool[] _before;
+    private bool _pointerNow;
+    private bool _pointerBefore;
+    private bool _polled;
 
-    internal InputSystem(IInputBackend backend) => Backend = backend;
+    internal InputSystem(Runtime runtime, IInputBackend backend)
+    {
+        _runtime = runtime;
+        Backend = backend;
+        var size = 0;
+        foreach (var k in s_keys)
+        {
+            size = Math.Max(size, (int)k + 1);
+        }
+
+        _now = new bool[size];
+        _before = new bool[size];
+    }
 
     public IInputBackend Backend { get; }
 
+    /// <summary>Pointer in window pixels, origin top-left, y down.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the previous frame, in window pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Pointer in world units through the main camera (or the default view when there is none).</summary>
+    public Vector2 PointerWorldPosition => ScreenToWorld(PointerPosition);
+
+    public bool PointerHeld => _pointerNow;
+    public bool PointerPressed => _pointerNow && !_pointerBefore;
+    public bool PointerReleased => !_pointerNow && _pointerBefore;
+
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    public bool GetKey(Key key) => Index(key) is var i && i >= 0 && _now[i];
+
+    public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && _now[i] && !_before[i];
+
+    public bool GetKeyUp(Key key) => Index(key) is var i && i >= 0 && !_now[i] && _before[i];
+
+    /// <summary>Window pixels to world units, as the main camera sees them.</summary>
+    public Vector2 ScreenToWorld(Vector2 pixel)
+    {
+        if (_runtime.Rendering.MainCamera is { } cam)
+        {
+            return cam.ScreenToWorldPoint(pixel);
+        }
+
+        var s = _runtime.Screen;
+        var half = new Vector2(Camera.DefaultHalfHeight * s.Aspect, Camera.DefaultHalfHeight);
+        return new Vector2(-half.X + pixel.X / s.Width * 2f * half.X, half.Y - pixel.Y / s.Height * 2f * half.Y);
+    }
+
     internal void BeginFrame()
     {
-        // Filled in by the input layer.
-        _ = _keys;
+        for (var i = 0; i < s_keys.Length; i++)
+        {
+            var k = s_keys[i];
+            var idx = (int)k;
+            _before[idx] = _now[idx];
+            _now[idx] = k != Key.None && Backend.IsKeyDown(k);
+        }
+
+        var pos = Backend.PointerPosition;
+        PointerDelta = _polled ? pos - PointerPosition : Vector2.Zero;
+        PointerPosition = pos;
+        _pointerBefore = _pointerNow;
+        _pointerNow = Backend.IsPointerDown;
+        _polled = true;
+    }
+
+    private int Index(Key key)
+    {
+        var i = (int)key;
+        return (uint)i < (uint)_now.Length ? i : -1;
     }
 }
