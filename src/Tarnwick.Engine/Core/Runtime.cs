@@ -36,7 +36,7 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Resources = new ResourceStore(options.AssetsRoot);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this, options.InputBackend);
         Ui = new UiSystem();

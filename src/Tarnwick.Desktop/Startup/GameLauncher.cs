@@ -1,0 +1,137 @@
+using Microsoft.Data.Sqlite;
+using Tarnwick.Desktop.Cli;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Raylib.Audio;
+using Tarnwick.Engine.Raylib.Input;
+using Tarnwick.Engine.Raylib.Rendering;
+using Tarnwick.Engine.Raylib.Window;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.Timing;
+
+namespace Tarnwick.Desktop.Startup;
+
+/// <summary>
+/// The composition root: data folder, log, settings store, window, backends, runtime, the game's scenes, and the
+/// frame loop. Exit codes: 0 done, 1 could not run (no display, unknown scene, screenshot failed), 2 the data
+/// folder is unusable.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitDataFolder = 2;
+
+    public static int Run(LaunchOptions options, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(error);
+        try
+        {
+            DataFolder.Prepare(options.DataFolder);
+            Log.Setup(options.DataFolder);
+        }
+        catch (Exception ex) when (ex is DataFolderException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"tarnwick: {(ex is DataFolderException ? ex.Message : $"cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}")}");
+            return ExitDataFolder;
+        }
+
+        try
+        {
+            return RunWithLog(options, error);
+        }
+        finally
+        {
+            Log.Shutdown();
+        }
+    }
+
+    private static int RunWithLog(LaunchOptions options, TextWriter error)
+    {
+        Log.Info($"Tarnwick starting; data folder {options.DataFolder}.");
+        SqliteSettingsStore settings;
+        try
+        {
+            settings = SqliteSettingsStore.OpenInFolder(options.DataFolder);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var message = $"cannot open the settings database in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}";
+            Log.Error(message);
+            error.WriteLine($"tarnwick: {message}");
+            return ExitDataFolder;
+        }
+
+        using (settings)
+        {
+            GameWindow window;
+            try
+            {
+                window = GameWindow.Open(new WindowSettings
+                {
+                    Width = options.Windowed?.Width ?? WindowSettings.DefaultWidth,
+                    Height = options.Windowed?.Height ?? WindowSettings.DefaultHeight,
+                    Fullscreen = options.Fullscreen,
+                });
+            }
+            catch (WindowOpenException ex)
+            {
+                Log.Error(ex.Message);
+                error.WriteLine($"tarnwick: {ex.Message}");
+                return ExitFailed;
+            }
+
+            using (window)
+            {
+                return RunInWindow(options, settings, window, error);
+            }
+        }
+    }
+
+    private static int RunInWindow(LaunchOptions options, ISettingsStore settings, GameWindow window, TextWriter error)
+    {
+        using var renderer = new RaylibRenderBackend();
+        IAudioBackend audio = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open();
+        try
+        {
+            var stepped = options.FixedStep ? new SteppedClock() : null;
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                Clock = stepped ?? (IClock)new WallClock(),
+                Seed = options.Seed,
+                RenderBackend = renderer,
+                InputBackend = new RaylibInputBackend(),
+                AudioBackend = audio,
+                DataFolder = options.DataFolder,
+            });
+            runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
+            runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
+
+            var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));
+            var scene = options.Scene ?? first;
+            if (!runtime.Scenes.HasScene(scene))
+            {
+                var message = $"there is no scene named \"{scene}\".";
+                Log.Error(message);
+                error.WriteLine($"tarnwick: {message}");
+                return ExitFailed;
+            }
+
+            runtime.Scenes.LoadScene(scene);
+            var result = FrameLoop.Run(window, runtime, new FrameLoopOptions
+            {
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                FixedStepClock = stepped,
+            });
+            Log.Info($"Tarnwick stopped after {runtime.Time.FrameCount} frames.");
+            return result == 0 ? ExitOk : ExitFailed;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+}

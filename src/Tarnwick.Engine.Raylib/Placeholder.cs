@@ -1,1 +1,0 @@
-namespace Tarnwick.Engine.Raylib; internal static class Placeholder { }

@@ -1,0 +1,48 @@
+using Tarnwick.Engine.Core;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tarnwick.Engine.Raylib.Window;
+
+/// <summary>Runs the runtime in the window: one engine frame per displayed frame.</summary>
+public static class FrameLoop
+{
+    /// <summary>Returns 0 after a normal exit, 1 when the screenshot that was asked for could not be saved.</summary>
+    public static int Run(GameWindow window, Runtime runtime, FrameLoopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+
+        var frames = 0;
+        var screenshotOk = true;
+        while (true)
+        {
+            var stopping = window.CloseRequested || runtime.QuitRequested;
+            if (stopping && options.ScreenshotPath is null)
+            {
+                break;
+            }
+
+            window.HandleFullscreenKeys();
+            runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
+            options.FixedStepClock?.Advance(FrameLoopOptions.FixedStepSeconds);
+
+            Rl.BeginDrawing();
+            runtime.Tick();
+            frames++;
+            var last = stopping || (options.Frames is { } limit && frames >= limit);
+            if (last && options.ScreenshotPath is { } path)
+            {
+                screenshotOk = Screenshot.Save(path);
+            }
+
+            Rl.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        return screenshotOk ? 0 : 1;
+    }
+}

@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tarnwick.Engine.Raylib.Window;
+
+/// <summary>
+/// The one native window and its GL context. Resizable; F11 or Alt+Enter switch borderless fullscreen.
+/// Escape is left to the game (it is the back key), so Raylib's exit key is turned off.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    private const string NoDisplay = "could not open a window: no display (set DISPLAY or WAYLAND_DISPLAY, or run under xvfb-run).";
+
+    private bool _open;
+
+    private GameWindow() => _open = true;
+
+    public static bool IsOpen { get; private set; }
+
+    public int RenderWidth => Rl.GetRenderWidth();
+    public int RenderHeight => Rl.GetRenderHeight();
+    public float Density => Math.Max(1f, Rl.GetWindowScaleDPI().X);
+    public bool IsBorderlessFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public static GameWindow Open(WindowSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (IsOpen)
+        {
+            throw new InvalidOperationException("The window is already open.");
+        }
+
+        // Raylib crashes instead of failing when GLFW finds no display, so look first.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowOpenException(NoDisplay);
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(Math.Max(MinWidth, settings.Width), Math.Max(MinHeight, settings.Height), settings.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new WindowOpenException(NoDisplay);
+        }
+
+        IsOpen = true;
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Rl.SetTargetFPS(settings.TargetFps);
+        var window = new GameWindow();
+        if (settings.Fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        return window;
+    }
+
+    public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
+
+    /// <summary>F11 or Alt+Enter; returns true when the mode was switched.</summary>
+    public bool HandleFullscreenKeys()
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        var enter = Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
+        {
+            ToggleFullscreen();
+            return true;
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        _open = false;
+        IsOpen = false;
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Tarnwick.Desktop.Tests;
+
+/// <summary>Runs the built <c>tarnwick</c> executable as a child process, as a player would start it.</summary>
+internal static class TarnwickProcess
+{
+    /// <summary>The executable's own build output is copied beside the tests, so tarnwick.dll sits next to this assembly.</summary>
+    public static string EntryAssembly
+    {
+        get
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "tarnwick.dll");
+            Assert.True(File.Exists(path), $"tarnwick.dll is not in the test output folder {AppContext.BaseDirectory}");
+            return path;
+        }
+    }
+
+    public static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(EntryAssembly);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"tarnwick did not exit within {timeout.TotalSeconds} s");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
