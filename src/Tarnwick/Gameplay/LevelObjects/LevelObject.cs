@@ -3,14 +3,15 @@ using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Tweens;
 using Tarnwick.Gameplay.Levels;
 
 namespace Tarnwick.Gameplay.LevelObjects;
 
 /// <summary>
 /// Anything the claw can catch: kind, money value and mass, the one-level booster bonuses, the hidden content of a
-/// treasure bag and the left-right patrol of mice. The patrol walks in legs of 8 units in 4 s with a 0.4 s rest
-/// between them, and freezes while the level is paused.
+/// treasure bag and the left-right patrol of mice. The patrol walks in tweened legs of 8 units in 4 s with a
+/// 0.4 s rest between them, so pausing every tween freezes it.
 /// </summary>
 #pragma warning disable CA1051 // fields are set per template and read by the hook, the claw and the save
 public class LevelObject : Component
@@ -36,14 +37,15 @@ public class LevelObject : Component
     private float mouseMoveDistance = MOUSE_MOVE_DISTANCE;
     private float mouseMoveTimeCycle = MOUSE_MOVE_TIME_CYCLE;
     private bool shouldStopMouseMove;
-    private bool legRunning;
-    private float legStartX;
-    private float legDuration;
-    private float legElapsed;
-    private float restLeft = -1f;
+    private Sequence mouseMoveSequence;
+    private Tween resumedLeg;
+    private Action? onLegStart;
+    private Action? onLegUpdate;
+    private Action? onLegComplete;
+    private Action? nextLeg;
 
     /// <summary>A patrol leg is under way (walking, not resting).</summary>
-    public bool IsMouseWalking => legRunning;
+    public bool IsMouseWalking => mouseMoveSequence.IsActive || resumedLeg.IsActive;
 
     /// <summary>The mouse has been caught and walks no more.</summary>
     public bool IsMouseStopped => shouldStopMouseMove;
@@ -117,12 +119,14 @@ public class LevelObject : Component
     /// <summary>Starts the next patrol leg towards <see cref="mouseMoveDestinationPos_X"/>.</summary>
     public void MouseMoving()
     {
-        if (shouldStopMouseMove)
+        if (shouldStopMouseMove || GameObject.IsDestroyed)
         {
             return;
         }
 
-        StartLeg(mouseMoveDestinationPos_X, mouseMoveTimeCycle);
+        EnsureCallbacks();
+        mouseMoveSequence = Runtime.Tweens.Sequence();
+        mouseMoveSequence.Append(LegTween(mouseMoveDestinationPos_X, mouseMoveTimeCycle));
     }
 
     /// <summary>Resumes a saved leg: walk to <paramref name="destinationX"/> in the seconds that were left.</summary>
@@ -136,15 +140,20 @@ public class LevelObject : Component
             return;
         }
 
-        StartLeg(destinationX, remainingTime);
+        EnsureCallbacks();
+        resumedLeg = LegTween(destinationX, remainingTime);
     }
 
-    /// <summary>Stops the patrol for good, also a pending restart after a rest.</summary>
+    /// <summary>Stops the patrol for good: the running leg ends where it is and a pending restart starts nothing.</summary>
     public void StopMouseMoving()
     {
         shouldStopMouseMove = true;
-        legRunning = false;
-        restLeft = -1f;
+        mouseMoveSequence.Kill();
+        resumedLeg.Kill();
+        if (!GameObject.IsDestroyed)
+        {
+            Runtime.Tweens.Kill(Transform);
+        }
     }
 
     protected override void Awake()
@@ -154,70 +163,41 @@ public class LevelObject : Component
         IsGripped = false;
         mouseMoveDistance = MOUSE_MOVE_DISTANCE;
         mouseMoveTimeCycle = MOUSE_MOVE_TIME_CYCLE;
-        if (!legRunning)
+        mouseMoveTime_cache = MOUSE_MOVE_TIME_CYCLE;
+        if (mouseMoveDirection == 0f)
         {
-            mouseMoveTime_cache = MOUSE_MOVE_TIME_CYCLE;
-            if (mouseMoveDirection == 0f)
-            {
-                mouseMoveDirection = 1f;
-            }
-
-            mouseMoveDestinationPos_X = Transform.Position.X + mouseMoveDirection * mouseMoveDistance;
+            mouseMoveDirection = 1f;
         }
 
+        mouseMoveDestinationPos_X = Transform.Position.X + mouseMoveDirection * mouseMoveDistance;
         Init();
     }
 
-    protected override void Update()
-    {
-        if (shouldStopMouseMove || Level.IsGamePaused)
-        {
-            return;
-        }
+    private Tween LegTween(float destinationX, float duration) =>
+        Runtime.Tweens.MoveX(Transform, destinationX, duration)
+            .SetEase(Ease.Linear)
+            .OnStart(onLegStart)
+            .OnUpdate(onLegUpdate)
+            .OnComplete(onLegComplete);
 
-        if (legRunning)
-        {
-            var dt = Runtime.Time.DeltaTime;
-            legElapsed += dt;
-            var t = legDuration > 0f ? MathF.Min(legElapsed / legDuration, 1f) : 1f;
-            var p = Transform.Position;
-            Transform.Position = p with { X = legStartX + (mouseMoveDestinationPos_X - legStartX) * t };
-            mouseMoveTime_cache = MathF.Max(mouseMoveTime_cache - dt, 0f);
-            if (t >= 1f)
-            {
-                CompleteLeg();
-            }
-        }
-        else if (restLeft >= 0f)
-        {
-            restLeft -= Runtime.Time.UnscaledDeltaTime;
-            if (restLeft <= 0f)
-            {
-                restLeft = -1f;
-                MouseMoving();
-            }
-        }
+    private void EnsureCallbacks()
+    {
+        // Made once per object, so walking allocates nothing frame after frame.
+        onLegStart ??= FaceDirection;
+        onLegUpdate ??= CountDownLeg;
+        onLegComplete ??= CompleteLeg;
+        nextLeg ??= MouseMoving;
     }
 
-    private void StartLeg(float destinationX, float duration)
-    {
-        restLeft = -1f;
-        legRunning = true;
-        legStartX = Transform.Position.X;
-        mouseMoveDestinationPos_X = destinationX;
-        legDuration = duration;
-        legElapsed = 0f;
-        FaceDirection();
-    }
+    private void CountDownLeg() => mouseMoveTime_cache = MathF.Max(mouseMoveTime_cache - Runtime.Time.DeltaTime, 0f);
 
     private void CompleteLeg()
     {
-        legRunning = false;
         mouseMoveTime_cache = MOUSE_MOVE_TIME_CYCLE;
         mouseMoveDirection = -mouseMoveDirection;
         FaceDirection();
         mouseMoveDestinationPos_X = Transform.Position.X + mouseMoveDirection * mouseMoveDistance;
-        restLeft = MOUSE_REST_TIME;
+        Runtime.Tweens.DelayedCall(MOUSE_REST_TIME, nextLeg!, unscaled: true).SetTarget(Transform);
     }
 
     private void FaceDirection()
