@@ -5,6 +5,7 @@ namespace Tarnwick.Benchmarks.Engine;
 
 /// <summary>One durable write to the SQLite settings store (committed before the call returns).</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SettingsStoreBenchmarks
 {
     private string folder = string.Empty;

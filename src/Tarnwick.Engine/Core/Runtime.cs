@@ -65,6 +65,8 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
+    public Graphics.SpriteRegistry Sprites => Rendering.Sprites;
+    public Text.LabelCache Labels => Rendering.Labels;
 
     /// <summary>Where exceptions thrown by game callbacks go; they are logged and the frame goes on.</summary>
     public Action<Exception, string> ExceptionSink { get; set; } =

@@ -19,15 +19,19 @@ public static class Log
     /// <summary>Folder of the rolling log files after <see cref="Setup"/>, else null.</summary>
     public static string? LogFolder { get; private set; }
 
-    /// <summary>Console plus one rolling file per day under &lt;dataFolder&gt;/logs/.</summary>
-    public static void Setup(string dataFolder)
+    /// <summary>One rolling file per day under &lt;dataFolder&gt;/logs/, and the console unless told otherwise.</summary>
+    public static void Setup(string dataFolder, bool writeToConsole = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var folder = Path.Combine(dataFolder, "logs");
         Directory.CreateDirectory(folder);
-        var created = new Serilog.LoggerConfiguration()
-            .MinimumLevel.Debug()
-            .WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture)
+        var configuration = new Serilog.LoggerConfiguration().MinimumLevel.Debug();
+        if (writeToConsole)
+        {
+            configuration.WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture);
+        }
+
+        var created = configuration
             .WriteTo.File(
                 Path.Combine(folder, "tarnwick-.log"),
                 outputTemplate: OutputTemplate,

@@ -1,6 +1,10 @@
 namespace Tarnwick.Engine.Rendering;
 
-/// <summary>The quads of one frame with their sort keys; reused frame to frame without allocating.</summary>
+/// <summary>
+/// The quads of one frame with their sort keys; reused frame to frame without allocating.
+/// Order: sorting layer, then sprites before text, then sorting order, then texture (so equal keys batch), then
+/// submission order.
+/// </summary>
 public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[1024];
@@ -13,11 +17,21 @@ public sealed class DrawList
 
     public int Count => _count;
 
+    /// <summary>Frame number of the frame being collected.</summary>
+    public int Frame { get; internal set; }
+
     internal void BeginRenderer(Renderer r)
     {
         _currentLayer = r.SortingLayer;
         _currentOrder = r.SortingOrder;
         _currentIsText = r.IsText;
+    }
+
+    /// <summary>Adds a quad drawn from <paramref name="source"/>, marking the sprite as in use this frame.</summary>
+    public void Add(in DrawCommand command, Sprite source)
+    {
+        source.LastUsedFrame = Frame;
+        Add(command);
     }
 
     public void Add(in DrawCommand command)
@@ -31,10 +45,10 @@ public sealed class DrawList
 
         _commands[_count] = command;
 
-        // layer | order | text flag | texture | submission index keeps the sort stable and batches textures.
-        _keys[_count] = ((long)(_currentLayer + 32768) << 48)
-                        | ((long)(_currentOrder + 32768) << 32)
-                        | ((_currentIsText ? 1L : 0L) << 31)
+        // layer (16) | text flag (1) | order (16) | texture (15) | submission index (16).
+        _keys[_count] = ((long)(Clamp16(_currentLayer) & 0x7FFF) << 48)
+                        | ((_currentIsText ? 1L : 0L) << 47)
+                        | ((long)Clamp16(_currentOrder) << 31)
                         | ((long)(command.Texture.Value & 0x7FFF) << 16)
                         | (uint)(_count & 0xFFFF);
         _order[_count] = _count;
@@ -46,4 +60,6 @@ public sealed class DrawList
     internal void Sort() => Array.Sort(_keys, _order, 0, _count);
 
     internal ref readonly DrawCommand this[int sortedIndex] => ref _commands[_order[sortedIndex]];
+
+    private static int Clamp16(int v) => Math.Clamp(v, -16384, 16383) + 16384;
 }

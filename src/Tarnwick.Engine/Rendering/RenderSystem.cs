@@ -1,22 +1,41 @@
+using System.Numerics;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Graphics;
+using Tarnwick.Engine.Text;
 
 namespace Tarnwick.Engine.Rendering;
 
-/// <summary>Keeps the enabled renderers and cameras, updates visibility and submits the sorted draw list.</summary>
+/// <summary>
+/// Keeps the enabled renderers and cameras, updates visibility and submits the sorted draw list: per sorting layer
+/// the sprites first, then the text, each by sorting order and grouped by texture. Owns the sprite registry and
+/// the label cache.
+/// </summary>
 public sealed class RenderSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly DrawList _list = new();
+    private Sprite? _whitePixel;
 
     internal RenderSystem(Runtime runtime, IRenderBackend backend)
     {
         _runtime = runtime;
         Backend = backend;
+        Sprites = new SpriteRegistry(backend, runtime.Resources);
+        Labels = new LabelCache(backend, FontsFolder, () => runtime.Time.FrameCount);
     }
 
     public IRenderBackend Backend { get; }
+
+    /// <summary>Sprites by name, baked from code recipes; also resources of type <see cref="Sprite"/>.</summary>
+    public SpriteRegistry Sprites { get; }
+
+    /// <summary>Text labels as sprites: <c>Labels.GetLabel(text, style)</c>.</summary>
+    public LabelCache Labels { get; }
+
+    /// <summary>A plain white sprite one unit across, for lines and flat rectangles.</summary>
+    public Sprite WhitePixel => _whitePixel ??= CreateWhitePixel();
     public Camera? MainCamera => _cameras.Count == 0 ? null : _cameras[^1];
     public int RendererCount => _renderers.Count;
 
@@ -66,6 +85,7 @@ public sealed class RenderSystem
         var view = MainCamera?.View
                    ?? new CameraView(default, Camera.DefaultHalfHeight, _runtime.Screen.Width, _runtime.Screen.Height, Color.Black);
         _list.Clear();
+        _list.Frame = _runtime.Time.FrameCount;
         foreach (var r in _renderers)
         {
             if (r.IsVisible || MainCamera is null)
@@ -84,6 +104,30 @@ public sealed class RenderSystem
 
         Backend.EndFrame();
         LastDrawCount = _list.Count;
+    }
+
+    private string FontsFolder()
+    {
+        var beside = Path.Combine(_runtime.Resources.AssetsRoot, "Fonts");
+        return Directory.Exists(beside) ? beside : Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+    }
+
+    private Sprite CreateWhitePixel()
+    {
+        Span<byte> white = stackalloc byte[4 * 4 * 4];
+        white.Fill(255);
+
+        // Sample the middle so filtering never reaches the edge.
+        return new Sprite
+        {
+            Name = "white",
+            Texture = Backend.CreateTexture(4, 4, white),
+            SrcX = 1,
+            SrcY = 1,
+            SrcW = 2,
+            SrcH = 2,
+            Size = Vector2.One,
+        };
     }
 
     private void NotifyInvisible(GameObject go)

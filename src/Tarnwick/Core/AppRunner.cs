@@ -1,0 +1,110 @@
+using System.Collections;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Routines;
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Core;
+
+/// <summary>
+/// The entry point, on the first scene: builds the application object when created, refreshes the popup canvas
+/// and tells the application components after every scene load, and counts played seconds for the conversion
+/// milestones. A second runner removes itself and does nothing more.
+/// </summary>
+public sealed class AppRunner : Component
+{
+    public const int TargetFrameRate = 60;
+
+    /// <summary>Played seconds after which counting stops.</summary>
+    public const int PlayedTimeLimit = 30 * MinuteLength;
+
+    private const int MinuteLength = 60;
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    static AppRunner()
+    {
+        StaticSlots.Register(static () =>
+        {
+            instance = null;
+            App = null;
+            ConversionReached = null;
+        });
+    }
+
+    /// <summary>The runner that claimed the role first.</summary>
+#pragma warning disable CA2211 // the game's one runner slot
+    public static AppRunner? instance;
+#pragma warning restore CA2211
+
+    /// <summary>The application object.</summary>
+    public static MainGame? App { get; private set; }
+
+    /// <summary>Reached with a conversion name at each played-time milestone; the analytics side reports it.</summary>
+    public static event Action<string>? ConversionReached;
+
+    /// <summary>Seconds counted since this runner started; not stored.</summary>
+    public int playedTime { get; private set; }
+
+    public static MainGame? GetApp() => App;
+
+    /// <summary>The conversion reported when <paramref name="seconds"/> of play are reached, or null.</summary>
+    public static string? ConversionAt(int seconds) => seconds switch
+    {
+        10 * MinuteLength => "conversion_play_10_minute",
+        15 * MinuteLength => "conversion_play_15_minute",
+        20 * MinuteLength => "conversion_play_20_minute",
+        25 * MinuteLength => "conversion_play_25_minute",
+        30 * MinuteLength => "conversion_play_30_minute",
+        _ => null,
+    };
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+        App = new MainGame(Runtime);
+        App.AwakeComponents();
+    }
+
+    protected override void OnEnable()
+    {
+        if (instance == this)
+        {
+            Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        }
+    }
+
+    protected override void OnDisable() => Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void Start()
+    {
+        if (instance == this)
+        {
+            StartCoroutine(IncreasePlayedTime());
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        App!.UIManager.Init();
+        App.NotifyLevelWasLoaded();
+    }
+
+    private IEnumerator IncreasePlayedTime()
+    {
+        while (playedTime < PlayedTimeLimit)
+        {
+            yield return OneSecond;
+            playedTime++;
+            if (ConversionAt(playedTime) is { } conversion)
+            {
+                ConversionReached?.Invoke(conversion);
+            }
+        }
+    }
+}

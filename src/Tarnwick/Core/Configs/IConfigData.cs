@@ -1,0 +1,6 @@
+namespace Tarnwick.Core.Configs;
+
+public interface IConfigData
+{
+    void InitDataWithJson(string dataJson);
+}

@@ -1,0 +1,41 @@
+using Tarnwick.Core.Helpers;
+using Tarnwick.Core.Legacy;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Core;
+
+/// <summary>
+/// The first scene, "LoadScene" at build index 0: the runner with the long-lived components of the core.
+/// Other long-lived components of the first scene are added by <see cref="Extras"/>.
+/// </summary>
+public static class FirstScene
+{
+    public const string Name = "LoadScene";
+    public const int BuildIndex = 0;
+    public const string RunnerObjectName = "AppRunner";
+
+    private static readonly List<Action<GameObject>> ExtraBuilders = [];
+
+    static FirstScene()
+    {
+        StaticSlots.Register(ExtraBuilders.Clear);
+    }
+
+    /// <summary>Builders run after the core objects exist, each given the runner's object.</summary>
+    public static IList<Action<GameObject>> Extras => ExtraBuilders;
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, BuildIndex, Build);
+
+    public static void Build(Scene scene)
+    {
+        var runner = new GameObject(RunnerObjectName);
+        runner.AddComponent<AppRunner>();
+        runner.AddComponent<ResourceManager>();
+        runner.AddComponent<ReadSaveFile>();
+        foreach (var extra in ExtraBuilders)
+        {
+            extra(runner);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tarnwick.Core;
+
+public interface IController
+{
+    void RegisterComponent();
+}

@@ -1,0 +1,28 @@
+using Tarnwick.Core.Configs;
+using Tarnwick.Core.Models;
+using Tarnwick.Core.Views;
+using Tarnwick.Engine.Core;
+
+namespace Tarnwick.Core;
+
+/// <summary>
+/// A second application class, built like <see cref="MainGame"/>. The loading scene's view is declared against
+/// it, but start-up never constructs it, so its locator stays empty.
+/// </summary>
+public sealed class LoadGame : AppBase
+{
+    public LoadGame(Runtime runtime)
+    {
+        Locator<LoadGame>.Set(this);
+        PublishManagers(runtime);
+        InitManagers();
+    }
+
+    public ConfigManager Configs => Locator<ConfigManager>.Instance!;
+
+    public ModelManager Models => Locator<ModelManager>.Instance!;
+
+    public ControllerManager Controllers => Locator<ControllerManager>.Instance!;
+
+    public UIManager UIManager => Locator<UIManager>.Instance!;
+}

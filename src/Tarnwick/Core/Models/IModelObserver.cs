@@ -1,0 +1,6 @@
+namespace Tarnwick.Core.Models;
+
+public interface IModelObserver
+{
+    void ObserverUpdate(IModelSubject subject);
+}

@@ -1,0 +1,91 @@
+using Newtonsoft.Json;
+
+namespace Tarnwick.Core.Models;
+
+/// <summary>
+/// A persistent model. Every property setter stores its field, writes the whole model to the settings store
+/// (through <see cref="PropertyChanged"/>, which only the model itself handles) and then notifies the observers,
+/// so an observer always reads what is already stored. Main thread only.
+/// </summary>
+public abstract class ModelBase : IModelSubject
+{
+    [JsonIgnore]
+    protected readonly List<IModelObserver> modelObservers = [];
+
+    protected ModelBase()
+    {
+        PropertyChanged += OnPropertyChanged;
+    }
+
+    public event EventHandler<PropertyChangedEventArgs>? PropertyChanged;
+
+    /// <summary>A detached model (a scratch copy) writes nothing to the store.</summary>
+    internal bool Detached { get; set; }
+
+    /// <summary>Kept for subclasses; the game never sets it.</summary>
+    protected ModelBase? ModelInstance { get; set; }
+
+    /// <summary>Attaching the same observer twice notifies it twice per change.</summary>
+    public virtual void AttachObserver(IModelObserver observer) => modelObservers.Add(observer);
+
+    /// <summary>Removes the first occurrence; no effect when absent.</summary>
+    public virtual void DetachObserver(IModelObserver observer) => modelObservers.Remove(observer);
+
+    /// <summary>
+    /// Calls every observer in attach order. Changing the list from inside an observer fails the notification;
+    /// an observer that throws stops the ones after it (the store is already written).
+    /// </summary>
+    public virtual void NotifyObservers()
+    {
+        foreach (var observer in modelObservers)
+        {
+            observer.ObserverUpdate(this);
+        }
+    }
+
+    /// <summary>Assigns the initial values to the fields: no store write, no notification.</summary>
+    public virtual void InitBaseData()
+    {
+    }
+
+    /// <summary>Populates the model through its setters, in the order of the keys; "" leaves it untouched.</summary>
+    public virtual void InitDataWithJson(string dataJson)
+    {
+        if (dataJson.Length != 0)
+        {
+            JsonConvert.PopulateObject(dataJson, this);
+        }
+    }
+
+    public virtual ModelBase? GetModelInstanceFromJson(string dataJson) =>
+        (ModelBase?)JsonConvert.DeserializeObject(dataJson, GetType());
+
+    /// <summary>The stored form: Newtonsoft.Json with its default settings.</summary>
+    public virtual string GetModelDataJson() => JsonConvert.SerializeObject(this);
+
+    public virtual void PropertyChanged_Event(PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);
+
+    /// <summary>The tail of every setter: write the model, then notify unless the property is a quiet one.</summary>
+    protected void Changed(bool notify = true)
+    {
+        PropertyChanged_Event(new PropertyChangedEventArgs(this));
+        if (notify)
+        {
+            NotifyObservers();
+        }
+    }
+
+    private void OnPropertyChanged(object? sender, PropertyChangedEventArgs e)
+    {
+        if (!Detached)
+        {
+            ModelManager.GetInstance()!.WriteModel(e.modelInstance);
+        }
+    }
+
+    /// <summary>Names the model that changed.</summary>
+    public sealed class PropertyChangedEventArgs(ModelBase modelInstance) : EventArgs
+    {
+        public readonly ModelBase modelInstance = modelInstance;
+    }
+}

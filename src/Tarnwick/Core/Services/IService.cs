@@ -1,0 +1,6 @@
+namespace Tarnwick.Core.Services;
+
+public interface IService
+{
+    Task<bool> Initialize();
+}

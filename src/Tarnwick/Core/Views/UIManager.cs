@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Core;
+
+namespace Tarnwick.Core.Views;
+
+/// <summary>
+/// Opens popups by type on the current scene's popup canvas. There is no registry of open popups: each call
+/// opens a new instance on top, and every popup closes itself.
+/// </summary>
+public sealed class UIManager
+{
+    /// <summary>Screens wider than this (width / height) show popups at <see cref="WideScreenPopupScale"/>.</summary>
+    public const float WideScreenAspect = 1.778f;
+
+    public const float WideScreenPopupScale = 0.85f;
+
+    private readonly Runtime runtime;
+
+    public UIManager(Runtime runtime)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+    }
+
+    /// <summary>The popup canvas of the current scene; null when the scene has none.</summary>
+    public OverlayCanvas? OverlayCanvas { get; private set; }
+
+    public Template? BackLayer { get; private set; }
+
+    /// <summary>Called at start-up and after every scene load: each scene has its own canvas.</summary>
+    public void Init()
+    {
+        OverlayCanvas = runtime.Scenes.FindObjectOfType<OverlayCanvas>();
+        BackLayer = runtime.Resources.Load(PopupPaths.Backlayer);
+    }
+
+    /// <summary>Creates the popup's template as the topmost child of the popup canvas.</summary>
+    public GameObject ShowPopup(PopupType type)
+    {
+        var path = PopupPaths.Of(type);
+        var template = runtime.Resources.Load(path)
+            ?? throw new InvalidOperationException($"No popup template at {path}.");
+        var canvas = OverlayCanvas is { IsDestroyed: false } live
+            ? live
+            : throw new InvalidOperationException("The scene has no popup canvas.");
+        var popup = runtime.Instantiate(template, canvas.Transform);
+        if (runtime.Screen.Aspect > WideScreenAspect)
+        {
+            popup.Transform.LocalScale = new Vector3(WideScreenPopupScale);
+        }
+
+        return popup;
+    }
+}

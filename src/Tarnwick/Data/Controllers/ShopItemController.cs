@@ -1,0 +1,8 @@
+using Tarnwick.Core;
+
+namespace Tarnwick.Data.Controllers;
+
+/// <summary>An empty controller that the controller manager does not register.</summary>
+public sealed class ShopItemController : Controller<MainGame>
+{
+}

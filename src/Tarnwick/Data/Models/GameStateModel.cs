@@ -1,0 +1,420 @@
+using Newtonsoft.Json;
+using Tarnwick.Core.Models;
+
+namespace Tarnwick.Data.Models;
+
+/// <summary>
+/// The player's progress, stored as one JSON object under MODEL_GAMESTATEMODEL. Properties are declared in the
+/// order of the stored keys; every setter writes the whole model, and all but the two snapshot-in-motion
+/// properties then notify the observers.
+/// </summary>
+public sealed class GameStateModel : ModelBase
+{
+    private int currentLevel;
+    private int currentGold;
+    private int currentRuby;
+    private int currentTicket;
+    private int currentDynamite;
+    private int currentMoney;
+    private int goldCollected;
+    private int diamondCollected;
+    private int stoneDestroyed;
+    private int boostedStoneCollected;
+    private int boostedDiamondCollected;
+    private int dynamiteBuy;
+    private int strengthDrinkBuy;
+    private int luckyCloverBuy;
+    private int rockBookBuy;
+    private int diamondPolishBuy;
+    private int highScore;
+    private bool hasSaveItem;
+    private bool hasAllMinerSkin;
+    private bool hasStrength;
+    private bool hasLuckyClover;
+    private bool hasRockCollectorBook;
+    private bool hasDiamondPolish;
+    private string? levelObjectPositionDataJson;
+    private string? clawLocalPositionDataJson;
+    private string? minerHookRotationDataJson;
+    private string? mouseObjectDataJson;
+    private float currentTimerValue;
+
+    /// <summary>Level being played, from 1.</summary>
+    [JsonProperty("current_level")]
+    public int CurrentLevel
+    {
+        get => currentLevel;
+        set
+        {
+            currentLevel = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Gold bars owned.</summary>
+    [JsonProperty("current_gold")]
+    public int CurrentGold
+    {
+        get => currentGold;
+        set
+        {
+            currentGold = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Rubies owned.</summary>
+    [JsonProperty("current_ruby")]
+    public int CurrentRuby
+    {
+        get => currentRuby;
+        set
+        {
+            currentRuby = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Never used: tickets live under the settings key "CurrentTicket".</summary>
+    [JsonProperty("current_ticket")]
+    public int CurrentTicket
+    {
+        get => currentTicket;
+        set
+        {
+            currentTicket = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Sticks of dynamite owned.</summary>
+    [JsonProperty("current_dynamite")]
+    public int CurrentDynamite
+    {
+        get => currentDynamite;
+        set
+        {
+            currentDynamite = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Money of the current run, compared with the level target.</summary>
+    [JsonProperty("current_money")]
+    public int CurrentMoney
+    {
+        get => currentMoney;
+        set
+        {
+            currentMoney = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Gold nuggets brought up; stored under an odd key that must stay.</summary>
+    [JsonProperty("Achievement Region")]
+    public int GoldCollected
+    {
+        get => goldCollected;
+        set
+        {
+            goldCollected = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("DiamondCollected")]
+    public int DiamondCollected
+    {
+        get => diamondCollected;
+        set
+        {
+            diamondCollected = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("StoneDestroyed")]
+    public int StoneDestroyed
+    {
+        get => stoneDestroyed;
+        set
+        {
+            stoneDestroyed = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("BoostedStoneCollected")]
+    public int BoostedStoneCollected
+    {
+        get => boostedStoneCollected;
+        set
+        {
+            boostedStoneCollected = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("BoostedDiamondCollected")]
+    public int BoostedDiamondCollected
+    {
+        get => boostedDiamondCollected;
+        set
+        {
+            boostedDiamondCollected = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("DynamiteBuy")]
+    public int DynamiteBuy
+    {
+        get => dynamiteBuy;
+        set
+        {
+            dynamiteBuy = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("StrengthDrinkBuy")]
+    public int StrengthDrinkBuy
+    {
+        get => strengthDrinkBuy;
+        set
+        {
+            strengthDrinkBuy = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("LuckyCloverBuy")]
+    public int LuckyCloverBuy
+    {
+        get => luckyCloverBuy;
+        set
+        {
+            luckyCloverBuy = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("RockBookBuy")]
+    public int RockBookBuy
+    {
+        get => rockBookBuy;
+        set
+        {
+            rockBookBuy = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("DiamondPolishBuy")]
+    public int DiamondPolishBuy
+    {
+        get => diamondPolishBuy;
+        set
+        {
+            diamondPolishBuy = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Best money total.</summary>
+    [JsonProperty("HighScore")]
+    public int HighScore
+    {
+        get => highScore;
+        set
+        {
+            highScore = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("has_save_item")]
+    public bool HasSaveItem
+    {
+        get => hasSaveItem;
+        set
+        {
+            hasSaveItem = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("has_all_miner_skin")]
+    public bool HasAllMinerSkin
+    {
+        get => hasAllMinerSkin;
+        set
+        {
+            hasAllMinerSkin = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Strength drink active for this level.</summary>
+    [JsonProperty("has_strength")]
+    public bool HasStrength
+    {
+        get => hasStrength;
+        set
+        {
+            hasStrength = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Lucky clover active for this level.</summary>
+    [JsonProperty("has_lucky_clover")]
+    public bool HasLuckyClover
+    {
+        get => hasLuckyClover;
+        set
+        {
+            hasLuckyClover = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("has_rock_collector_book")]
+    public bool HasRockCollectorBook
+    {
+        get => hasRockCollectorBook;
+        set
+        {
+            hasRockCollectorBook = value;
+            Changed();
+        }
+    }
+
+    [JsonProperty("has_diamond_polish")]
+    public bool HasDiamondPolish
+    {
+        get => hasDiamondPolish;
+        set
+        {
+            hasDiamondPolish = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Snapshot of the level's objects.</summary>
+    [JsonProperty("level_object_position_data_json")]
+    public string? LevelObjectPositionDataJson
+    {
+        get => levelObjectPositionDataJson;
+        set
+        {
+            levelObjectPositionDataJson = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Snapshot of the claw.</summary>
+    [JsonProperty("claw_local_position_data_json")]
+    public string? ClawLocalPositionDataJson
+    {
+        get => clawLocalPositionDataJson;
+        set
+        {
+            clawLocalPositionDataJson = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Snapshot of the hook's swing.</summary>
+    [JsonProperty("miner_hook_rotation_data_json")]
+    public string? MinerHookRotationDataJson
+    {
+        get => minerHookRotationDataJson;
+        set
+        {
+            minerHookRotationDataJson = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Snapshot of the mice; written without notifying.</summary>
+    [JsonProperty("mouse_object_data_json")]
+    public string? MouseObjectDataJson
+    {
+        get => mouseObjectDataJson;
+        set
+        {
+            mouseObjectDataJson = value;
+            Changed(notify: false);
+        }
+    }
+
+    /// <summary>Seconds left in the saved level, -1 when none; set every frame, so it does not notify.</summary>
+    [JsonProperty("current_timer_value")]
+    public float CurrentTimerValue
+    {
+        get => currentTimerValue;
+        set
+        {
+            currentTimerValue = value;
+            Changed(notify: false);
+        }
+    }
+
+    /// <summary>
+    /// A level is in progress when any of the three position snapshots is set; the mice and the timer do not count.
+    /// </summary>
+    [JsonIgnore]
+    public bool HasLevelInProgress =>
+        !string.IsNullOrEmpty(levelObjectPositionDataJson) ||
+        !string.IsNullOrEmpty(minerHookRotationDataJson) ||
+        !string.IsNullOrEmpty(clawLocalPositionDataJson);
+
+    /// <summary>
+    /// Initial values, assigned straight to the fields. Keeps the ticket count, the lucky clover, the achievement
+    /// counters and the high score: a lost run calls this too and must not wipe them.
+    /// </summary>
+    public override void InitBaseData()
+    {
+        hasStrength = false;
+        hasSaveItem = false;
+        hasAllMinerSkin = false;
+        currentDynamite = 0;
+        currentLevel = 1;
+        currentGold = 0;
+        currentRuby = 0;
+        currentMoney = 0;
+        hasRockCollectorBook = false;
+        hasDiamondPolish = false;
+        currentTimerValue = -1f;
+        levelObjectPositionDataJson = string.Empty;
+        clawLocalPositionDataJson = string.Empty;
+        minerHookRotationDataJson = string.Empty;
+        mouseObjectDataJson = string.Empty;
+    }
+
+    /// <summary>Ends the one-level boosters: four writes, four notifications.</summary>
+    public void ResetOneLevelItemVariables()
+    {
+        HasStrength = false;
+        HasLuckyClover = false;
+        HasRockCollectorBook = false;
+        HasDiamondPolish = false;
+    }
+
+    /// <summary>Forgets the saved level, snapshot by snapshot.</summary>
+    public void ResetLevelDataJson()
+    {
+        LevelObjectPositionDataJson = string.Empty;
+        ClawLocalPositionDataJson = string.Empty;
+        MinerHookRotationDataJson = string.Empty;
+        MouseObjectDataJson = string.Empty;
+    }
+
+    public int GetCurrentLevel() => currentLevel;
+
+    public int GetCurrentGold() => currentGold;
+
+    public int GetCurrentRuby() => currentRuby;
+}

@@ -1,0 +1,56 @@
+using Tarnwick.Core.Models;
+
+namespace Tarnwick.Data.Models;
+
+/// <summary>The hourly gift's cycle, stored under MODEL_HOURLYGIFTMODEL.</summary>
+public sealed class HourlyGiftModel : ModelBase
+{
+    private int currentUnlockLevel;
+    private int claimClickCount;
+    private string? destinationTimeDataJson;
+
+    /// <summary>Index of the slot the next claim pays, from 0.</summary>
+    public int CurrentUnlockLevel
+    {
+        get => currentUnlockLevel;
+        set
+        {
+            currentUnlockLevel = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Claims made in the current cycle.</summary>
+    public int ClaimClickCount
+    {
+        get => claimClickCount;
+        set
+        {
+            claimClickCount = value;
+            Changed();
+        }
+    }
+
+    /// <summary>End of the renewal countdown as a <see cref="DestinationTimeDataNode"/> JSON; "" when never started.</summary>
+    public string? DestinationTimeDataJson
+    {
+        get => destinationTimeDataJson;
+        set
+        {
+            destinationTimeDataJson = value;
+            Changed();
+        }
+    }
+
+    public override void InitBaseData()
+    {
+        currentUnlockLevel = 0;
+        destinationTimeDataJson = string.Empty;
+    }
+
+    /// <summary>Straight to the field: no write, no notification.</summary>
+    public void ResetClaimClickCount() => claimClickCount = 0;
+
+    /// <summary>Straight to the field: no write, no notification.</summary>
+    public void ResetDestinationTimeData() => destinationTimeDataJson = string.Empty;
+}

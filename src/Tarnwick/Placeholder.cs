@@ -1,1 +1,0 @@
-namespace Tarnwick; internal static class Placeholder { }

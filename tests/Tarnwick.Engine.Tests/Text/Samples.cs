@@ -1,0 +1,21 @@
+namespace Tarnwick.Engine.Tests.Text;
+
+/// <summary>One line of each script the game ships, and where the fonts live for tests.</summary>
+internal static class Samples
+{
+    public static readonly (string Language, string Text)[] Lines =
+    [
+        ("en", "Gold Miner — Level 3: $1250"),
+        ("ru", "Золотоискатель: уровень 3"),
+        ("el", "Χρυσωρύχος: επίπεδο 3"),
+        ("ar", "مرحبا بالعالم — المستوى 3"),
+        ("he", "שלום עולם — שלב 3"),
+        ("hi", "नमस्ते दुनिया — स्तर ३"),
+        ("th", "สวัสดีชาวโลก ด่านที่ 3"),
+        ("ja", "こんにちは世界、レベル3"),
+        ("ko", "안녕하세요 세계, 레벨 3"),
+        ("zh", "你好世界，第三关"),
+    ];
+
+    public static string FontsFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+}
