@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarnwick.Data.Configs;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
 
 namespace Tarnwick.Gameplay.LevelObjects;
 
@@ -74,6 +75,15 @@ public static class LevelObjectTemplates
             lo.mouseMoveDirection = 1f;
             lo.mouseMoveDistance_cache = LevelObject.MOUSE_MOVE_DISTANCE;
             lo.mouseMoveTime_cache = LevelObject.MOUSE_MOVE_TIME_CYCLE;
+        }
+
+        if (spec.RoundCollider)
+        {
+            go.AddComponent<CircleCollider2D>().Radius = (spec.ColliderWidth + spec.ColliderHeight) * 0.25f;
+        }
+        else
+        {
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(spec.ColliderWidth, spec.ColliderHeight);
         }
 
         if (spec.StarSpark)

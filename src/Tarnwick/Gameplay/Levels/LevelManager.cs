@@ -39,6 +39,11 @@ public sealed class LevelManager : Component
     /// <summary>Loads the layout and object templates, then builds the layout chosen for the current level.</summary>
     public void BuildLevel()
     {
+        if (!LevelResources.IsRegistered(Runtime))
+        {
+            LevelResources.RegisterAll(Runtime, Locator<MainGame>.Instance!.Configs.GameplayObjectConfig.ConfigData);
+        }
+
         levelList = [.. Runtime.Resources.LoadAll<Template>(LevelLayoutBuilder.Folder)];
         levelObjectPrefabList = [.. Runtime.Resources.LoadAll<Template>(LevelObjectTemplates.Folder)];
         var id = LayoutId(Model.CurrentLevel, Runtime.Random.RangeInclusive(1, 3));
