@@ -3,6 +3,7 @@ using SkiaSharp;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Desktop.Demo;
 
@@ -52,8 +53,12 @@ public static class DemoScene
             c.DrawCircle(w / 2f, h / 2f, r, fill);
             c.DrawCircle(w / 2f, h / 2f, r, outline);
         });
-        Add("Gold", gold, new Vector2(-4f, -1f), 1);
-        Add("Gold small", gold, new Vector2(3.5f, 0.5f), 1).Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
+        var big = Add("Gold", gold, new Vector2(-4f, -1f), 1);
+        big.Transform.DoMoveY(-0.6f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        new GameObject("Sound check").AddComponent<DemoSoundCheck>();
+        var small = Add("Gold small", gold, new Vector2(3.5f, 0.5f), 1);
+        small.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
+        small.Transform.DoScale(0.35f, 0.6f).SetEase(Ease.OutBack).SetDelay(0.3f);
     }
 
     private static GameObject Add(string name, Sprite sprite, Vector2 position, int order)

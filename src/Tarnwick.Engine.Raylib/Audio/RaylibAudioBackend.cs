@@ -228,6 +228,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _voices.Add(new AudioVoice { Clip = clip, IsLoop = false, Sound = sound });
+        Log.Debug($"Sound \"{_clips[clip - 1].Name}\": {copies + 1} copies for overlapping plays.");
         return _voices.Count - 1;
     }
 
