@@ -40,7 +40,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this, options.InputBackend);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem(options.AudioBackend);
+        Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
         s_current = this;
     }
