@@ -12,8 +12,6 @@ namespace Tarnwick.Core;
 /// </summary>
 public sealed class AppRunner : Component
 {
-    public const int TargetFrameRate = 60;
-
     /// <summary>Played seconds after which counting stops.</summary>
     public const int PlayedTimeLimit = 30 * MinuteLength;
 

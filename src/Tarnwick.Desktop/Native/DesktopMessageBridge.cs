@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using Newtonsoft.Json;
+using Zelk;
+using Zelk.Internal;
+
+namespace Tarnwick.Desktop.Native;
+
+/// <summary>The desktop native bridge: a table of answered tags; messages back leave from a worker thread.</summary>
+public sealed class DesktopMessageBridge : IMessageBridgeImpl, INativeChannel
+{
+    private readonly ConcurrentDictionary<string, Func<string, string>> _tags = new();
+    private readonly NativeMessageSender _sender;
+
+    public DesktopMessageBridge(NativeMessageSender sender) =>
+        _sender = sender ?? throw new ArgumentNullException(nameof(sender));
+
+    public void Initialize(INativeBridgeCallback callback) => _sender.Callback = callback;
+
+    /// <summary>Unknown tags answer with an empty reply, like a plug-in that is not there.</summary>
+    public string Call(string tag, string message) =>
+        _tags.TryGetValue(tag, out var handler) ? handler(message) : string.Empty;
+
+    public void AddTag(string tag, Func<string, string> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_tags.TryAdd(tag, handler))
+        {
+            throw new ArgumentException("Tag already answered: " + tag, nameof(tag));
+        }
+    }
+
+    public void AddAsyncTag(string tag, Func<string, Task<string>> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        AddTag(tag, request =>
+        {
+            var call = JsonConvert.DeserializeObject<CallAsyncRequest>(request);
+            if (call?.CallbackTag is not { } callbackTag)
+            {
+                return string.Empty;
+            }
+
+            var message = call.Message ?? string.Empty;
+            _ = Task.Run(async () => Send(callbackTag, await AnswerSafely(handler, message).ConfigureAwait(false)));
+            return string.Empty;
+        });
+    }
+
+    public void RemoveTag(string tag) => _tags.TryRemove(tag, out _);
+
+    public void Send(string tag, string message) => _sender.Send(tag, message);
+
+    // A failing plug-in still answers, so the managed call does not wait for ever.
+    private static async Task<string> AnswerSafely(Func<string, Task<string>> handler, string message)
+    {
+        try
+        {
+            return await handler(message).ConfigureAwait(false);
+        }
+#pragma warning disable CA1031 // any plug-in failure becomes a negative answer
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+            return "false";
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Tarnwick.Engine.Testing;
+
+namespace Tarnwick.Engine.Tests.Performance;
+
+public sealed class SteadyStateAllocationTests
+{
+    [Fact]
+    public void A_busy_scene_allocates_nothing_per_frame_after_warm_up()
+    {
+        using var host = new TestHost();
+        BusyScene.Build(host);
+        host.RunFrames(120); // warm-up: pools, lists and caches reach their working size
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(host.Exceptions);
+        Assert.True(host.Renderer.LastFrame.Count >= 300, $"only {host.Renderer.LastFrame.Count} quads drawn");
+        Assert.Equal(0, allocated);
+    }
+}
