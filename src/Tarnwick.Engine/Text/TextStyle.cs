@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Text;
 /// </summary>
 public sealed record TextStyle
 {
-    // The colours come first: static fields initialise in order and the presets read them.
+    // The colours come first: static fields initialise in order, and the presets below read them.
     /// <summary>Text cream of the palette.</summary>
     public static readonly Color Cream = Color.FromHex("#FFF8E7");
 

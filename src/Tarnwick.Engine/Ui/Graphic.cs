@@ -87,7 +87,7 @@ public abstract class Graphic : Renderer
                 BottomLeft = cMin,
                 Tint = tint,
             };
-            list.Add(cmd);
+            list.Add(cmd, sprite);
             return;
         }
 
@@ -109,7 +109,7 @@ public abstract class Graphic : Renderer
             return;
         }
 
-        list.Add(quad);
+        list.Add(quad, sprite);
     }
 
     private static Aabb QuadBounds(in DrawCommand q)

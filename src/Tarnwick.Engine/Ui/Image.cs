@@ -3,7 +3,10 @@ using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Ui;
 
-/// <summary>A sprite drawn over the rectangle: stretched, nine-sliced or partly filled. Without a sprite it draws nothing but still catches the pointer.</summary>
+/// <summary>
+/// A sprite drawn over the rectangle: stretched, nine-sliced or partly filled. Without a sprite it is a flat
+/// rectangle of its colour; with alpha 0 it draws nothing but still catches the pointer (a blocker).
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
@@ -32,7 +35,7 @@ public sealed class Image : Graphic
     /// <summary>Larger values draw the sliced corners smaller.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
-    internal override TextureId BatchTexture => Sprite?.Texture ?? TextureId.None;
+    internal override TextureId BatchTexture => Color.A <= 0f ? TextureId.None : (Sprite ?? Runtime.Rendering.WhitePixel).Texture;
 
     /// <summary>Sizes the rectangle to the sprite's world size at the reference resolution.</summary>
     public void SetNativeSize()
@@ -48,17 +51,18 @@ public sealed class Image : Graphic
 
     public override void Collect(DrawList list)
     {
-        var sprite = Sprite;
         var tint = DrawColor;
-        if (sprite is null || tint.A <= 0f)
+        if (tint.A <= 0f)
         {
             return;
         }
 
+        var sprite = Sprite ?? Runtime.Rendering.WhitePixel;
+
         var r = RectTransform.LocalRect;
         switch (Type)
         {
-            case ImageType.Sliced when SliceBorder != Vector4.Zero:
+            case ImageType.Sliced when SliceBorder != Vector4.Zero && Sprite is not null:
                 CollectSliced(list, sprite, r, tint);
                 break;
             case ImageType.Filled:

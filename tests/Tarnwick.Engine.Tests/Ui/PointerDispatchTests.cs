@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;
@@ -63,7 +64,7 @@ public sealed class PointerDispatchTests
 
         var backLayer = ui.Element(popups, "backlayer", Vector2.Zero, Vector2.Zero);
         backLayer.Stretch();
-        backLayer.GameObject.AddComponent<Image>(); // no sprite: draws nothing, still blocks
+        backLayer.GameObject.AddComponent<Image>().Color = Color.Clear; // draws nothing, still blocks
         backLayer.GameObject.AddComponent<PointerRecorder>().Log = log;
 
         ui.Tap(Vector2.Zero);

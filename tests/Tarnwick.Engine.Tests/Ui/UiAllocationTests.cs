@@ -22,6 +22,12 @@ public sealed class UiAllocationTests
             image.FillAmount = 0.5f;
             image.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
             ui.Image(image, "icon" + i, Vector2.Zero, new Vector2(60, 40), texture: 5);
+            if (i % 6 == 0)
+            {
+                var label = ui.Element(image, "label" + i, Vector2.Zero, new Vector2(120, 40)).GameObject.AddComponent<UiText>();
+                label.Value = "$" + i * 25;
+                label.ShrinkToFit = true;
+            }
         }
 
         var view = ui.Element(popups, "view", new Vector2(0, 300), new Vector2(400, 300));
