@@ -126,6 +126,8 @@ public sealed class SequenceTests : TweenFixture
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(move));
         Frames(1);
         Assert.Throws<InvalidOperationException>(() => seq.Append(a.DoMoveY(1f, 1f)));
+        Assert.Throws<InvalidOperationException>(() => seq.AppendInterval(1f));
+        Assert.Throws<InvalidOperationException>(() => seq.AppendCallback(() => { }));
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(default));
     }
 
