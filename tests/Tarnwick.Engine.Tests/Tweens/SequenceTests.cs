@@ -81,6 +81,7 @@ public sealed class SequenceTests : TweenFixture
         var a = NewObject("a");
         var move = a.DoMoveX(1f, 1f).SetEase(Ease.Linear);
         var seq = Tween.Sequence().Append(move);
+        move.Pause(); // a tween in a sequence follows the sequence
         Frames(4);
         Assert.Equal(0.25f, a.Position.X);
 
