@@ -39,8 +39,8 @@ public sealed class Runtime : IDisposable
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this, options.InputBackend);
-        Ui = new UiSystem();
-        Audio = new AudioSystem(options.AudioBackend);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
         s_current = this;
     }
@@ -184,6 +184,7 @@ public sealed class Runtime : IDisposable
         Rendering.UpdateVisibility();
         Lifecycle.ProcessDestroys();
         Scenes.ProcessPendingLoad();
+        Ui.PrepareRender();
         Rendering.Render();
     }
 }

@@ -7,7 +7,7 @@ using Tarnwick.Engine.Timing;
 namespace Tarnwick.Engine.Testing;
 
 /// <summary>
-/// A headless runtime for tests: stepped clock, seeded random, null renderer, scripted input and silent audio.
+/// A headless runtime for tests: stepped clock, seeded random, null renderer, scripted input and recording audio.
 /// Creating one resets the game's static instance slots.
 /// </summary>
 public sealed class TestHost : IDisposable
@@ -20,6 +20,7 @@ public sealed class TestHost : IDisposable
         Clock = new SteppedClock();
         Renderer = new NullRenderBackend();
         Input = new ScriptedInputBackend();
+        Audio = new RecordingAudioBackend(() => Clock.Now);
         Exceptions = [];
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -27,7 +28,7 @@ public sealed class TestHost : IDisposable
             Seed = seed,
             RenderBackend = Renderer,
             InputBackend = Input,
-            AudioBackend = new SilentAudioBackend(),
+            AudioBackend = Audio,
             AssetsRoot = assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "Assets"),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tarnwick-tests", Guid.NewGuid().ToString("N")),
         });
@@ -38,6 +39,9 @@ public sealed class TestHost : IDisposable
     public SteppedClock Clock { get; }
     public NullRenderBackend Renderer { get; }
     public ScriptedInputBackend Input { get; }
+
+    /// <summary>Records every sound played, stopped or changed in volume.</summary>
+    public RecordingAudioBackend Audio { get; }
 
     /// <summary>Exceptions thrown by game callbacks, which the runtime caught.</summary>
     public List<(Exception Error, string Where)> Exceptions { get; }

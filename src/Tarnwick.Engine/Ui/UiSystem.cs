@@ -1,10 +1,486 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+
 namespace Tarnwick.Engine.Ui;
 
-/// <summary>Pointer dispatch to user-interface controls, topmost first.</summary>
+/// <summary>
+/// Orders the elements of every canvas, delivers pointer events to the topmost element under the pointer and
+/// gives each element its draw layer. Hit testing goes through canvases from the highest sort to the lowest and,
+/// inside one, from the element drawn last to the first; the first raycast target hit takes the event, so a
+/// popup's back layer keeps the pointer from everything below it. An event goes to the first object, from the
+/// hit one up through its parents, that handles it.
+/// </summary>
 public sealed class UiSystem
 {
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Graphic> _graphics = [];
+    private readonly PointerEventData _pointer = new();
+    private Aabb[] _bounds = new Aabb[128];
+    private int[] _depth = new int[128];
+    private int _nextSerial;
+    private GameObject? _hovered;
+    private GameObject? _press;
+    private GameObject? _drag;
+    private bool _dragStarted;
+    private Vector2 _pressScreen;
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>True when the pointer was over a raycast target at this frame's dispatch: the world should ignore the tap.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The object the pointer was over at this frame's dispatch.</summary>
+    public GameObject? HoveredObject => _hovered;
+
+    /// <summary>The pointer as the last dispatch saw it.</summary>
+    public PointerEventData Pointer => _pointer;
+
+    /// <summary>Pixels the pointer must travel while pressed before a drag begins (and the click is off).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public int CanvasCount => _canvases.Count;
+
+    /// <summary>Elements in draw order after the last refresh (topmost last).</summary>
+    public IReadOnlyList<Graphic> DrawOrder => _graphics;
+
+    /// <summary>The topmost raycast target at a world point, or null.</summary>
+    public Graphic? Raycast(Vector2 world)
+    {
+        for (var i = _graphics.Count - 1; i >= 0; i--)
+        {
+            var g = _graphics[i];
+            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every raycast target at a world point, topmost first.</summary>
+    public void RaycastAll(Vector2 world, List<Graphic> results)
+    {
+        results.Clear();
+        for (var i = _graphics.Count - 1; i >= 0; i--)
+        {
+            var g = _graphics[i];
+            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
+            {
+                results.Add(g);
+            }
+        }
+    }
+
+    /// <summary>Is the world point over an element that takes the pointer?</summary>
+    public bool IsOverUi(Vector2 world) => Raycast(world) is not null;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (c.Serial == 0)
+        {
+            c.Serial = ++_nextSerial;
+        }
+
+        _canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Runs at the start of the frame: hit test, then enter/exit, down, drag, up and click.</summary>
     internal void DispatchPointer()
     {
-        // Filled in by the UI layer.
+        Refresh();
+        var input = _runtime.Input;
+        var world = input.PointerWorldPosition;
+        var hit = Raycast(world)?.GameObject;
+        IsPointerOverUi = hit is not null;
+
+        var p = _pointer;
+        p.Delta = world - p.Position;
+        p.Position = world;
+        p.ScreenPosition = input.PointerPosition;
+        p.PointerEnter = hit;
+
+        if (hit != _hovered)
+        {
+            SwapHover(hit);
+        }
+
+        if (input.PointerPressed)
+        {
+            Press(hit);
+        }
+
+        if (input.PointerHeld && _drag is not null)
+        {
+            Drag();
+        }
+
+        if (input.PointerReleased)
+        {
+            Release(hit);
+        }
+    }
+
+    /// <summary>Runs before drawing: canvases follow the camera, elements get their draw layers.</summary>
+    internal void PrepareRender()
+    {
+        Refresh();
+        AssignLayers();
+    }
+
+    private void Refresh()
+    {
+        SortCanvases();
+        _graphics.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            c.RectTransform.EnsureLayout();
+            Collect(c.GameObject, c, default, false, true);
+        }
+    }
+
+    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, bool isRoot)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var comps = go.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Canvas && !isRoot)
+            {
+                return; // a canvas of its own, collected in its turn
+            }
+
+            if (c is RectMask m && m.IsActiveAndEnabled)
+            {
+                var r = m.RectTransform.WorldBounds;
+                clip = clipped ? new Aabb(Vector2.Max(clip.Min, r.Min), Vector2.Min(clip.Max, r.Max)) : r;
+                clipped = true;
+            }
+        }
+
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+            {
+                g.Canvas = canvas;
+                g.IsClipped = clipped;
+                g.ClipRect = clip;
+                _graphics.Add(g);
+            }
+        }
+
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, false);
+        }
+    }
+
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], item) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        if (a.SortingLayer != b.SortingLayer)
+        {
+            return a.SortingLayer.CompareTo(b.SortingLayer);
+        }
+
+        return a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial);
+    }
+
+    /// <summary>
+    /// Each element goes one layer above the earlier elements it overlaps, or on the same layer when it shares
+    /// their texture and kind, so the renderer can batch without breaking the hierarchy's painting order.
+    /// </summary>
+    private void AssignLayers()
+    {
+        var n = _graphics.Count;
+        if (_bounds.Length < n)
+        {
+            Array.Resize(ref _bounds, Math.Max(n, _bounds.Length * 2));
+            Array.Resize(ref _depth, _bounds.Length);
+        }
+
+        var bandEnd = int.MinValue;
+        var start = 0;
+        while (start < n)
+        {
+            var canvas = _graphics[start].Canvas!;
+            var end = start;
+            while (end < n && _graphics[end].Canvas == canvas)
+            {
+                end++;
+            }
+
+            var maxDepth = 0;
+            for (var i = start; i < end; i++)
+            {
+                var g = _graphics[i];
+                var tex = g.BatchTexture;
+                _bounds[i] = g.IsClipped ? Intersect(g.WorldBounds, g.ClipRect) : g.WorldBounds;
+                var depth = 0;
+                if (tex.IsValid)
+                {
+                    for (var j = start; j < i; j++)
+                    {
+                        var o = _graphics[j];
+                        var otex = o.BatchTexture;
+                        if (!otex.IsValid || !StrictlyOverlap(_bounds[i], _bounds[j]))
+                        {
+                            continue;
+                        }
+
+                        var need = otex == tex && o.IsText == g.IsText ? _depth[j] : _depth[j] + 1;
+                        depth = Math.Max(depth, need);
+                    }
+                }
+
+                _depth[i] = depth;
+                maxDepth = Math.Max(maxDepth, depth);
+            }
+
+            var baseLayer = bandEnd == int.MinValue ? canvas.SortingLayer : Math.Max(canvas.SortingLayer, bandEnd + 1);
+            for (var i = start; i < end; i++)
+            {
+                var g = _graphics[i];
+                g.SortingLayer = baseLayer + _depth[i];
+                g.SortingOrder = Math.Min(i - start, 16383);
+            }
+
+            bandEnd = baseLayer + maxDepth;
+            start = end;
+        }
+    }
+
+    private static Aabb Intersect(Aabb a, Aabb b) => new(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
+
+    private static bool StrictlyOverlap(in Aabb a, in Aabb b) =>
+        a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y;
+
+    private void SwapHover(GameObject? hit)
+    {
+        var old = _hovered;
+        _hovered = hit;
+        var common = CommonAncestor(old, hit);
+        for (var t = old?.Transform; t is not null && t.GameObject != common; t = t.Parent)
+        {
+            Send<IPointerExitHandler>(t.GameObject);
+        }
+
+        for (var t = hit?.Transform; t is not null && t.GameObject != common; t = t.Parent)
+        {
+            Send<IPointerEnterHandler>(t.GameObject);
+        }
+    }
+
+    private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a is null || b is null || a.IsDestroyed)
+        {
+            return null;
+        }
+
+        for (var t = a.Transform; t is not null; t = t.Parent)
+        {
+            if (b.Transform.IsChildOf(t))
+            {
+                return t.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    private void Press(GameObject? hit)
+    {
+        var p = _pointer;
+        p.PressPosition = p.Position;
+        p.EligibleForClick = true;
+        p.Dragging = false;
+        _pressScreen = p.ScreenPosition;
+        _press = FindPressHandler(hit);
+        _drag = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        _dragStarted = false;
+        p.PointerPress = _press;
+        if (_press is not null)
+        {
+            Send<IPointerDownHandler>(_press);
+        }
+    }
+
+    private void Drag()
+    {
+        var p = _pointer;
+        if (!_dragStarted)
+        {
+            if (Vector2.Distance(p.ScreenPosition, _pressScreen) < DragThreshold)
+            {
+                return;
+            }
+
+            _dragStarted = true;
+            p.Dragging = true;
+            if (_drag != _press)
+            {
+                p.EligibleForClick = false; // dragging a list by one of its buttons scrolls, it does not click
+            }
+
+            Send<IBeginDragHandler>(_drag!);
+        }
+
+        if (p.Delta != Vector2.Zero)
+        {
+            Send<IDragHandler>(_drag!);
+        }
+    }
+
+    private void Release(GameObject? hit)
+    {
+        var p = _pointer;
+        var press = _press;
+        if (press is not null && !press.IsDestroyed)
+        {
+            Send<IPointerUpHandler>(press);
+            if (p.EligibleForClick && FindPressHandler(hit) == press)
+            {
+                Send<IPointerClickHandler>(press);
+            }
+        }
+
+        if (_dragStarted && _drag is { IsDestroyed: false } drag)
+        {
+            Send<IEndDragHandler>(drag);
+        }
+
+        _press = null;
+        _drag = null;
+        _dragStarted = false;
+        p.PointerPress = null;
+        p.Dragging = false;
+    }
+
+    private static GameObject? FindPressHandler(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            var list = t.GameObject.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler && c.IsActiveAndEnabled)
+                {
+                    return t.GameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindHandler<T>(GameObject? hit)
+        where T : class
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            var list = t.GameObject.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is T && list[i].IsActiveAndEnabled)
+                {
+                    return t.GameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Send<T>(GameObject target)
+        where T : class
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        var list = target.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is not T handler || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                Deliver(handler, _pointer);
+            }
+            catch (Exception ex)
+            {
+                _runtime.ReportException(ex, $"{c.GetType().Name}.{typeof(T).Name}");
+            }
+        }
+    }
+
+    private static void Deliver<T>(T handler, PointerEventData e)
+        where T : class
+    {
+        switch (handler)
+        {
+            case IPointerEnterHandler h when typeof(T) == typeof(IPointerEnterHandler):
+                h.OnPointerEnter(e);
+                break;
+            case IPointerExitHandler h when typeof(T) == typeof(IPointerExitHandler):
+                h.OnPointerExit(e);
+                break;
+            case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler):
+                h.OnPointerDown(e);
+                break;
+            case IPointerUpHandler h when typeof(T) == typeof(IPointerUpHandler):
+                h.OnPointerUp(e);
+                break;
+            case IPointerClickHandler h when typeof(T) == typeof(IPointerClickHandler):
+                h.OnPointerClick(e);
+                break;
+            case IBeginDragHandler h when typeof(T) == typeof(IBeginDragHandler):
+                h.OnBeginDrag(e);
+                break;
+            case IDragHandler h when typeof(T) == typeof(IDragHandler):
+                h.OnDrag(e);
+                break;
+            case IEndDragHandler h when typeof(T) == typeof(IEndDragHandler):
+                h.OnEndDrag(e);
+                break;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Tarnwick.Core.Models;
@@ -9,6 +11,13 @@ namespace Tarnwick.Core.Models;
 /// </summary>
 public abstract class ModelBase : IModelSubject
 {
+    // The same output as JsonConvert.SerializeObject with default settings, without a new serializer and
+    // buffer per write: the timer writes the whole model every frame.
+    private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault();
+
+    [ThreadStatic]
+    private static StringBuilder? buffer;
+
     [JsonIgnore]
     protected readonly List<IModelObserver> modelObservers = [];
 
@@ -61,7 +70,18 @@ public abstract class ModelBase : IModelSubject
         (ModelBase?)JsonConvert.DeserializeObject(dataJson, GetType());
 
     /// <summary>The stored form: Newtonsoft.Json with its default settings.</summary>
-    public virtual string GetModelDataJson() => JsonConvert.SerializeObject(this);
+    public virtual string GetModelDataJson()
+    {
+        var text = buffer ??= new StringBuilder(1024);
+        text.Clear();
+        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)))
+        {
+            writer.Formatting = Formatting.None;
+            Serializer.Serialize(writer, this);
+        }
+
+        return text.ToString();
+    }
 
     public virtual void PropertyChanged_Event(PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);
 

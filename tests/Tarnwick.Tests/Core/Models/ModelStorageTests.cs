@@ -178,4 +178,33 @@ public sealed class ModelStorageTests
             [typeof(GameStateModel), typeof(GameSettingModel), typeof(HourlyGiftModel), typeof(IAPShopModel)],
             app.Models.Models.Select(m => m.GetType()));
     }
+
+    [Fact]
+    public void PopulatingNotifiesOncePerKeyExceptTheQuietOnes()
+    {
+        using var game = new GameHarness();
+        var state = game.StartMainGame().Models.GameStateModel;
+        var calls = new List<string>();
+        state.AttachObserver(new RecordingObserver("view", calls));
+
+        state.InitDataWithJson("{\"current_gold\":3,\"current_timer_value\":12.5,\"has_strength\":true,\"unknown\":1}");
+
+        Assert.Equal(2, calls.Count);
+        Assert.Equal(12.5f, state.CurrentTimerValue);
+        Assert.Contains("\"current_gold\":3,", game.Store.GetString(StateKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LoadingWithResetIgnoresWhatIsStored()
+    {
+        using var game = new GameHarness();
+        game.Store.SetString(StateKey, "{\"current_level\":9,\"current_money\":500}");
+        var app = game.StartMainGame();
+        Assert.Equal(9, app.Models.GameStateModel.CurrentLevel);
+
+        app.Models.LoadData(reset: true);
+
+        Assert.Equal(1, app.Models.GameStateModel.CurrentLevel);
+        Assert.Equal(0, app.Models.GameStateModel.CurrentMoney);
+    }
 }

@@ -1,0 +1,38 @@
+namespace Tarnwick.Engine.Audio;
+
+/// <summary>A sound: interleaved float samples in [-1, 1], made in code at start-up. Found by its name.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate, int channels)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
+        if (samples.Length % channels != 0)
+        {
+            throw new ArgumentException("The sample count must be a multiple of the channel count.", nameof(samples));
+        }
+
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public int Channels { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => (float)Samples.Length / Channels / SampleRate;
+
+    /// <summary>The backend's clip id, 0 while not loaded (or when no device exists).</summary>
+    internal int Handle { get; set; }
+
+    internal AudioSystem? Owner { get; set; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    Stop,
+    Volume,
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Engine.Ui;
+
+/// <summary>
+/// Calls its click listeners when pressed and released over it (see <see cref="UiSystem"/>); shows normal,
+/// highlighted, pressed and disabled states on its target graphic.
+/// </summary>
+public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private Graphic? _target;
+    private bool _interactable = true;
+    private bool _hover;
+    private bool _down;
+    private bool _scaled;
+    private Vector3 _baseScale = Vector3.One;
+
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            ApplyState();
+        }
+    }
+
+    /// <summary>The graphic that shows the state; the first graphic on this object when not set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _target is { IsDestroyed: false } ? _target : _target = GetComponent<Graphic>();
+        set
+        {
+            _target = value;
+            ApplyState();
+        }
+    }
+
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public float HighlightedScale { get; set; } = 1.05f;
+    public float PressedScale { get; set; } = 0.95f;
+
+    public ButtonState State => !_interactable ? ButtonState.Disabled
+        : _down ? ButtonState.Pressed
+        : _hover ? ButtonState.Highlighted
+        : ButtonState.Normal;
+
+    /// <summary>Clicks the button from code, as a tap would (nothing happens while not interactable).</summary>
+    public void Click()
+    {
+        if (_interactable && IsActiveAndEnabled)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData)
+    {
+        _hover = true;
+        ApplyState();
+    }
+
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData)
+    {
+        _hover = false;
+        ApplyState();
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
+    {
+        _down = _interactable;
+        ApplyState();
+    }
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData)
+    {
+        _down = false;
+        ApplyState();
+    }
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Click();
+
+    protected internal override void OnEnable() => ApplyState();
+
+    protected internal override void OnDisable()
+    {
+        _hover = false;
+        _down = false;
+        ApplyState();
+    }
+
+    private void ApplyState()
+    {
+        if (GameObject is null)
+        {
+            return;
+        }
+
+        var state = State;
+        var target = TargetGraphic;
+        if (target is not null)
+        {
+            target.StateTint = Transition switch
+            {
+                ButtonTransition.ColorTint => state switch
+                {
+                    ButtonState.Highlighted => HighlightedColor,
+                    ButtonState.Pressed => PressedColor,
+                    ButtonState.Disabled => DisabledColor,
+                    _ => NormalColor,
+                },
+                ButtonTransition.Scale when state == ButtonState.Disabled => DisabledColor,
+                _ => Color.White,
+            };
+        }
+
+        var factor = Transition != ButtonTransition.Scale ? 1f : state switch
+        {
+            ButtonState.Highlighted => HighlightedScale,
+            ButtonState.Pressed => PressedScale,
+            _ => 1f,
+        };
+
+        if (factor == 1f)
+        {
+            if (_scaled)
+            {
+                Transform.LocalScale = _baseScale;
+                _scaled = false;
+            }
+
+            return;
+        }
+
+        if (!_scaled)
+        {
+            _baseScale = Transform.LocalScale;
+            _scaled = true;
+        }
+
+        Transform.LocalScale = _baseScale * factor;
+    }
+}

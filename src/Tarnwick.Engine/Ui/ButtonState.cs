@@ -1,0 +1,9 @@
+namespace Tarnwick.Engine.Ui;
+
+public enum ButtonState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,7 @@
+namespace Tarnwick.Engine.Ui;
+
+/// <summary>Pressed and released over this same object, without dragging.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,23 @@
+namespace Tarnwick.Gameplay.LevelObjects;
+
+/// <summary>
+/// How one object template is put together: its resource name, its record in the gameplay-object configuration,
+/// its size across in world units, its sprite, its collider, and which grip sparkles it carries.
+/// </summary>
+public sealed record LevelObjectTemplateSpec(
+    string Name,
+    int ObjectId,
+    float Size,
+    string Sprite,
+    float ColliderWidth,
+    float ColliderHeight,
+    bool RoundCollider,
+    bool StarSpark,
+    bool RingSpark)
+{
+    /// <summary>Resource path of the template, "LevelObjects/&lt;name&gt;".</summary>
+    public string Path => LevelObjectTemplates.Folder + "/" + Name;
+
+    /// <summary>Radius of the circle the object fills, for spacing checks.</summary>
+    public float Radius => Size * 0.5f;
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Newtonsoft.Json;
+using Tarnwick.Core;
+using Tarnwick.Data.Models;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Gameplay.LevelObjects;
+
+namespace Tarnwick.Gameplay.Levels;
+
+/// <summary>
+/// Builds the current level's layout (slot from the level number, variant drawn 1 to 3) and saves and restores a
+/// level in progress through four JSON documents of the game state: objects, claw, swing and mice.
+/// </summary>
+#pragma warning disable CA1051, CA1707 // scene-set fields under their usual names
+public sealed class LevelManager : Component
+{
+    public Template[] levelList = [];
+    public Template? defaultLevelObjectPrefab;
+    public Template[] levelObjectPrefabList = [];
+    public GameObject? currentLevel_gameObject;
+
+    private static GameStateModel Model => Locator<MainGame>.Instance!.Models.GameStateModel;
+
+    /// <summary>The layout id of a level: slot (level mod 10, 10 for 0) followed by the variant digit.</summary>
+    public static string LayoutId(int level, int variant)
+    {
+        var slot = level % 10;
+        if (slot <= 0)
+        {
+            slot += 10;
+        }
+
+        return slot.ToString(CultureInfo.InvariantCulture) + variant.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Loads the layout and object templates, then builds the layout chosen for the current level.</summary>
+    public void BuildLevel()
+    {
+        if (!LevelResources.IsRegistered(Runtime))
+        {
+            LevelResources.RegisterAll(Runtime, Locator<MainGame>.Instance!.Configs.GameplayObjectConfig.ConfigData);
+        }
+
+        levelList = [.. Runtime.Resources.LoadAll<Template>(LevelLayoutBuilder.Folder)];
+        levelObjectPrefabList = [.. Runtime.Resources.LoadAll<Template>(LevelObjectTemplates.Folder)];
+        var id = LayoutId(Model.CurrentLevel, Runtime.Random.RangeInclusive(1, 3));
+        foreach (var layout in levelList)
+        {
+            if (LevelLayoutBuilder.LevelIdOf(layout) == id)
+            {
+                currentLevel_gameObject = Runtime.Instantiate(layout);
+                return;
+            }
+        }
+
+        Log.Error("No level layout with id " + id);
+    }
+
+    /// <summary>
+    /// Applies the saved level, if any, and starts the mice. The four documents are parsed before anything changes:
+    /// one that is not valid JSON discards all four and the level starts fresh.
+    /// </summary>
+    public void LoadLevelData()
+    {
+        var model = Model;
+        var hook = FindObjectOfType<ILevelHook>();
+        if (!LevelSnapshot.TryParse(model, out var snapshot))
+        {
+            Log.Warning("The saved level is unreadable; starting the level fresh");
+            model.ResetLevelDataJson();
+            model.CurrentTimerValue = -1f;
+            snapshot = LevelSnapshot.Empty;
+        }
+
+        if (snapshot.Objects is { } objects)
+        {
+            foreach (var lo in FindObjectsOfType<LevelObject>())
+            {
+                lo.GameObject.SetActive(false);
+                Destroy(lo.GameObject);
+            }
+
+            foreach (var node in objects)
+            {
+                if (LevelObjectKinds.IsMouse(node.objectType) || FindTemplate(node.objectType) is not { } template)
+                {
+                    continue;
+                }
+
+                Spawn(template, node.xPos, node.yPos);
+            }
+        }
+
+        if (snapshot.Claw is { } claw && hook is not null)
+        {
+            hook.ClawTransform.LocalPosition = new Vector3(claw.xPos, claw.yPos, 0f);
+            hook.IsDigging = claw.isDigging;
+            hook.IsPulling = claw.isPulling;
+            if (claw.isDigging)
+            {
+                hook.RotateSpeed = 0f;
+                hook.ShootClaw();
+            }
+            else if (claw.isPulling)
+            {
+                hook.RotateSpeed = 0f;
+                hook.PullClawOn();
+            }
+        }
+
+        if (snapshot.Rotation is { } rotation && hook is not null)
+        {
+            hook.HookTransform.EulerAngles = new Vector3(rotation.xEuler, rotation.yEuler, rotation.zEuler);
+        }
+
+        if (snapshot.Mice is { } mice)
+        {
+            foreach (var node in mice)
+            {
+                if (FindMouseTemplate(node.mouseType) is not { } template)
+                {
+                    continue;
+                }
+
+                var go = Spawn(template, node.xPos, node.yPos);
+                go.GetComponent<LevelObject>()!.MouseMovingFromSavedData(node.mouseMoveDestinationPos_X, node.mouseMoveTimeCache, node.mouseMoveDirection_cache);
+            }
+        }
+        else
+        {
+            foreach (var lo in FindObjectsOfType<LevelObject>())
+            {
+                if (LevelObjectKinds.IsMouse(lo.objectType))
+                {
+                    lo.MouseMoving();
+                }
+            }
+        }
+
+        Level.CollectLevelObjects(Runtime);
+    }
+
+    /// <summary>Writes the four documents of the running level into the game state, in their fixed order.</summary>
+    public void SaveLevelData()
+    {
+        var hook = FindObjectOfType<ILevelHook>();
+        var snapshot = LevelSnapshot.Capture(FindObjectsOfType<LevelObject>(), hook);
+        var model = Model;
+        model.LevelObjectPositionDataJson = JsonConvert.SerializeObject(snapshot.Objects);
+        model.ClawLocalPositionDataJson = snapshot.Claw is null ? "" : JsonConvert.SerializeObject(snapshot.Claw);
+        model.MinerHookRotationDataJson = snapshot.Rotation is null ? "" : JsonConvert.SerializeObject(snapshot.Rotation);
+        model.MouseObjectDataJson = JsonConvert.SerializeObject(snapshot.Mice);
+    }
+
+    protected override void Awake() => Locator<LevelManager>.Set(this);
+
+    protected override void Start()
+    {
+        BuildLevel();
+        LoadLevelData();
+    }
+
+    protected override void OnDestroy() => Locator<LevelManager>.Unset(this);
+
+    private GameObject Spawn(Template template, float x, float y)
+    {
+        var go = Runtime.Instantiate(template, currentLevel_gameObject?.Transform);
+        go.Transform.Position = new Vector3(x, y, 0f);
+        return go;
+    }
+
+    private Template? FindTemplate(string? objectType)
+    {
+        foreach (var t in levelObjectPrefabList)
+        {
+            if (LevelObjectTemplates.ObjectTypeOf(t) == objectType)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private Template? FindMouseTemplate(string? mouseType)
+    {
+        // Each kind comes back as itself: a plain mouse must not return carrying a diamond.
+        if (FindTemplate(mouseType) is { } exact && LevelObjectKinds.IsMouse(mouseType))
+        {
+            return exact;
+        }
+
+        foreach (var t in levelObjectPrefabList)
+        {
+            if (LevelObjectKinds.IsMouse(LevelObjectTemplates.ObjectTypeOf(t)))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+}
+#pragma warning restore CA1051, CA1707

@@ -1,0 +1,110 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnwick.Engine.Graphics;
+using Tarnwick.Engine.Rendering;
+using static Tarnwick.Engine.Tests.Graphics.AtlasPixels;
+
+namespace Tarnwick.Engine.Tests.Graphics;
+
+public class SpriteBakerTests
+{
+    private static SpriteRecipe Filled(string name, float w, float h, float ppu = 200f) =>
+        new(name, new Vector2(w, h), (c, size) =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(0, 0, size.X, size.Y, paint);
+        })
+        { PixelsPerUnit = ppu };
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 200f, 100, 100)]
+    [InlineData(1.6f, 1.2f, 200f, 320, 240)]
+    [InlineData(0.35f, 0.35f, 100f, 35, 35)]
+    [InlineData(19.2f, 10.8f, 200f, 2048, 1152)] // capped: density drops, aspect stays
+    public void Pixel_size_follows_density_and_is_capped(float w, float h, float ppu, int pw, int ph)
+    {
+        var (width, height, _) = Filled("x", w, h, ppu).PixelSize();
+        Assert.Equal((pw, ph), (width, height));
+    }
+
+    [Fact]
+    public void Baked_regions_are_sized_filled_apart_and_bordered_by_clear_padding()
+    {
+        var backend = new NullRenderBackend();
+        var baker = new SpriteBaker(backend, pageSize: 512) { KeepPixels = true };
+        var recipes = new[] { Filled("a", 0.5f, 0.5f), Filled("b", 1f, 0.25f), Filled("c", 0.3f, 0.9f), Filled("d", 0.1f, 0.1f) };
+
+        var sprites = baker.Bake(recipes);
+
+        Assert.Equal(recipes.Select(r => r.Name), sprites.Select(s => s.Name));
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var s = sprites[i];
+            var (pw, ph, _) = recipes[i].PixelSize();
+            Assert.Equal((pw, ph), ((int)s.SrcW, (int)s.SrcH));
+            Assert.Equal(recipes[i].Size, s.Size);
+            var page = PageOf(baker, s);
+            Assert.Equal(pw * ph, Ink(page, s)); // the whole rectangle is painted, nothing is clipped off
+
+            // Every pixel of the padding ring is clear, so filtering never picks up a neighbour.
+            for (var x = (int)s.SrcX - 1; x <= s.SrcX + s.SrcW; x++)
+            {
+                Assert.Equal(0, Alpha(page, x, (int)s.SrcY - 1));
+                Assert.Equal(0, Alpha(page, x, (int)(s.SrcY + s.SrcH)));
+            }
+
+            for (var y = (int)s.SrcY; y < s.SrcY + s.SrcH; y++)
+            {
+                Assert.Equal(0, Alpha(page, (int)s.SrcX - 1, y));
+                Assert.Equal(0, Alpha(page, (int)(s.SrcX + s.SrcW), y));
+            }
+        }
+
+        Assert.Single(baker.Pages);
+        Assert.Equal(1, backend.TextureCount);
+    }
+
+    [Fact]
+    public void Pixels_are_premultiplied()
+    {
+        var baker = new SpriteBaker(new NullRenderBackend()) { KeepPixels = true };
+        var half = new SpriteRecipe("half", new Vector2(0.1f, 0.1f), (c, s) =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(255, 255, 255, 128) };
+            c.DrawRect(0, 0, s.X, s.Y, paint);
+        });
+
+        var sprite = baker.Bake([half])[0];
+
+        var (r, g, b, a) = At(PageOf(baker, sprite), (int)sprite.SrcX + 5, (int)sprite.SrcY + 5);
+        Assert.Equal(128, a);
+        Assert.Equal((128, 128, 128), (r, g, b));
+    }
+
+    [Fact]
+    public void Sprites_too_big_for_a_page_get_their_own_texture_and_a_full_page_opens_another()
+    {
+        var backend = new NullRenderBackend();
+        var baker = new SpriteBaker(backend, pageSize: 256);
+        var sprites = baker.Bake([Filled("huge", 2f, 1f), .. Enumerable.Range(0, 8).Select(i => Filled($"s{i}", 0.6f, 0.6f))]);
+
+        var huge = sprites[0];
+        Assert.Equal((400f, 200f), (huge.SrcW, huge.SrcH));
+        Assert.DoesNotContain(sprites.Skip(1), s => s.Texture == huge.Texture);
+
+        // 120 px squares: two rows of two fit a 256 page, so eight take two pages, plus the big one.
+        Assert.Equal(3, baker.Pages.Count);
+        Assert.Equal(3, backend.TextureCount);
+        Assert.Equal(8, sprites.Skip(1).Select(s => (s.Texture, s.SrcX, s.SrcY)).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_failing_recipe_names_itself()
+    {
+        var baker = new SpriteBaker(new NullRenderBackend());
+        var bad = new SpriteRecipe("Broken/Thing", Vector2.One, (_, _) => throw new InvalidOperationException("boom"));
+
+        var ex = Assert.Throws<InvalidOperationException>(() => baker.Bake([bad]));
+        Assert.Contains("Broken/Thing", ex.Message);
+    }
+}

@@ -1,0 +1,125 @@
+using Tarnwick.Engine.Text;
+
+namespace Tarnwick.Engine.Tests.Text;
+
+public class ShapingTests
+{
+    private static readonly TextShaper Shaper = new(FontLibrary.Shared(Samples.FontsFolder));
+
+    private static ushort[] Glyphs(ShapedLine line) => line.Runs.SelectMany(r => r.Glyphs).ToArray();
+
+    [Theory]
+    [InlineData("سلام")]
+    [InlineData("مرحبا")]
+    [InlineData("العربية")]
+    public void Arabic_letters_join_into_contextual_forms_and_run_right_to_left(string word)
+    {
+        var line = Shaper.ShapeLine(word, 48, bold: false);
+
+        Assert.True(line.RightToLeft);
+        var run = Assert.Single(line.Runs);
+        Assert.True(run.RightToLeft);
+        Assert.Equal("Noto Sans Arabic", run.Face.Family);
+
+        // Visual order is left to right, so the first glyph drawn is the word's last letter.
+        Assert.True(run.Clusters.First() > run.Clusters.Last(), string.Join(",", run.Clusters));
+
+        // Each letter shaped alone takes its isolated form; inside the word most take joined forms.
+        var isolated = word.Reverse().Select(c => Glyphs(Shaper.ShapeLine(c.ToString(), 48, false)).Single()).ToArray();
+        var joined = run.Glyphs;
+        var differing = joined.Where((g, i) => i >= isolated.Length || isolated[i] != g).Count();
+        Assert.True(differing >= 2, $"joined {string.Join(",", joined)} vs isolated {string.Join(",", isolated)}");
+    }
+
+    [Fact]
+    public void Lam_alef_forms_a_ligature_with_fewer_glyphs_than_letters()
+    {
+        var line = Shaper.ShapeLine("لا", 48, false);
+        Assert.Single(Glyphs(line));
+    }
+
+    [Theory]
+    [InlineData("क्ष")] // ka + virama + ssa: one conjunct
+    [InlineData("नमस्ते")]
+    [InlineData("स्तर")]
+    public void Devanagari_conjuncts_shape_differently_from_letter_by_letter(string text)
+    {
+        var line = Shaper.ShapeLine(text, 48, false);
+        Assert.All(line.Runs, r => Assert.Equal("Noto Sans Devanagari", r.Face.Family));
+
+        var naive = text.Select(c => Glyphs(Shaper.ShapeLine(c.ToString(), 48, false)).First()).ToArray();
+        var shaped = Glyphs(line);
+        Assert.True(shaped.Length < text.Length, $"{shaped.Length} glyphs for {text.Length} letters");
+        Assert.NotEqual(naive, shaped);
+    }
+
+    [Fact]
+    public void Devanagari_i_matra_is_drawn_before_the_consonant_it_follows()
+    {
+        // कि: the vowel sign i is typed after ka but sits on its left.
+        var run = Shaper.ShapeLine("कि", 48, false).Runs.Single();
+        var ka = Glyphs(Shaper.ShapeLine("क", 48, false)).Single();
+        Assert.Equal(2, run.Glyphs.Length);
+        Assert.Equal(ka, run.Glyphs[1]);
+    }
+
+    [Fact]
+    public void Thai_tone_marks_stack_above_without_advancing()
+    {
+        var run = Shaper.ShapeLine("ที่", 48, false).Runs.Single();
+        Assert.Equal("Noto Sans Thai", run.Face.Family);
+        Assert.Equal(3, run.Glyphs.Length);
+        var xs = run.Positions.Select(p => p.X).ToArray();
+        Assert.True(MathF.Abs(xs[2] - xs[1]) < 1f && run.Width < 48, $"marks should not advance: {string.Join(",", xs)}");
+    }
+
+    [Theory]
+    [InlineData("A", "Noto Sans")]
+    [InlineData("Ж", "Noto Sans")]
+    [InlineData("Ω", "Noto Sans")]
+    [InlineData("ệ", "Noto Sans")]
+    [InlineData("ب", "Noto Sans Arabic")]
+    [InlineData("ש", "Noto Sans Hebrew")]
+    [InlineData("क", "Noto Sans Devanagari")]
+    [InlineData("ก", "Noto Sans Thai")]
+    [InlineData("あ", "Noto Sans CJK")]
+    [InlineData("カ", "Noto Sans CJK")]
+    [InlineData("한", "Noto Sans CJK")]
+    [InlineData("中", "Noto Sans CJK")]
+    [InlineData("関", "Noto Sans CJK")]
+    public void Fallback_picks_the_font_of_each_script(string ch, string family)
+    {
+        var fonts = Shaper.Fonts;
+        Assert.Equal(family, fonts.Face(fonts.FamilyFor(char.ConvertToUtf32(ch, 0)), false).Family);
+        var run = Shaper.ShapeLine(ch, 48, false).Runs.Single();
+        Assert.Equal(family, run.Face.Family);
+        Assert.NotEqual(0, run.Glyphs.Single());
+    }
+
+    [Fact]
+    public void A_mixed_line_falls_back_font_by_font_and_keeps_spaces_with_their_neighbours()
+    {
+        var line = Shaper.ShapeLine("Level 3 レベル 3 स्तर", 48, false);
+        Assert.Equal(["Noto Sans", "Noto Sans CJK", "Noto Sans Devanagari"], line.Runs.Select(r => r.Face.Family).ToArray());
+        Assert.DoesNotContain(line.Runs, r => r.Glyphs.Contains((ushort)0));
+    }
+
+    [Fact]
+    public void Bold_uses_bold_files_and_emboldens_only_the_face_without_one()
+    {
+        var latin = Shaper.ShapeLine("Gold", 48, bold: true).Runs.Single();
+        var cjk = Shaper.ShapeLine("金", 48, bold: true).Runs.Single();
+        Assert.True(latin.Face.IsBold);
+        Assert.False(latin.Embolden);
+        Assert.True(cjk.Embolden);
+        Assert.True(latin.Width > Shaper.ShapeLine("Gold", 48, false).Width);
+    }
+
+    [Fact]
+    public void Missing_fonts_are_reported_with_the_file_looked_for()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "no-fonts-" + Guid.NewGuid().ToString("N"));
+        var ex = Assert.Throws<FileNotFoundException>(() => new FontLibrary(folder));
+        Assert.Contains("NotoSans-Regular.ttf", ex.Message);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Engine.Tests.Ui;
+
+public sealed class PointerDispatchTests
+{
+    [Fact]
+    public void The_topmost_element_takes_the_press_and_the_click()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var canvas = ui.Canvas();
+        var back = ui.Image(canvas, "back", Vector2.Zero, new Vector2(600, 600));
+        var front = ui.Image(canvas, "front", new Vector2(100, 0), new Vector2(200, 200));
+        back.GameObject.AddComponent<PointerRecorder>().Log = log;
+        front.GameObject.AddComponent<PointerRecorder>().Log = log;
+
+        ui.Tap(UiFixture.Center(front));
+        ui.Tap(new Vector2(-2f, 0)); // only the back is there
+        Assert.Equal(
+            ["enter:front", "down:front", "up:front", "click:front", "exit:front", "enter:back", "down:back", "up:back", "click:back"],
+            log);
+
+        // Reordering siblings changes who is on top.
+        log.Clear();
+        front.Transform.SetAsFirstSibling();
+        ui.Tap(UiFixture.Center(front));
+        Assert.Contains("click:back", log);
+        Assert.DoesNotContain("click:front", log);
+    }
+
+    [Fact]
+    public void Elements_that_are_not_raycast_targets_let_the_pointer_through()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var canvas = ui.Canvas();
+        var below = ui.Image(canvas, "below", Vector2.Zero, new Vector2(400, 400));
+        below.GameObject.AddComponent<PointerRecorder>().Log = log;
+        var glow = ui.Image(canvas, "glow", Vector2.Zero, new Vector2(400, 400));
+        glow.RaycastTarget = false;
+        glow.GameObject.AddComponent<PointerRecorder>().Log = log;
+
+        ui.Tap(Vector2.Zero);
+        Assert.Equal(["enter:below", "down:below", "up:below", "click:below"], log);
+    }
+
+    [Fact]
+    public void Canvases_are_hit_by_sorting_order_and_a_popup_back_layer_blocks_what_is_below()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var popups = ui.Canvas("popups", order: 10); // created first, sorted above
+        var hud = ui.Canvas("hud", order: 0);
+        var pause = ui.Image(hud, "pause", Vector2.Zero, new Vector2(200, 200)).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        pause.OnClick.AddListener(() => clicks++);
+
+        ui.Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        Assert.True(ui.Runtime.Ui.IsPointerOverUi);
+
+        var backLayer = ui.Element(popups, "backlayer", Vector2.Zero, Vector2.Zero);
+        backLayer.Stretch();
+        backLayer.GameObject.AddComponent<Image>().Color = Color.Clear; // draws nothing, still blocks
+        backLayer.GameObject.AddComponent<PointerRecorder>().Log = log;
+
+        ui.Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["enter:backlayer", "down:backlayer", "up:backlayer", "click:backlayer"], log);
+
+        popups.SortingOrder = -1; // now under the hud
+        ui.Tap(Vector2.Zero);
+        Assert.Equal(2, clicks);
+
+        // Away from every element the pointer is over nothing: the level may take the tap.
+        ui.PointAt(new Vector2(8, 4), false);
+        popups.GameObject.SetActive(false);
+        ui.PointAt(new Vector2(8, 4), false);
+        Assert.False(ui.Runtime.Ui.IsPointerOverUi);
+        Assert.Null(ui.Runtime.Ui.HoveredObject);
+    }
+
+    [Fact]
+    public void Events_bubble_to_the_nearest_parent_that_handles_them()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var button = ui.Image(canvas, "button", Vector2.Zero, new Vector2(300, 100)).GameObject.AddComponent<Button>();
+        ui.Image(button, "label", Vector2.Zero, new Vector2(200, 60), texture: 2);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.Tap(Vector2.Zero); // lands on the label, clicks the button
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Enter_and_exit_follow_the_hierarchy()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var canvas = ui.Canvas();
+        var a = ui.Image(canvas, "a", new Vector2(-300, 0), new Vector2(400, 400));
+        var child = ui.Image(a, "child", Vector2.Zero, new Vector2(100, 100));
+        var b = ui.Image(canvas, "b", new Vector2(300, 0), new Vector2(100, 100));
+        foreach (var g in new Graphic[] { a, child, b })
+        {
+            g.GameObject.AddComponent<PointerRecorder>().Log = log;
+        }
+
+        ui.PointAt(new Vector2(-8, -4), false);
+        ui.PointAt(UiFixture.Center(a) + new Vector2(1.5f, 1.5f), false); // on a, beside the child
+        ui.PointAt(UiFixture.Center(child), false);
+        ui.PointAt(UiFixture.Center(child) + new Vector2(0.1f, 0), false); // still on the child: nothing new
+        ui.PointAt(UiFixture.Center(b), false);
+        ui.PointAt(new Vector2(-8, -4), false);
+
+        Assert.Equal(["enter:a", "enter:child", "exit:child", "exit:a", "enter:b", "exit:b"], log);
+    }
+
+    [Fact]
+    public void A_press_released_elsewhere_is_no_click_but_still_gets_its_release()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var canvas = ui.Canvas();
+        var a = ui.Image(canvas, "a", new Vector2(-300, 0), new Vector2(200, 200));
+        var b = ui.Image(canvas, "b", new Vector2(300, 0), new Vector2(200, 200));
+        a.GameObject.AddComponent<PointerRecorder>().Log = log;
+        b.GameObject.AddComponent<PointerRecorder>().Log = log;
+
+        ui.PointAt(UiFixture.Center(a), true);
+        ui.PointAt(UiFixture.Center(b), true);
+        ui.PointAt(UiFixture.Center(b), false);
+
+        Assert.Equal(["enter:a", "down:a", "exit:a", "enter:b", "up:a"], log);
+    }
+
+    [Fact]
+    public void Masks_clip_hits_to_the_viewport()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var viewport = ui.Element(canvas, "viewport", Vector2.Zero, new Vector2(400, 200));
+        viewport.GameObject.AddComponent<RectMask>();
+        var row = ui.Image(viewport, "row", new Vector2(0, 150), new Vector2(400, 200)); // half above the viewport
+        var log = new List<string>();
+        row.GameObject.AddComponent<PointerRecorder>().Log = log;
+
+        ui.Tap(new Vector2(0, 1.5f)); // on the row, outside the viewport
+        Assert.Empty(log);
+        ui.Tap(new Vector2(0, 0.75f));
+        Assert.Contains("click:row", log);
+    }
+
+    [Fact]
+    public void An_exception_in_a_handler_is_reported_and_dispatch_goes_on()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var button = ui.Image(canvas, "button", Vector2.Zero, new Vector2(200, 200)).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => throw new InvalidOperationException("bad listener"));
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        Assert.Single(ui.Host.Exceptions);
+    }
+}
