@@ -1,16 +1,25 @@
 using System.Numerics;
-using SkiaSharp;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Desktop.Demo;
 
-/// <summary>A small scene that exercises the whole stack until the game's own scenes exist.</summary>
+/// <summary>
+/// A small scene that proves the stack until the game's own scenes exist: baked sprites with gradients and
+/// outlines, tweens, a button that answers the mouse, sound, and one line of text in each script the game uses.
+/// </summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
+
+    private const float WideEnough = 40f; // wider than any window's view (21:9 shows about 25.6 units)
+
+    private const int BackgroundLayer = 0;
+    private const int ObjectLayer = 1;
+    private const int PanelLayer = 2;
 
     public static void Register(SceneManager scenes, int buildIndex)
     {
@@ -21,53 +30,105 @@ public static class DemoScene
     private static void Build(Scene scene)
     {
         var runtime = Runtime.Current;
-        var backend = runtime.Rendering.Backend;
+        DemoArt.Register(runtime.Sprites);
+        runtime.Sprites.Bake();
 
-        var cameraObject = new GameObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromHex("#87CEEB");
+        var director = new GameObject("Demo").AddComponent<DemoDirector>();
 
-        var sky = DemoSpriteBaker.Bake(backend, "sky", new Vector2(32f, 2.2f), static (c, w, h) =>
-        {
-            using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [SKColor.Parse("#87CEEB"), SKColor.Parse("#E6F7FF")], SKShaderTileMode.Clamp) };
-            c.DrawRect(0, 0, w, h, paint);
-        });
-        Add("Sky", sky, new Vector2(0f, 4.3f), 0);
-
-        var earth = DemoSpriteBaker.Bake(backend, "earth", new Vector2(32f, 8.6f), static (c, w, h) =>
-        {
-            using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [SKColor.Parse("#A0703C"), SKColor.Parse("#553417")], SKShaderTileMode.Clamp) };
-            c.DrawRect(0, 0, w, h, paint);
-        });
-        Add("Earth", earth, new Vector2(0f, -1.1f), 0);
-
-        var gold = DemoSpriteBaker.Bake(backend, "gold", new Vector2(1.6f, 1.6f), static (c, w, h) =>
-        {
-            var r = w * 0.45f;
-            using var fill = new SKPaint
-            {
-                IsAntialias = true,
-                Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.38f, h * 0.35f), r * 1.3f, [SKColor.Parse("#FFF3B0"), SKColor.Parse("#F2C230"), SKColor.Parse("#B07A10")], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
-            };
-            using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w * 0.04f, Color = SKColor.Parse("#6B4300") };
-            c.DrawCircle(w / 2f, h / 2f, r, fill);
-            c.DrawCircle(w / 2f, h / 2f, r, outline);
-        });
-        var big = Add("Gold", gold, new Vector2(-4f, -1f), 1);
-        big.Transform.DoMoveY(-0.6f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        new GameObject("Sound check").AddComponent<DemoSoundCheck>();
-        var small = Add("Gold small", gold, new Vector2(3.5f, 0.5f), 1);
-        small.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
-        small.Transform.DoScale(0.35f, 0.6f).SetEase(Ease.OutBack).SetDelay(0.3f);
+        BuildLandscape(runtime);
+        BuildFinds(runtime, director);
+        BuildPanel(runtime, director);
     }
 
-    private static GameObject Add(string name, Sprite sprite, Vector2 position, int order)
+    private static void BuildLandscape(Runtime runtime)
+    {
+        Sprite(runtime, "Sky", DemoArt.Sky, new Vector2(0f, DemoArt.SurfaceY + 1.1f), BackgroundLayer, 0).Size = new Vector2(WideEnough, 2.2f);
+        Sprite(runtime, "Earth", DemoArt.Earth, new Vector2(0f, DemoArt.SurfaceY - 4.3f), BackgroundLayer, 0).Size = new Vector2(WideEnough, 8.6f);
+        Sprite(runtime, "Surface", DemoArt.Surface, new Vector2(0f, DemoArt.SurfaceY), BackgroundLayer, 2).Size = new Vector2(WideEnough, 0.22f);
+
+        var left = Sprite(runtime, "Cloud", DemoArt.Cloud, new Vector2(-5.9f, 4.55f), BackgroundLayer, 1);
+        left.Transform.DoMoveX(-4.4f, 14f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var right = Sprite(runtime, "Cloud", DemoArt.Cloud, new Vector2(5.2f, 4.8f), BackgroundLayer, 1);
+        right.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        right.Transform.DoMoveX(6.3f, 11f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        var title = Text("Title", "Tarnwick", TextStyle.Title, new Vector2(0f, 4.55f), PanelLayer);
+        title.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        title.Transform.DoScale(1f, 0.6f).SetEase(Ease.OutBack);
+
+        var pebbles = new Random(7); // the same ground every run
+        for (var i = 0; i < 46; i++)
+        {
+            var p = new Vector2(-13f + (float)pebbles.NextDouble() * 26f, -5.2f + (float)pebbles.NextDouble() * 8f);
+            var pebble = Sprite(runtime, "Pebble", DemoArt.Pebble, p, BackgroundLayer, 1);
+            var s = 0.6f + (float)pebbles.NextDouble() * 0.9f;
+            pebble.Transform.LocalScale = new Vector3(s, s, 1f);
+            pebble.Transform.LocalAngle = (float)pebbles.NextDouble() * 360f;
+            pebble.Color = new Color(1f, 1f, 1f, 0.85f);
+        }
+    }
+
+    private static void BuildFinds(Runtime runtime, DemoDirector director)
+    {
+        Sprite(runtime, "Stone", DemoArt.Stone, new Vector2(-6.1f, 1.2f), ObjectLayer, 0);
+
+        var big = Sprite(runtime, "Big gold", DemoArt.GoldBig, new Vector2(-4.6f, -2.2f), ObjectLayer, 0);
+        big.Transform.DoMoveY(-2.5f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        var small = Sprite(runtime, "Small gold", DemoArt.GoldSmall, new Vector2(-2.4f, 0.6f), ObjectLayer, 0);
+        small.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        small.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBack).SetDelay(0.3f).OnComplete(director.Ping);
+
+        var diamond = Sprite(runtime, "Diamond", DemoArt.Diamond, new Vector2(-2.8f, -4.1f), ObjectLayer, 0);
+        diamond.Transform.LocalAngle = -12f;
+        diamond.Transform.DoLocalAngle(12f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        Sprite(runtime, "Stone", DemoArt.Stone, new Vector2(-6.6f, -4.3f), ObjectLayer, 0).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+    }
+
+    private static void BuildPanel(Runtime runtime, DemoDirector director)
+    {
+        const float PanelX = 3.3f;
+        var panel = Sprite(runtime, "Panel", DemoArt.Panel, new Vector2(PanelX, -0.5f), PanelLayer, 0);
+        panel.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        panel.Transform.DoScale(1f, 0.45f).SetEase(Ease.OutBack);
+
+        var lines = DemoGreetings.Lines;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = Text("Greeting " + lines[i].Language, lines[i].Text, TextStyle.Body, new Vector2(0f, 2.4f - i * 0.6f), PanelLayer);
+            line.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        }
+
+        var button = Sprite(runtime, "Button", DemoArt.Button, new Vector2(PanelX, -4.5f), PanelLayer, 1);
+        var label = Text("Button label", "Play a sound", TextStyle.Hud, Vector2.Zero, PanelLayer);
+        label.Transform.SetParent(button.Transform, worldPositionStays: false);
+        label.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        var clicker = button.GameObject.AddComponent<DemoButton>();
+        clicker.Clicked += () => director.Reward(button.Transform.Position + new Vector3(0f, 0.6f, 0f));
+    }
+
+    private static SpriteRenderer Sprite(Runtime runtime, string name, string sprite, Vector2 position, int layer, int order)
     {
         var go = new GameObject(name);
         go.Transform.LocalPosition = new Vector3(position, 0f);
-        var r = go.AddComponent<DemoSpriteRenderer>();
-        r.Sprite = sprite;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = runtime.Sprites.Get(sprite);
+        r.SortingLayer = layer;
         r.SortingOrder = order;
-        return go;
+        return r;
+    }
+
+    private static TextRenderer Text(string name, string text, TextStyle style, Vector2 position, int layer)
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalPosition = new Vector3(position, 0f);
+        var r = go.AddComponent<TextRenderer>();
+        r.Style = style;
+        r.Text = text;
+        r.SortingLayer = layer;
+        return r;
     }
 }

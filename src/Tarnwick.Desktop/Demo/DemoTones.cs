@@ -19,15 +19,14 @@ internal static class DemoTones
         return samples;
     }
 
-    /// <summary>Whole periods only, so the end meets the start.</summary>
-    public static float[] Hum(float frequency = 110f, int periods = 110)
+    /// <summary>A soft chord one second long; every partial has a whole number of periods, so the loop has no seam.</summary>
+    public static float[] Pad()
     {
-        var n = (int)MathF.Round(SampleRate * periods / frequency);
-        var samples = new float[n];
-        for (var i = 0; i < n; i++)
+        var samples = new float[SampleRate];
+        for (var i = 0; i < samples.Length; i++)
         {
-            var phase = 2f * MathF.PI * periods * i / n;
-            samples[i] = 0.12f * (MathF.Sin(phase) + 0.25f * MathF.Sin(2f * phase));
+            var t = (float)i / SampleRate;
+            samples[i] = 0.05f * (MathF.Sin(2f * MathF.PI * 220f * t) + 0.6f * MathF.Sin(2f * MathF.PI * 330f * t) + 0.4f * MathF.Sin(2f * MathF.PI * 440f * t));
         }
 
         return samples;

@@ -11,7 +11,7 @@ namespace Tarnwick.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(4, StringComparer.Ordinal);
     private AnimatorController? _controller;
     private AnimatorState? _state;
 

@@ -17,5 +17,9 @@ public struct DrawCommand
     public Vector2 TopRight;
     public Vector2 BottomRight;
     public Vector2 BottomLeft;
+    /// <summary>
+    /// Straight colour the texture is multiplied by. Textures are premultiplied, so a backend blends with
+    /// premultiplied alpha and applies the tint as (r·a, g·a, b·a, a).
+    /// </summary>
     public Color Tint;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Text;
@@ -78,7 +79,14 @@ public sealed class LabelCache
         return sprite;
     }
 
-    /// <summary>Renders a label without caching or uploading it (tests, tools, measuring).</summary>
+    /// <summary>
+    /// The size <see cref="GetLabel"/> would give this text, without drawing or caching anything; for layout.
+    /// A cached label answers from the cache.
+    /// </summary>
+    public Vector2 Measure(string text, TextStyle style) =>
+        _labels.TryGetValue((text, style), out var hit) ? hit.Size : LabelRasterizer.Measure(Shaper, text, style, PixelsPerUnit);
+
+    /// <summary>Renders a label without caching or uploading it (tests, tools, debugging).</summary>
     public LabelBitmap Rasterize(string text, TextStyle style) => LabelRasterizer.Rasterize(Shaper, text, style, PixelsPerUnit);
 
     /// <summary>Frees every label's texture.</summary>

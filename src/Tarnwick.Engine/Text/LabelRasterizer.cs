@@ -13,23 +13,17 @@ public static class LabelRasterizer
     /// <summary>Widest label texture.</summary>
     public const int MaxTextureWidth = 4096;
 
+    /// <summary>Size in world units the label of this text would have, without drawing it.</summary>
+    public static Vector2 Measure(TextShaper shaper, string text, TextStyle style, float pixelsPerUnit)
+    {
+        var plan = Plan(shaper, text, style, pixelsPerUnit);
+        return new Vector2(plan.Width / plan.Ppu, plan.Height / plan.Ppu);
+    }
+
     public static LabelBitmap Rasterize(TextShaper shaper, string text, TextStyle style, float pixelsPerUnit)
     {
-        var size = style.Size > 0 ? style.Size : TextStyle.Body.Size;
-        var ppu = MathF.Min(pixelsPerUnit, MaxPixelSize / size);
-        var layout = Layout(shaper, text, style, size, ppu);
-        var pad = (int)MathF.Ceiling(MathF.Max(0f, style.OutlineWidth) * ppu) + 2;
-        if (layout.Width + 2 * pad > MaxTextureWidth)
-        {
-            ppu *= (MaxTextureWidth - 2 * pad) / (layout.Width + 1f);
-            layout = Layout(shaper, text, style, size, ppu);
-            pad = (int)MathF.Ceiling(MathF.Max(0f, style.OutlineWidth) * ppu) + 2;
-        }
-
-        var blockW = (int)MathF.Ceiling(layout.Width);
-        var width = Math.Clamp(blockW + 2 * pad, 1, MaxTextureWidth);
-        var height = Math.Max(1, (int)MathF.Ceiling(layout.Height) + 2 * pad);
-        var px = size * ppu;
+        var (layout, ppu, pad, blockW, width, height) = Plan(shaper, text, style, pixelsPerUnit);
+        var px = (style.Size > 0 ? style.Size : TextStyle.Body.Size) * ppu;
         var outline = MathF.Max(0f, style.OutlineWidth) * ppu;
 
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -66,6 +60,26 @@ public static class LabelRasterizer
             _ => 0.5f,
         };
         return new LabelBitmap(width, height, bitmap.GetPixelSpan().ToArray(), ppu, new Vector2(pivotX, 0.5f), layout);
+    }
+
+    private static (TextLayout Layout, float Ppu, int Pad, int BlockW, int Width, int Height) Plan(
+        TextShaper shaper, string text, TextStyle style, float pixelsPerUnit)
+    {
+        var size = style.Size > 0 ? style.Size : TextStyle.Body.Size;
+        var ppu = MathF.Min(pixelsPerUnit, MaxPixelSize / size);
+        var layout = Layout(shaper, text, style, size, ppu);
+        var pad = (int)MathF.Ceiling(MathF.Max(0f, style.OutlineWidth) * ppu) + 2;
+        if (layout.Width + 2 * pad > MaxTextureWidth)
+        {
+            ppu *= (MaxTextureWidth - 2 * pad) / (layout.Width + 1f);
+            layout = Layout(shaper, text, style, size, ppu);
+            pad = (int)MathF.Ceiling(MathF.Max(0f, style.OutlineWidth) * ppu) + 2;
+        }
+
+        var blockW = (int)MathF.Ceiling(layout.Width);
+        var width = Math.Clamp(blockW + 2 * pad, 1, MaxTextureWidth);
+        var height = Math.Max(1, (int)MathF.Ceiling(layout.Height) + 2 * pad);
+        return (layout, ppu, pad, blockW, width, height);
     }
 
     private static TextLayout Layout(TextShaper shaper, string text, TextStyle style, float size, float ppu) =>

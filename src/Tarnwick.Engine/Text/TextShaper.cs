@@ -9,6 +9,7 @@ namespace Tarnwick.Engine.Text;
 /// <summary>
 /// Turns a line of text into positioned glyphs: bidi levels, a font per character from the fallback chain,
 /// HarfBuzz shaping of each (level, font) item with the whole line as context, and items placed in visual order.
+/// Keeps one HarfBuzz buffer: use it from one thread (the game thread).
 /// </summary>
 public sealed class TextShaper
 {

@@ -8,6 +8,13 @@ namespace Tarnwick.Engine.Text;
 /// </summary>
 public sealed record TextStyle
 {
+    // The colours come first: static fields initialise in order, and the presets below read them.
+    /// <summary>Text cream of the palette.</summary>
+    public static readonly Color Cream = Color.FromHex("#FFF8E7");
+
+    /// <summary>Dark outline of the palette.</summary>
+    public static readonly Color DarkOutline = Color.FromHex("#3B2412");
+
     /// <summary>Body text: cream on a dark outline, 0.35 units.</summary>
     public static readonly TextStyle Body = new();
 
@@ -16,12 +23,6 @@ public sealed record TextStyle
 
     /// <summary>Figures of the heads-up display: bold, 0.45 units.</summary>
     public static readonly TextStyle Hud = new() { Size = 0.45f, Bold = true, OutlineWidth = 0.045f };
-
-    /// <summary>Text cream of the palette.</summary>
-    public static readonly Color Cream = Color.FromHex("#FFF8E7");
-
-    /// <summary>Dark outline of the palette.</summary>
-    public static readonly Color DarkOutline = Color.FromHex("#3B2412");
 
     /// <summary>Font size (em) in world units.</summary>
     public float Size { get; init; } = 0.35f;

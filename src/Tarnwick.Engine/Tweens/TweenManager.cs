@@ -274,6 +274,8 @@ public sealed class TweenManager
             {
                 MarkKilled(s);
             }
+
+            s.KeepEndlessClockSmall();
         }
 
         Compact();

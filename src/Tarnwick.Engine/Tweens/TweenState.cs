@@ -140,6 +140,27 @@ internal sealed class TweenState(TweenManager manager)
         }
     }
 
+    /// <summary>
+    /// Takes whole pairs of loops off an endless tween's clock, so a tween that runs for hours keeps the float
+    /// precision of its first seconds. Pairs keep a yoyo's direction and a sequence's loop counting.
+    /// </summary>
+    public void KeepEndlessClockSmall()
+    {
+        if (Loops >= 0 || Duration <= 0f || Killed)
+        {
+            return;
+        }
+
+        var pair = 2f * Duration;
+        var over = Elapsed - Delay;
+        if (over >= pair)
+        {
+            var pairs = (int)(over / pair);
+            Elapsed -= pairs * pair;
+            Loop -= 2 * pairs;
+        }
+    }
+
     /// <summary>Rewinds the clock of this tween (and a sequence's entries) so it plays again.</summary>
     public void Rewind()
     {

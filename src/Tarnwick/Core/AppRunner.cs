@@ -2,6 +2,7 @@ using System.Collections;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Core;
 
@@ -24,7 +25,6 @@ public sealed class AppRunner : Component
         {
             instance = null;
             App = null;
-            ConversionReached = null;
         });
     }
 
@@ -35,9 +35,6 @@ public sealed class AppRunner : Component
 
     /// <summary>The application object.</summary>
     public static MainGame? App { get; private set; }
-
-    /// <summary>Reached with a conversion name at each played-time milestone; the analytics side reports it.</summary>
-    public static event Action<string>? ConversionReached;
 
     /// <summary>Seconds counted since this runner started; not stored.</summary>
     public int playedTime { get; private set; }
@@ -101,7 +98,7 @@ public sealed class AppRunner : Component
             playedTime++;
             if (ConversionAt(playedTime) is { } conversion)
             {
-                ConversionReached?.Invoke(conversion);
+                TrackHelper.TrackConversion(conversion);
             }
         }
     }

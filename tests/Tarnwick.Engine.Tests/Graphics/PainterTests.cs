@@ -80,4 +80,36 @@ public class PainterTests
         Assert.Equal(a.Points, b.Points);
         Assert.NotEqual(a.Points, c.Points);
     }
+
+    [Fact]
+    public void A_sheet_of_the_helpers_bakes_into_one_page_and_is_written_for_a_look()
+    {
+        var baker = new SpriteBaker(new NullRenderBackend(), pageSize: 1024) { KeepPixels = true };
+        var sprites = baker.Bake(
+        [
+            new SpriteRecipe("panel", new Vector2(3f, 1.6f), (c, s) =>
+                PanelPainter.RoundedPanel(c, new SKRect(0, 0, s.X, s.Y), 0.2f, SKColorHex("#8B5A2B"), Rim, 0.08f)),
+            new SpriteRecipe("parchment", new Vector2(3f, 1.6f), (c, s) =>
+                PanelPainter.RoundedPanel(c, new SKRect(0, 0, s.X, s.Y), 0.15f, SKColorHex("#F5E6C4"), Rim, 0.06f)),
+            new SpriteRecipe("green", new Vector2(2f, 0.8f), (c, s) =>
+                ButtonPainter.GlossyButton(c, new SKRect(0, 0, s.X, s.Y), SKColorHex("#4CAF50"), 0.4f, 0.05f)),
+            new SpriteRecipe("orange", new Vector2(2f, 0.8f), (c, s) =>
+                ButtonPainter.GlossyButton(c, new SKRect(0, 0, s.X, s.Y), SKColorHex("#FF9800"), 0.15f, 0.05f)),
+            new SpriteRecipe("gold", new Vector2(1.6f, 1.4f), (c, s) =>
+            {
+                using var path = BlobPainter.Lumpy(new SKPoint(s.X / 2, s.Y / 2), s.X * 0.45f, s.Y * 0.42f, 9, 0.25f, 3);
+                ShadowPainter.SoftShadow(c, path, SKColors.Black.WithAlpha(80), 0.04f, new SKPoint(0.03f, 0.05f));
+                BlobPainter.GradientBlob(c, path, SKColorHex("#FFF3B0"), SKColorHex("#F2C230"), SKColorHex("#B07A10"), SKColorHex("#6B4300"), 0.05f);
+            }),
+            new SpriteRecipe("stone", new Vector2(1.2f, 1f), (c, s) =>
+            {
+                using var path = BlobPainter.Lumpy(new SKPoint(s.X / 2, s.Y / 2), s.X * 0.45f, s.Y * 0.42f, 7, 0.3f, 5);
+                BlobPainter.GradientBlob(c, path, SKColorHex("#9E9E9E"), SKColorHex("#6D6D6D"), SKColorHex("#3F3F3F"), SKColorHex("#2A2A2A"), 0.04f);
+            }),
+        ]);
+
+        Assert.Single(baker.Pages);
+        Assert.All(sprites, s => Assert.True(Ink(baker.Pages[0], s) > s.SrcW * s.SrcH / 3, $"{s.Name} is mostly empty"));
+        baker.Pages[0].SavePng(Path.Combine(AppContext.BaseDirectory, "painters.png"));
+    }
 }

@@ -28,6 +28,29 @@ public class LabelTests
         Assert.Equal(one.SrcW / one.Size.X, one.SrcH / one.Size.Y, 1);
     }
 
+    [Fact]
+    public void The_presets_draw_cream_text_on_the_dark_outline_at_the_sizes_of_the_look()
+    {
+        var presets = new[] { TextStyle.Body, TextStyle.Hud, TextStyle.Title };
+        Assert.All(presets, p => Assert.Equal(Color.FromHex("#FFF8E7"), p.Color));
+        Assert.All(presets, p => Assert.Equal(Color.FromHex("#3B2412"), p.OutlineColor));
+        Assert.Equal([0.35f, 0.45f, 0.7f], presets.Select(p => p.Size));
+        Assert.Equal([false, true, true], presets.Select(p => p.Bold));
+    }
+
+    [Theory]
+    [InlineData("Level 12")]
+    [InlineData("مرحبا بالعالم")]
+    [InlineData("Catch the gold before the time runs out")]
+    public void Measuring_gives_the_label_size_without_making_a_texture(string text)
+    {
+        var cache = NewCache();
+        var style = TextStyle.Body with { MaxWidth = 2.5f };
+        var measured = cache.Measure(text, style);
+        Assert.Equal(0, _backend.TextureCount);
+        Assert.Equal(cache.GetLabel(text, style).Size, measured);
+    }
+
     [Theory]
     [InlineData(TextAlignment.Left)]
     [InlineData(TextAlignment.Center)]

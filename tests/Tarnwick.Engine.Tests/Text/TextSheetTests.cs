@@ -14,14 +14,24 @@ public class TextSheetTests
     {
         var shaper = new TextShaper(FontLibrary.Shared(Samples.FontsFolder));
         var style = new TextStyle { Size = 0.45f, Alignment = TextAlignment.Left };
+        var bold = TextStyle.Title with { Size = 0.45f, Alignment = TextAlignment.Left };
         var bitmaps = new List<LabelBitmap>();
         foreach (var (lang, text) in Samples.Lines)
         {
-            var bmp = LabelRasterizer.Rasterize(shaper, text, style, 100f);
-            Assert.True(InkPixels(bmp) > bmp.Width, $"{lang}: almost no ink");
-            Assert.InRange(bmp.Layout.Width, text.Length * 45 * 0.2f, text.Length * 45 * 1.5f);
-            bitmaps.Add(bmp);
+            foreach (var s in new[] { style, bold })
+            {
+                var bmp = LabelRasterizer.Rasterize(shaper, text, s, 100f);
+                Assert.True(InkPixels(bmp) > bmp.Width, $"{lang}: almost no ink");
+                Assert.InRange(bmp.Layout.Width, text.Length * 45 * 0.2f, text.Length * 45 * 1.5f);
+                bitmaps.Add(bmp);
+            }
         }
+
+        // A wrapped right-to-left paragraph, right aligned.
+        var para = TextStyle.Body with { MaxWidth = 5f, Alignment = TextAlignment.Right };
+        var wrapped = LabelRasterizer.Rasterize(shaper, "اجمع الذهب قبل انتهاء الوقت واصل إلى هدف المستوى لتربح المزيد من المال", para, 100f);
+        Assert.True(wrapped.Layout.Lines.Length >= 2);
+        bitmaps.Add(wrapped);
 
         var width = bitmaps.Max(b => b.Width) + 20;
         var height = bitmaps.Sum(b => b.Height) + 20;

@@ -141,6 +141,24 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
+    public void Endless_loops_keep_a_small_clock_and_their_rhythm_over_a_long_run()
+    {
+        var t = NewObject();
+        var hits = 0;
+        var yoyo = t.DoMoveX(1f, 0.25f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        var seq = Tween.Sequence().AppendInterval(0.5f).AppendCallback(() => hits++).SetLoops(-1);
+
+        Frames(16 * 600 + 2); // ten minutes and 1/8 s
+
+        Assert.Equal(0.5f, t.Position.X);
+        Assert.InRange(yoyo.Elapsed, 0f, 0.5f);
+        Assert.InRange(seq.Elapsed, 0f, 1f);
+        Assert.Equal(1200, hits);
+        Frames(5); // 3/4 into an odd loop: on the way back, so the yoyo kept its direction
+        Assert.Equal(0.25f, t.Position.X);
+    }
+
+    [Fact]
     public void Value_tweens_read_the_getter_when_they_start_and_ints_round()
     {
         var value = 10f;

@@ -5,6 +5,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Data.Controllers;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Tests.Core;
 
@@ -121,10 +122,16 @@ public sealed class StartupTests
     {
         using var game = new GameHarness();
         game.StartThroughFirstScene();
+        var analytics = new RecordingAnalyticsClient();
+        Analytics.Client = analytics;
         var reported = new List<(string Name, int Second)>();
-        AppRunner.ConversionReached += name => reported.Add((name, AppRunner.instance!.playedTime));
 
-        game.Host.Step(1850, frame: 0.1f);
+        for (var second = 0; second < 1850; second++)
+        {
+            var before = analytics.Events.Count;
+            game.Host.Step(1, frame: 0.1f);
+            reported.AddRange(analytics.Names.Skip(before).Select(n => (n, AppRunner.instance!.playedTime)));
+        }
 
         Assert.Equal(
             [

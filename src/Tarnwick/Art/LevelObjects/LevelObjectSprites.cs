@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnwick.Engine.Graphics;
 
 namespace Tarnwick.Art.LevelObjects;
 
@@ -22,6 +23,18 @@ public static class LevelObjectSprites
         ("lo-star-spark", new Vector2(0.4f, 0.4f), static (c, s) => SparkArt.DrawStar(c, s)),
         ("lo-ring-spark", new Vector2(1f, 1f), static (c, s) => SparkArt.DrawRing(c, s)),
     ];
+
+    /// <summary>Adds every recipe to a registry once; they bake together on the first look-up.</summary>
+    public static void Register(SpriteRegistry registry)
+    {
+        foreach (var (name, size, draw) in All)
+        {
+            if (!registry.Contains(name))
+            {
+                registry.Add(name, size, (canvas, s) => draw(canvas, s));
+            }
+        }
+    }
 
     /// <summary>Draws one sprite at a pixel density into a fresh image (previews and checks).</summary>
     public static SKBitmap Render(string name, float pixelsPerUnit)

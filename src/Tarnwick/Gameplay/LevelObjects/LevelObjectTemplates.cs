@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Tarnwick.Art.LevelObjects;
 using Tarnwick.Data.Configs;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Gameplay.LevelObjects;
 
@@ -23,12 +25,15 @@ public static class LevelObjectTemplates
         StaticSlots.Register(static () => Infos.Clear());
     }
 
-    /// <summary>Called for every built object so that the visual layer can add sprites and colliders.</summary>
-    public static Action<GameObject, LevelObjectTemplateSpec>? Dress { get; set; }
+    /// <summary>Objects draw on the layer above the sky and the earth; their glints in front of them.</summary>
+    public const int SortingLayer = 1;
+
+    public const int SortingOrder = 0;
 
     /// <summary>Registers every template; fails when a kind has no record in the configuration.</summary>
     public static void RegisterAll(Runtime runtime, GameplayObjectConfigData config)
     {
+        LevelObjectSprites.Register(runtime.Sprites);
         foreach (var spec in LevelObjectCatalog.All)
         {
             var record = FindRecord(config, spec.ObjectId)
@@ -63,6 +68,10 @@ public static class LevelObjectTemplates
     {
         var spec = info.Spec;
         var go = new GameObject(runtime, spec.Name) { Tag = LevelObjectKinds.Tag };
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = runtime.Sprites.Get(spec.Sprite);
+        renderer.SortingLayer = SortingLayer;
+        renderer.SortingOrder = SortingOrder;
         var lo = go.AddComponent<LevelObject>();
         lo.objectId = spec.ObjectId;
         lo.objectType = info.ObjectType;
@@ -88,23 +97,28 @@ public static class LevelObjectTemplates
 
         if (spec.StarSpark)
         {
-            AddSpark(runtime, go, LevelObjectKinds.StarSparkChild, new Vector3(spec.Size * 0.3f, spec.Size * 0.25f, 0f));
+            AddSpark(runtime, go, LevelObjectKinds.StarSparkChild, LevelObjectCatalog.StarSparkSprite, new Vector3(spec.Size * 0.3f, spec.Size * 0.25f, 0f), MathF.Max(0.6f, spec.Size * 0.8f));
         }
 
         if (spec.RingSpark)
         {
-            AddSpark(runtime, go, LevelObjectKinds.RingSparkChild, Vector3.Zero);
+            AddSpark(runtime, go, LevelObjectKinds.RingSparkChild, LevelObjectCatalog.RingSparkSprite, Vector3.Zero, spec.Size * 1.3f);
         }
 
-        Dress?.Invoke(go, spec);
         return go;
     }
 
-    private static void AddSpark(Runtime runtime, GameObject parent, string name, Vector3 at)
+    /// <summary>A hidden glint child, lit by the claw when it grips the object.</summary>
+    private static void AddSpark(Runtime runtime, GameObject parent, string name, string sprite, Vector3 at, float scale)
     {
         var spark = new GameObject(runtime, name);
         spark.Transform.SetParent(parent.Transform, false);
         spark.Transform.LocalPosition = at;
+        spark.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = spark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = runtime.Sprites.Get(sprite);
+        renderer.SortingLayer = SortingLayer;
+        renderer.SortingOrder = SortingOrder + 1;
         spark.SetActive(false);
     }
 }

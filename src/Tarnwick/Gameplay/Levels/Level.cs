@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Sound;
 
 namespace Tarnwick.Gameplay.Levels;
 
@@ -55,8 +56,18 @@ public sealed class Level : Component
     /// <summary>A tap on the level: the claw goes out if the hook allows it.</summary>
     public void OnLevelTapped() => minerHook?.ShootClaw();
 
+    protected override void Update()
+    {
+        // A tap that a button or popup took is not a tap on the level.
+        if (Runtime.Input.PointerPressed && !Runtime.Ui.IsPointerOverUi)
+        {
+            OnLevelTapped();
+        }
+    }
+
     protected override void Start()
     {
+        SoundManager.Instance?.PlayMusic("level-bg");
         minerHook = FindObjectOfType<ILevelHook>();
         CollectLevelObjects(Runtime);
     }

@@ -1,0 +1,83 @@
+using BenchmarkDotNet.Attributes;
+using Tarnwick.Core;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.Testing;
+using Tarnwick.Gameplay.Levels;
+
+namespace Tarnwick.Benchmarks.Game;
+
+/// <summary>
+/// Leaving and resuming the fullest level: the four documents written into the game state, then read back into
+/// a level whose objects are replaced by the saved ones (with the frame that clears the replaced objects).
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class LevelSaveBenchmarks
+{
+    private string folder = string.Empty;
+    private TestHost host = null!;
+    private LevelManager manager = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("tarnwick-bench-").FullName;
+        Log.Setup(folder, writeToConsole: false);
+        host = new TestHost(assetsRoot: GameAssets.Root(), dataFolder: folder);
+        PlayerPrefs.Store = new MemorySettingsStore();
+        var app = new MainGame(host.Runtime);
+        app.Models.GameStateModel.CurrentLevel = 10;
+        host.Runtime.Random.Reseed(2);
+        manager = host.Runtime.Build(() =>
+        {
+            var hook = new GameObject(host.Runtime, "MinerHook").AddComponent<Hook>();
+            var claw = new GameObject(host.Runtime, "Claw");
+            claw.Transform.SetParent(hook.Transform, false);
+            hook.Claw = claw.Transform;
+            return new GameObject(host.Runtime, "LevelManager").AddComponent<LevelManager>();
+        });
+        host.RunFrames(30);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Log.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void SaveAndRestoreAFullLevel()
+    {
+        manager.SaveLevelData();
+        manager.LoadLevelData();
+        host.RunFrames(1);
+    }
+
+    /// <summary>A still hook: the claw hangs at rest.</summary>
+    private sealed class Hook : Component, ILevelHook
+    {
+        public Transform Claw { get; set; } = null!;
+
+        public Transform HookTransform => Transform;
+
+        public Transform ClawTransform => Claw;
+
+        public bool IsDigging { get; set; }
+
+        public bool IsPulling { get; set; }
+
+        public float RotateSpeed { get; set; }
+
+        public void ShootClaw()
+        {
+        }
+
+        public void PullClawOn()
+        {
+        }
+    }
+}

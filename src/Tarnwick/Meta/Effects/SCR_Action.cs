@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Meta.Effects;
+
+/// <summary>
+/// Sets up the main camera so the screen shows <see cref="ScreenW"/> world units of height on every device, keeps
+/// the pointer position in world units, and can shake the camera (nothing sets the intensity, so it stays still).
+/// </summary>
+public sealed class SCR_Action : Component
+{
+    /// <summary>Reference size in world units; popups slide by 1.2 times it.</summary>
+    public const float ScreenW = 10.8f;
+
+#pragma warning disable CA2211 // static camera state, read by other screens like fields
+    public static float ScreenH;
+    public static float ScreenScale;
+    public static float ScreenRatio;
+    public static Camera? cam;
+    public static Vector3 Camera_originPosition;
+    public static Quaternion Camera_originRotation = Quaternion.Identity;
+    public static float mouseX;
+    public static float mouseY;
+    public static float shakeIntensity;
+    public static float shakeIntensityRotation;
+#pragma warning restore CA2211
+
+    static SCR_Action()
+    {
+        StaticSlots.Register(ResetStatics);
+    }
+
+    public static Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var camera = cam ?? Camera.Main ?? throw new InvalidOperationException("No camera is running.");
+        var world = camera.ScreenToWorldPoint(new Vector2(screen.X, screen.Y));
+        return new Vector3(world.X, world.Y, screen.Z);
+    }
+
+    public static float DistanceBetween2Point(float x1, float y1, float x2, float y2) =>
+        SCR_Helper.DistanceBetweenTwoPoint(x1, y1, x2, y2);
+
+    /// <summary>Origin position plus a random point of the unit sphere, and a small random tilt, both by the intensity.</summary>
+    public static void CameraShake()
+    {
+        if (cam is null)
+        {
+            return;
+        }
+
+        var random = cam.Runtime.Random;
+        cam.Transform.Position = Camera_originPosition + RandomInsideUnitSphere(random) * shakeIntensity;
+        var q = new Quaternion(
+            Camera_originRotation.X + random.Range(-shakeIntensity, shakeIntensity) * 0.1f,
+            Camera_originRotation.Y + random.Range(-shakeIntensity, shakeIntensity) * 0.1f,
+            Camera_originRotation.Z + random.Range(-shakeIntensity, shakeIntensity) * 0.1f,
+            1f);
+        cam.Transform.Angle = AngleAboutZ(q);
+    }
+
+    protected override void Start()
+    {
+        cam = GetComponent<Camera>();
+        Camera_originPosition = Transform.Position;
+        Camera_originRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Transform.Angle * SCR_Helper.DEG_TO_RAD);
+
+        var screen = Runtime.Screen;
+        ScreenRatio = screen.Height / screen.Width;
+        ScreenScale = ScreenW / screen.Width;
+        ScreenH = ScreenScale * screen.Height;
+
+        if ((Camera.Main ?? cam) is { } main)
+        {
+            main.OrthographicSize = ScreenW * 0.5f;
+            var p = main.Transform.Position;
+            main.Transform.Position = new Vector3(0, 0, p.Z);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (shakeIntensity > 0)
+        {
+            CameraShake();
+            shakeIntensity -= Runtime.Time.DeltaTime;
+        }
+        else if (cam is not null)
+        {
+            cam.Transform.Position = Camera_originPosition;
+            cam.Transform.Angle = AngleAboutZ(Camera_originRotation);
+        }
+
+        if (cam is not null)
+        {
+            var pointer = Runtime.Input.Backend.PointerPosition;
+            var world = ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0));
+            mouseX = world.X;
+            mouseY = world.Y;
+        }
+    }
+
+    private static Vector3 RandomInsideUnitSphere(Engine.Randomness.GameRandom random)
+    {
+        while (true)
+        {
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            if (v.LengthSquared() <= 1f)
+            {
+                return v;
+            }
+        }
+    }
+
+    // A 2D camera turns about z only.
+    private static float AngleAboutZ(Quaternion q)
+    {
+        var n = Quaternion.Normalize(q);
+        return 2f * MathF.Atan2(n.Z, n.W) * SCR_Helper.RAD_TO_DEG;
+    }
+
+    private static void ResetStatics()
+    {
+        ScreenH = ScreenScale = ScreenRatio = 0;
+        cam = null;
+        Camera_originPosition = Vector3.Zero;
+        Camera_originRotation = Quaternion.Identity;
+        mouseX = mouseY = shakeIntensity = shakeIntensityRotation = 0;
+    }
+}

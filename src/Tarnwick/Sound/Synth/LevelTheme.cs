@@ -1,0 +1,103 @@
+namespace Tarnwick.Sound.Synth;
+
+/// <summary>
+/// "level-bg": a lively frontier tune in A minor at 126 beats a minute, sixteen bars (about 30.5 s): a banjo-like
+/// plucked melody (doubled by a flute in the second half), oom-pah bass with plucked chord stabs over a quiet pad,
+/// and a kick, snare and hi-hat groove with a fill that leads back to the top.
+/// </summary>
+public static class LevelTheme
+{
+    public const double Bpm = 126;
+    public const int StepsPerBar = 8;
+
+    private static readonly string[] Chords =
+        ["Am", "G", "F", "E", "Am", "G", "F", "E", "F", "G", "C", "Am", "F", "G", "E", "E7"];
+
+    private const string Melody =
+        "A4 C5 E5 A5 G5 E5 C5 E5  D5 G5 B5 G5 D5:2 B4:2  C5 F5 A5 F5 C5 A4 C5:2  B4:2 G#4 B4 E5:3 r " +
+        "A5:2 E5 A5 C6:2 B5 A5  G5:2 D5 G5 B5:2 A5 G5  F5 E5 F5 A5 C6:2 A5:2  G#5:2 B5:2 E5:3 r " +
+        "A5:3 G5 F5:2 C5:2  B5:3 A5 G5:2 D5:2  C6:2 G5 E5 G5:2 C6:2  A5:2 E5:2 C5:2 E5:2 " +
+        "F5 G5 A5 C6 A5:2 F5:2  G5 A5 B5 D6 B5:2 G5:2  G#5:2 E5:2 B4:2 D5:2  E5:3 F5 E5 D5 C5 B4";
+
+    public static double StepSeconds => 60.0 / Bpm / 2;
+
+    public static double LoopSeconds => Chords.Length * StepsPerBar * StepSeconds;
+
+    public static float[] Render()
+    {
+        var step = StepSeconds;
+        var mix = new Mix(LoopSeconds, loop: true);
+        var secondHalf = Chords.Length / 2 * StepsPerBar;
+
+        var lead = new Mix(LoopSeconds, loop: true);
+        uint seed = 101;
+        foreach (var (midi, at, steps) in Phrase.Parse(Melody))
+        {
+            if (midi < 0)
+            {
+                continue;
+            }
+
+            var hz = Pitch.Hz(midi);
+            lead.Add(Instruments.Pluck(hz, Math.Max(0.5, steps * step * 1.6), seed++, 0.997, 0.7), at * step, 0.6f);
+            if (at >= secondHalf)
+            {
+                lead.Add(Instruments.Flute(hz / 2, steps * step * 0.9, seed++), at * step, 0.22f);
+            }
+        }
+
+        lead.Echo(step * 3, 0.22f, 1);
+        mix.Add(lead.Buffer, 0);
+
+        for (var bar = 0; bar < Chords.Length; bar++)
+        {
+            var chord = Chord.Parse(Chords[bar]);
+            var t0 = bar * StepsPerBar * step;
+
+            mix.Add(Instruments.Bass(Pitch.Hz(chord.Root), step * 1.7), t0, 0.5f);
+            mix.Add(Instruments.Bass(Pitch.Hz(chord.Fifth - 12), step * 1.7), t0 + 4 * step, 0.45f);
+
+            var stab = chord.Voicing(57);
+            foreach (var s in (ReadOnlySpan<int>)[2, 6])
+            {
+                for (var i = 0; i < stab.Length; i++)
+                {
+                    var strum = i * 0.012;
+                    mix.Add(Instruments.Pluck(Pitch.Hz(stab[i]), 0.35, (uint)(bar * 97 + s * 7 + i + 3), 0.985, 0.4), t0 + s * step + strum, 0.13f);
+                }
+            }
+
+            var pad = chord.Voicing(52);
+            var padHz = new double[pad.Length];
+            for (var i = 0; i < pad.Length; i++)
+            {
+                padHz[i] = Pitch.Hz(pad[i]);
+            }
+
+            mix.Add(Instruments.Pad(padHz, StepsPerBar * step * 0.9), t0, 0.09f);
+
+            mix.Add(Instruments.Kick(), t0, 0.55f);
+            mix.Add(Instruments.Kick(), t0 + 4 * step, 0.48f);
+            mix.Add(Instruments.Snare((uint)(bar * 13 + 5)), t0 + 2 * step, 0.33f);
+            mix.Add(Instruments.Snare((uint)(bar * 13 + 6)), t0 + 6 * step, 0.33f);
+            for (var s = 0; s < StepsPerBar; s++)
+            {
+                mix.Add(Instruments.Hat((uint)(bar * 41 + s + 9)), t0 + s * step, s % 2 == 1 ? 0.16f : 0.09f);
+            }
+
+            if (bar == Chords.Length - 1)
+            {
+                foreach (var s in (ReadOnlySpan<int>)[5, 7])
+                {
+                    mix.Add(Instruments.Snare((uint)(bar * 17 + s)), t0 + s * step, 0.22f);
+                }
+
+                mix.Add(Instruments.Snare(977), t0 + 7.5 * step, 0.18f);
+            }
+        }
+
+        Synth.RemoveDc(mix.Buffer);
+        Synth.Master(mix.Buffer, 2.2f, 0.8f);
+        return mix.Buffer;
+    }
+}

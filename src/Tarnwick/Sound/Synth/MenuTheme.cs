@@ -1,0 +1,82 @@
+namespace Tarnwick.Sound.Synth;
+
+/// <summary>
+/// "menu-bg": an easy-going tune in G major at 88 beats a minute, sixteen bars (about 43.6 s): a flute melody
+/// with a soft echo, a music-box arpeggio, a warm pad, a round bass, and a gentle kick, rim and shaker.
+/// </summary>
+public static class MenuTheme
+{
+    public const double Bpm = 88;
+    public const int StepsPerBar = 8;
+
+    private static readonly string[] Chords =
+        ["G", "D", "Em", "C", "G", "D", "C", "D", "Em", "C", "G", "D", "C", "D", "G", "D"];
+
+    private const string Melody =
+        "D5:2 B4:1 D5:1 G5:3 F#5:1  E5:2 D5:2 A4:4  B4:2 C5:1 D5:1 E5:2 G5:2  G5:2 E5:2 C5:3 r:1 " +
+        "D5:2 B4:1 D5:1 G5:2 A5:2  F#5:3 E5:1 D5:4  E5:2 G5:2 E5:2 C5:2  D5:3 E5:1 F#5:2 A5:2 " +
+        "B5:3 A5:1 G5:2 E5:2  G5:3 E5:1 C5:4  D5:2 G5:2 B5:2 A5:2  A5:3 F#5:1 D5:4 " +
+        "E5:2 G5:2 C6:3 B5:1  A5:2 F#5:2 D5:2 E5:2  G5:6 r:2  F#5:2 E5:2 D5:2 r:2";
+
+    public static double StepSeconds => 60.0 / Bpm / 2;
+
+    public static double LoopSeconds => Chords.Length * StepsPerBar * StepSeconds;
+
+    public static float[] Render()
+    {
+        var step = StepSeconds;
+        var mix = new Mix(LoopSeconds, loop: true);
+
+        var lead = new Mix(LoopSeconds, loop: true);
+        uint seed = 11;
+        foreach (var (midi, at, steps) in Phrase.Parse(Melody))
+        {
+            if (midi >= 0)
+            {
+                lead.Add(Instruments.Flute(Pitch.Hz(midi), steps * step * 0.92, seed++), at * step, 0.5f);
+            }
+        }
+
+        lead.Echo(step * 3, 0.32f, 2);
+        mix.Add(lead.Buffer, 0);
+
+        ReadOnlySpan<int> arp = [0, 1, 2, 1, 0, 1, 2, 1];
+        for (var bar = 0; bar < Chords.Length; bar++)
+        {
+            var chord = Chord.Parse(Chords[bar]);
+            var t0 = bar * StepsPerBar * step;
+
+            var pad = chord.Voicing(55);
+            var padHz = new double[pad.Length];
+            for (var i = 0; i < pad.Length; i++)
+            {
+                padHz[i] = Pitch.Hz(pad[i]);
+            }
+
+            mix.Add(Instruments.Pad(padHz, StepsPerBar * step * 0.95), t0, 0.16f);
+
+            var box = chord.Voicing(67);
+            for (var s = 0; s < StepsPerBar; s++)
+            {
+                mix.Add(Instruments.Bell(Pitch.Hz(box[arp[s] % box.Length]), 0.9, 0.6), t0 + s * step, 0.09f);
+            }
+
+            mix.Add(Instruments.Bass(Pitch.Hz(chord.Root), step * 2.8), t0, 0.42f);
+            mix.Add(Instruments.Bass(Pitch.Hz(chord.Fifth), step * 1.8), t0 + 4 * step, 0.36f);
+            mix.Add(Instruments.Bass(Pitch.Hz(chord.Root + 12), step * 1.6), t0 + 6 * step, 0.3f);
+
+            mix.Add(Instruments.Kick(), t0, 0.45f);
+            mix.Add(Instruments.Kick(), t0 + 4 * step, 0.38f);
+            mix.Add(Instruments.Rim(), t0 + 2 * step, 0.12f);
+            mix.Add(Instruments.Rim(), t0 + 6 * step, 0.12f);
+            for (var s = 0; s < StepsPerBar; s++)
+            {
+                mix.Add(Instruments.Hat((uint)(bar * 31 + s + 1), 0.07), t0 + s * step, s % 2 == 1 ? 0.1f : 0.06f);
+            }
+        }
+
+        Synth.RemoveDc(mix.Buffer);
+        Synth.Master(mix.Buffer, 1.6f, 0.8f);
+        return mix.Buffer;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Tarnwick.Sound.Synth;
+
+/// <summary>
+/// A mono mix buffer. A looping mix wraps every write around its end, so a note that rings past the end of the
+/// loop continues at its start and the join is as smooth as any other point of the track.
+/// </summary>
+public sealed class Mix
+{
+    public Mix(double seconds, bool loop, int sampleRate = Synth.SampleRate)
+    {
+        SampleRate = sampleRate;
+        Loop = loop;
+        Buffer = new float[Math.Max(1, (int)Math.Round(seconds * sampleRate))];
+    }
+
+    public int SampleRate { get; }
+    public bool Loop { get; }
+    public float[] Buffer { get; }
+    public int Length => Buffer.Length;
+
+    public int ToSample(double seconds) => (int)Math.Round(seconds * SampleRate);
+
+    /// <summary>Adds <paramref name="voice"/> starting at <paramref name="atSeconds"/>, scaled by <paramref name="gain"/>.</summary>
+    public void Add(ReadOnlySpan<float> voice, double atSeconds, float gain = 1f)
+    {
+        var start = ToSample(atSeconds);
+        var n = Buffer.Length;
+        for (var i = 0; i < voice.Length; i++)
+        {
+            var j = start + i;
+            if (Loop)
+            {
+                j %= n;
+                if (j < 0)
+                {
+                    j += n;
+                }
+            }
+            else if (j >= n)
+            {
+                break;
+            }
+
+            Buffer[j] += voice[i] * gain;
+        }
+    }
+
+    /// <summary>Adds delayed, quieter copies (echoes) of the whole buffer onto itself.</summary>
+    public void Echo(double delaySeconds, float feedback, int repeats)
+    {
+        var dry = (float[])Buffer.Clone();
+        var gain = 1f;
+        for (var r = 1; r <= repeats; r++)
+        {
+            gain *= feedback;
+            Add(dry, delaySeconds * r, gain);
+        }
+    }
+}
