@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
@@ -6,31 +8,47 @@ using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Desktop.Demo;
 
-/// <summary>Runs the demo: keeps the quiet loop going, pings on catches and clicks, and sends up the "$" pop-ups.</summary>
+/// <summary>Runs the demo: keeps a quiet loop going, pings on catches and clicks, and sends up the "$" pop-ups.</summary>
 internal sealed class DemoDirector : Component
 {
+    public const string PingClip = "Demo/Ping";
+    public const string PadClip = "Demo/Pad";
+
     private static readonly TextStyle PopStyle = TextStyle.Hud with { Color = Color.FromHex("#FFF3B0") };
 
-    private DemoSounds? _sounds;
-    private int _clicks;
+    private AudioSource? _effects;
+    private AudioSource? _music;
+    private AudioClip? _ping;
 
-    protected override void Awake() => _sounds = new DemoSounds(Runtime.Audio.Backend);
+    public int Clicks { get; private set; }
 
-    protected override void Start() => _sounds?.StartPad();
+    protected override void Awake()
+    {
+        var audio = Runtime.Audio;
+        _ping = audio.GetClip(PingClip) ?? audio.Register(PingClip, DemoTones.Ping(), DemoTones.SampleRate, 1);
+        var pad = audio.GetClip(PadClip) ?? audio.Register(PadClip, DemoTones.Pad(), DemoTones.SampleRate, 1);
 
-    protected override void OnDestroy() => _sounds?.StopPad();
+        _effects = GameObject.AddComponent<AudioSource>();
+        _effects.Volume = 0.8f;
+        _music = GameObject.AddComponent<AudioSource>();
+        _music.Clip = pad;
+        _music.Loop = true;
+        _music.Volume = 0.35f;
+    }
 
-    public void Ping() => _sounds?.Ping();
+    protected override void Start() => _music?.Play();
+
+    public void Ping() => _effects?.PlayOneShot(_ping);
 
     public void Reward(Vector3 at)
     {
-        _clicks++;
+        Clicks++;
         Ping();
         var pop = new GameObject("Pop");
         pop.Transform.Position = at;
         var text = pop.AddComponent<TextRenderer>();
         text.Style = PopStyle;
-        text.Text = "$" + (_clicks * 50).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Text = "$" + (Clicks * 50).ToString(CultureInfo.InvariantCulture);
         text.SortingLayer = 10;
         pop.Transform.DoMoveY(at.Y + 1.6f, 0.9f).SetEase(Ease.OutCubic);
         Tween.Float(1f, 0f, 0.4f, a => text.Color = Color.White.WithAlpha(a))

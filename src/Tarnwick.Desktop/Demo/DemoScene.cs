@@ -48,11 +48,11 @@ public static class DemoScene
         Sprite(runtime, "Earth", DemoArt.Earth, new Vector2(0f, DemoArt.SurfaceY - 4.3f), BackgroundLayer, 0).Size = new Vector2(WideEnough, 8.6f);
         Sprite(runtime, "Surface", DemoArt.Surface, new Vector2(0f, DemoArt.SurfaceY), BackgroundLayer, 2).Size = new Vector2(WideEnough, 0.22f);
 
-        var left = Sprite(runtime, "Cloud", DemoArt.Cloud, new Vector2(-7f, 4.55f), BackgroundLayer, 1);
-        left.Transform.DoMoveX(-5.5f, 14f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var right = Sprite(runtime, "Cloud", DemoArt.Cloud, new Vector2(6.5f, 4.8f), BackgroundLayer, 1);
+        var left = Sprite(runtime, "Cloud", DemoArt.Cloud, new Vector2(-5.9f, 4.55f), BackgroundLayer, 1);
+        left.Transform.DoMoveX(-4.4f, 14f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var right = Sprite(runtime, "Cloud", DemoArt.Cloud, new Vector2(5.2f, 4.8f), BackgroundLayer, 1);
         right.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        right.Transform.DoMoveX(8f, 11f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        right.Transform.DoMoveX(6.3f, 11f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var title = Text("Title", "Tarnwick", TextStyle.Title, new Vector2(0f, 4.55f), PanelLayer);
         title.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);

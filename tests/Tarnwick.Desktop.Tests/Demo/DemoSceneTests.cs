@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tarnwick.Desktop.Demo;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Testing;
+using Tarnwick.Engine.Text;
+
+namespace Tarnwick.Desktop.Tests.Demo;
+
+[Collection(RuntimeCollection.Name)]
+public sealed class DemoSceneTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public DemoSceneTests()
+    {
+        DemoScene.Register(_host.Runtime.Scenes, 0);
+        _host.Runtime.Scenes.LoadScene(DemoScene.Name);
+        _host.RunFrames(60);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Every_line_of_text_rasterises_visible_pixels()
+    {
+        var texts = _host.Runtime.Scenes.FindObjectsOfType<TextRenderer>();
+        Assert.Equal(DemoGreetings.Lines.Length + 2, texts.Count); // the greetings, the title and the button label
+        foreach (var text in texts)
+        {
+            var bitmap = _host.Runtime.Labels.Rasterize(text.Text, text.Style);
+            var opaque = 0;
+            for (var i = 3; i < bitmap.Pixels.Length; i += 4)
+            {
+                opaque += bitmap.Pixels[i] > 128 ? 1 : 0;
+            }
+
+            Assert.True(opaque > 50, $"\"{text.Text}\" rasterised {opaque} opaque pixels");
+        }
+    }
+
+    [Fact]
+    public void The_button_grows_under_the_pointer_and_a_click_pays_out_with_a_sound()
+    {
+        var button = _host.Runtime.Scenes.FindObject("Button")!;
+        var camera = _host.Runtime.Rendering.MainCamera!;
+        var pings = _host.Audio.PlayCount(DemoDirector.PingClip);
+
+        _host.Input.PointerPosition = camera.WorldToScreenPoint(new Vector2(button.Transform.Position.X, button.Transform.Position.Y));
+        _host.RunFrames(30);
+        Assert.True(button.Transform.LocalScale.X > 1.05f, $"scale {button.Transform.LocalScale.X} under the pointer");
+
+        _host.Input.IsPointerDown = true;
+        _host.RunFrames(2);
+        _host.Input.IsPointerDown = false;
+        _host.RunFrames(2);
+
+        var pop = _host.Runtime.Scenes.FindObject("Pop");
+        Assert.NotNull(pop);
+        Assert.Equal("$50", pop.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal(pings + 1, _host.Audio.PlayCount(DemoDirector.PingClip));
+
+        _host.Input.PointerPosition = Vector2.Zero;
+        _host.RunFrames(90);
+        Assert.Null(_host.Runtime.Scenes.FindObject("Pop"));
+        Assert.Equal(1f, button.Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_quiet_loop_plays_from_the_start()
+    {
+        Assert.Contains(_host.Audio.PlayingVoices(), v => v.Clip == DemoDirector.PadClip && v.Loop);
+    }
+}
