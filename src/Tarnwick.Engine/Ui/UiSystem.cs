@@ -13,12 +13,17 @@ namespace Tarnwick.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
+    private const int GridW = 16;
+    private const int GridH = 9;
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _graphics = [];
     private readonly PointerEventData _pointer = new();
     private Aabb[] _bounds = new Aabb[128];
     private int[] _depth = new int[128];
+    private TextureId[] _textures = new TextureId[128];
+    private readonly int[][] _cells = NewCells();
+    private readonly int[] _cellCounts = new int[GridW * GridH];
     private int _nextSerial;
     private GameObject? _hovered;
     private GameObject? _press;
@@ -41,6 +46,9 @@ public sealed class UiSystem
     public float DragThreshold { get; set; } = 10f;
 
     public int CanvasCount => _canvases.Count;
+
+    /// <summary>Moves on whenever a layout setting changes and at each frame phase; rectangles re-check against it.</summary>
+    internal int LayoutEpoch { get; set; }
 
     /// <summary>Elements in draw order after the last refresh (topmost last).</summary>
     public IReadOnlyList<Graphic> DrawOrder => _graphics;
@@ -134,6 +142,7 @@ public sealed class UiSystem
 
     private void Refresh()
     {
+        LayoutEpoch++;
         SortCanvases();
         _graphics.Clear();
         for (var i = 0; i < _canvases.Count; i++)
@@ -163,6 +172,18 @@ public sealed class UiSystem
             if (c is Canvas && !isRoot)
             {
                 return; // a canvas of its own, collected in its turn
+            }
+
+            if (c is LayoutGroup group && group.IsActiveAndEnabled)
+            {
+                try
+                {
+                    group.Arrange();
+                }
+                catch (Exception ex)
+                {
+                    _runtime.ReportException(ex, $"{c.GetType().Name}.Arrange");
+                }
             }
 
             if (c is RectMask m && m.IsActiveAndEnabled)
@@ -228,8 +249,10 @@ public sealed class UiSystem
         {
             Array.Resize(ref _bounds, Math.Max(n, _bounds.Length * 2));
             Array.Resize(ref _depth, _bounds.Length);
+            Array.Resize(ref _textures, _bounds.Length);
         }
 
+        var noCamera = _runtime.Rendering.MainCamera is null; // then everything is drawn, culled or not
         var bandEnd = int.MinValue;
         var start = 0;
         while (start < n)
@@ -241,26 +264,68 @@ public sealed class UiSystem
                 end++;
             }
 
+            // Earlier elements are found through a coarse grid over the canvas, not by checking every pair.
+            Array.Clear(_cellCounts);
+            var area = canvas.RectTransform.WorldBounds;
+            var cell = new Vector2(MathF.Max(1e-3f, area.Size.X / GridW), MathF.Max(1e-3f, area.Size.Y / GridH));
             var maxDepth = 0;
             for (var i = start; i < end; i++)
             {
                 var g = _graphics[i];
-                var tex = g.BatchTexture;
-                _bounds[i] = g.IsClipped ? Intersect(g.WorldBounds, g.ClipRect) : g.WorldBounds;
-                var depth = 0;
-                if (tex.IsValid)
+
+                // Elements that draw nothing this frame (culled, clipped away, transparent) take no part.
+                var tex = g.IsVisible || noCamera ? g.BatchTexture : TextureId.None;
+                var bounds = g.IsClipped ? Intersect(g.WorldBounds, g.ClipRect) : g.WorldBounds;
+                if (bounds.Min.X >= bounds.Max.X || bounds.Min.Y >= bounds.Max.Y)
                 {
-                    for (var j = start; j < i; j++)
+                    tex = TextureId.None;
+                }
+
+                _bounds[i] = bounds;
+                _textures[i] = tex;
+                _depth[i] = 0;
+                if (!tex.IsValid)
+                {
+                    continue;
+                }
+
+                var x0 = CellIndex(bounds.Min.X - area.Min.X, cell.X, GridW);
+                var x1 = CellIndex(bounds.Max.X - area.Min.X, cell.X, GridW);
+                var y0 = CellIndex(bounds.Min.Y - area.Min.Y, cell.Y, GridH);
+                var y1 = CellIndex(bounds.Max.Y - area.Min.Y, cell.Y, GridH);
+                var depth = 0;
+                var isText = g.IsText;
+                for (var cy = y0; cy <= y1; cy++)
+                {
+                    for (var cx = x0; cx <= x1; cx++)
                     {
-                        var o = _graphics[j];
-                        var otex = o.BatchTexture;
-                        if (!otex.IsValid || !StrictlyOverlap(_bounds[i], _bounds[j]))
+                        var c = cy * GridW + cx;
+                        var items = _cells[c];
+                        for (var k = _cellCounts[c] - 1; k >= 0; k--)
                         {
-                            continue;
+                            var j = items[k];
+                            if (!StrictlyOverlap(bounds, _bounds[j]))
+                            {
+                                continue;
+                            }
+
+                            var need = _textures[j] == tex && _graphics[j].IsText == isText ? _depth[j] : _depth[j] + 1;
+                            depth = Math.Max(depth, need);
+                        }
+                    }
+                }
+
+                for (var cy = y0; cy <= y1; cy++)
+                {
+                    for (var cx = x0; cx <= x1; cx++)
+                    {
+                        var c = cy * GridW + cx;
+                        if (_cellCounts[c] == _cells[c].Length)
+                        {
+                            Array.Resize(ref _cells[c], _cells[c].Length * 2);
                         }
 
-                        var need = otex == tex && o.IsText == g.IsText ? _depth[j] : _depth[j] + 1;
-                        depth = Math.Max(depth, need);
+                        _cells[c][_cellCounts[c]++] = i;
                     }
                 }
 
@@ -280,6 +345,20 @@ public sealed class UiSystem
             start = end;
         }
     }
+
+    private static int[][] NewCells()
+    {
+        var cells = new int[GridW * GridH][];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = new int[16];
+        }
+
+        return cells;
+    }
+
+    private static int CellIndex(float offset, float cellSize, int count) =>
+        Math.Clamp((int)MathF.Floor(offset / cellSize), 0, count - 1);
 
     private static Aabb Intersect(Aabb a, Aabb b) => new(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
 
