@@ -174,6 +174,18 @@ public sealed class UiSystem
                 return; // a canvas of its own, collected in its turn
             }
 
+            if (c is LayoutGroup group && group.IsActiveAndEnabled)
+            {
+                try
+                {
+                    group.Arrange();
+                }
+                catch (Exception ex)
+                {
+                    _runtime.ReportException(ex, $"{c.GetType().Name}.Arrange");
+                }
+            }
+
             if (c is RectMask m && m.IsActiveAndEnabled)
             {
                 var r = m.RectTransform.WorldBounds;
