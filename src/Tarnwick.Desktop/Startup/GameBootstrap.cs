@@ -17,6 +17,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(context);
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
         FirstScene.Register(context.Runtime);
+        Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay);
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return DemoScene.Name;
     }
