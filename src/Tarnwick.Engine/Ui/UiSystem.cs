@@ -30,6 +30,7 @@ public sealed class UiSystem
     private GameObject? _press;
     private GameObject? _drag;
     private bool _dragStarted;
+    private bool _pointerSeen;
     private Vector2 _pressScreen;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -109,7 +110,8 @@ public sealed class UiSystem
         IsPointerOverUi = hit is not null;
 
         var p = _pointer;
-        p.Delta = world - p.Position;
+        p.Delta = _pointerSeen ? world - p.Position : Vector2.Zero;
+        _pointerSeen = true;
         p.Position = world;
         p.ScreenPosition = input.PointerPosition;
         p.PointerEnter = hit;
