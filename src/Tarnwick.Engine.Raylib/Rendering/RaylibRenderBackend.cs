@@ -99,6 +99,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _inFrame = true;
         Raylib_cs.Raylib.ClearBackground(ToStraight(view.Background));
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+
+        // A mirrored sprite (negative scale, flip) winds the other way; culling would drop it.
+        Rlgl.DisableBackfaceCulling();
     }
 
     public void Draw(in DrawCommand command)

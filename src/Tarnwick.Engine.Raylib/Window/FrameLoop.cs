@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Raylib.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tarnwick.Engine.Raylib.Window;
@@ -21,6 +22,11 @@ public static class FrameLoop
             if (stopping && options.ScreenshotPath is null)
             {
                 break;
+            }
+
+            if (runtime.Input.Backend is RaylibInputBackend input)
+            {
+                input.BeginFrame();
             }
 
             window.HandleFullscreenKeys();

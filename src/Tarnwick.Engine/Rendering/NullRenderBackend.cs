@@ -1,9 +1,14 @@
 namespace Tarnwick.Engine.Rendering;
 
-/// <summary>Draws nothing; keeps the last frame's quads so tests can see what would have been drawn.</summary>
+/// <summary>
+/// Draws nothing; keeps the last frame's quads so tests can see what would have been drawn, the size of every live
+/// texture, and (with <see cref="KeepPixels"/>) their pixels so <see cref="FrameImage"/> can paint the frame.
+/// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
     private readonly List<DrawCommand> _frame = [];
+    private readonly Dictionary<TextureId, (int Width, int Height)> _sizes = [];
+    private readonly Dictionary<TextureId, byte[]> _pixels = [];
     private int _nextTexture = 1;
 
     public IReadOnlyList<DrawCommand> LastFrame => _frame;
@@ -11,13 +16,41 @@ public sealed class NullRenderBackend : IRenderBackend
     public int FramesRendered { get; private set; }
     public int TextureCount { get; private set; }
 
+    /// <summary>Keep a copy of each texture's pixels (premultiplied RGBA8).</summary>
+    public bool KeepPixels { get; set; }
+
+    /// <summary>Width and height of each texture that was created and not destroyed.</summary>
+    public IReadOnlyDictionary<TextureId, (int Width, int Height)> TextureSizes => _sizes;
+
+    /// <summary>Pixels of a live texture, when they were kept.</summary>
+    public byte[]? PixelsOf(TextureId texture) => _pixels.GetValueOrDefault(texture);
+
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
+        if (width <= 0 || height <= 0 || rgbaPremultiplied.Length < width * height * 4)
+        {
+            throw new ArgumentException($"A {width}x{height} texture needs {width * height * 4} bytes, got {rgbaPremultiplied.Length}.");
+        }
+
         TextureCount++;
-        return new TextureId(_nextTexture++);
+        var id = new TextureId(_nextTexture++);
+        _sizes[id] = (width, height);
+        if (KeepPixels)
+        {
+            _pixels[id] = rgbaPremultiplied[..(width * height * 4)].ToArray();
+        }
+
+        return id;
     }
 
-    public void DestroyTexture(TextureId texture) => TextureCount--;
+    public void DestroyTexture(TextureId texture)
+    {
+        if (_sizes.Remove(texture))
+        {
+            TextureCount--;
+            _pixels.Remove(texture);
+        }
+    }
 
     public void BeginFrame(in CameraView view)
     {

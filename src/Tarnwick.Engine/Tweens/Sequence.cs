@@ -83,9 +83,17 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// <summary>Adds a pause of <paramref name="seconds"/> at the end of the timeline.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        if (_tween.Live is { Started: false } s && float.IsFinite(seconds) && seconds > 0f)
+        if (_tween.Live is { } s)
         {
-            s.Duration += seconds;
+            if (s.Started)
+            {
+                throw new InvalidOperationException("A sequence cannot be changed once it has started.");
+            }
+
+            if (float.IsFinite(seconds) && seconds > 0f)
+            {
+                s.Duration += seconds;
+            }
         }
 
         return this;

@@ -228,9 +228,10 @@ public readonly struct Tween : IEquatable<Tween>
         }
     }
 
+    /// <summary>Holds the tween where it is (a tween inside a sequence follows its sequence instead).</summary>
     public void Pause()
     {
-        if (Live is { } s)
+        if (Live is { Owner: null } s)
         {
             s.Paused = true;
         }
@@ -238,7 +239,7 @@ public readonly struct Tween : IEquatable<Tween>
 
     public void Play()
     {
-        if (Live is { } s)
+        if (Live is { Owner: null } s)
         {
             s.Paused = false;
         }
@@ -246,7 +247,7 @@ public readonly struct Tween : IEquatable<Tween>
 
     public void TogglePause()
     {
-        if (Live is { } s)
+        if (Live is { Owner: null } s)
         {
             s.Paused = !s.Paused;
         }

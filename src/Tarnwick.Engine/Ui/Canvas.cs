@@ -16,6 +16,7 @@ public sealed class Canvas : Component
     public const int OverlayLayer = 1000;
 
     private RectTransform? _rect;
+    private PlacementKey _placedFor;
 
     public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
 
@@ -36,7 +37,19 @@ public sealed class Canvas : Component
     /// <summary>World units per canvas unit.</summary>
     public float WorldPerUnit { get; private set; } = Camera.DefaultHalfHeight * 2f / 1080f;
 
-    public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform
+    {
+        get
+        {
+            if (_rect is null || _rect.IsDestroyed)
+            {
+                _rect = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+                _rect.SelfCanvas = this;
+            }
+
+            return _rect;
+        }
+    }
 
     /// <summary>Canvas units per world unit at the reference resolution (100 for 1080 over 10.8 units).</summary>
     public float ReferenceUnitsPerWorld => ReferenceResolution.Y / (2f * Camera.DefaultHalfHeight);
@@ -60,15 +73,24 @@ public sealed class Canvas : Component
             halfHeight = cam.OrthographicSize;
         }
 
-        var refRes = ReferenceResolution;
-        var logW = MathF.Log2(screen.Width / MathF.Max(1f, refRes.X));
-        var logH = MathF.Log2(screen.Height / MathF.Max(1f, refRes.Y));
-        var scaleFactor = MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
-        Size = new Vector2(screen.Width / scaleFactor, screen.Height / scaleFactor);
-        WorldPerUnit = 2f * halfHeight / Size.Y;
+        var key = new PlacementKey(screen.Width, screen.Height, halfHeight, ReferenceResolution, MatchWidthOrHeight);
+        if (key != _placedFor)
+        {
+            var refRes = ReferenceResolution;
+            var logW = MathF.Log2(screen.Width / MathF.Max(1f, refRes.X));
+            var logH = MathF.Log2(screen.Height / MathF.Max(1f, refRes.Y));
+            var scaleFactor = MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+            Size = new Vector2(screen.Width / scaleFactor, screen.Height / scaleFactor);
+            WorldPerUnit = 2f * halfHeight / Size.Y;
+            _placedFor = key;
+        }
 
-        var z = Transform.Position.Z;
-        Transform.Position = new Vector3(center, z);
+        var pos = Transform.Position;
+        if (pos.X != center.X || pos.Y != center.Y)
+        {
+            Transform.Position = new Vector3(center, pos.Z);
+        }
+
         Transform.LocalScale = new Vector3(WorldPerUnit, WorldPerUnit, 1f);
     }
 
@@ -77,4 +99,6 @@ public sealed class Canvas : Component
     protected internal override void OnEnable() => Runtime.Ui.AddCanvas(this);
 
     protected internal override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
+
+    private readonly record struct PlacementKey(int Width, int Height, float HalfHeight, Vector2 Reference, float Match);
 }

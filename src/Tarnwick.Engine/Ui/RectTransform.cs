@@ -26,6 +26,7 @@ public sealed class RectTransform : Component
     private int _parentStamp;
     private bool _dirty = true;
     private bool _hasLayout;
+    private int _epoch = -1;
     private Canvas? _canvas;
 
     public Vector2 AnchorMin
@@ -136,6 +137,9 @@ public sealed class RectTransform : Component
 
     internal int Stamp { get; private set; }
 
+    /// <summary>The canvas on this object, if any (set by the canvas).</summary>
+    internal Canvas? SelfCanvas { get; set; }
+
     /// <summary>Fills both anchors so the rectangle covers its parent, less the given margins.</summary>
     public void Stretch(float margin = 0f)
     {
@@ -203,13 +207,21 @@ public sealed class RectTransform : Component
     /// <summary>Brings the layout up to date with the parent's rectangle and this one's settings.</summary>
     internal void EnsureLayout()
     {
-        if (GameObject.GetComponent<Canvas>() is { } canvas && canvas.IsActiveAndEnabled)
+        // Checked once per layout epoch: the epoch moves on with every layout setting and at each frame phase.
+        var ui = Runtime.Ui;
+        var parentT = Transform.Parent;
+        if (_epoch == ui.LayoutEpoch && parentT == _parentTransform && !_dirty)
+        {
+            return;
+        }
+
+        _epoch = ui.LayoutEpoch;
+        if (SelfCanvas is { IsDestroyed: false } canvas && canvas.IsActiveAndEnabled)
         {
             LayOutAsCanvas(canvas);
             return;
         }
 
-        var parentT = Transform.Parent;
         var parent = parentT is null ? null : parentT == _parentTransform && _parentRect is { IsDestroyed: false } ? _parentRect : parentT.GameObject.GetComponent<RectTransform>();
         parent?.EnsureLayout();
 
@@ -292,5 +304,6 @@ public sealed class RectTransform : Component
         EnsureLayout();
         field = value;
         _dirty = true;
+        Runtime.Ui.LayoutEpoch++;
     }
 }

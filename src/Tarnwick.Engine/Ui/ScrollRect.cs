@@ -30,6 +30,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public bool Vertical { get; set; } = true;
     public bool Inertia { get; set; } = true;
 
+    /// <summary>Keeps the content covering the view; off, the content may be moved anywhere (credits rolling by code).</summary>
+    public bool Clamped { get; set; } = true;
+
     /// <summary>Share of the speed left after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
@@ -161,8 +164,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
 
         var move = new Vector2(
-            Horizontal ? Clamp(view, content, 0, delta.X) : 0f,
-            Vertical ? Clamp(view, content, 1, delta.Y) : 0f);
+            !Horizontal ? 0f : Clamped ? Clamp(view, content, 0, delta.X) : delta.X,
+            !Vertical ? 0f : Clamped ? Clamp(view, content, 1, delta.Y) : delta.Y);
         if (move != Vector2.Zero)
         {
             var c = Content!;

@@ -13,12 +13,18 @@ namespace Tarnwick.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
+    private const int GridW = 16;
+    private const int GridH = 9;
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
-    private readonly List<Graphic> _graphics = [];
+    private readonly List<Renderer> _drawn = [];
+    private Canvas[] _drawnCanvas = new Canvas[128];
     private readonly PointerEventData _pointer = new();
     private Aabb[] _bounds = new Aabb[128];
     private int[] _depth = new int[128];
+    private TextureId[] _textures = new TextureId[128];
+    private readonly int[][] _cells = NewCells();
+    private readonly int[] _cellCounts = new int[GridW * GridH];
     private int _nextSerial;
     private GameObject? _hovered;
     private GameObject? _press;
@@ -42,16 +48,21 @@ public sealed class UiSystem
 
     public int CanvasCount => _canvases.Count;
 
-    /// <summary>Elements in draw order after the last refresh (topmost last).</summary>
-    public IReadOnlyList<Graphic> DrawOrder => _graphics;
+    /// <summary>Moves on whenever a layout setting changes and at each frame phase; rectangles re-check against it.</summary>
+    internal int LayoutEpoch { get; set; }
+
+    /// <summary>
+    /// Everything drawn under the canvases after the last refresh, topmost last: the elements, and any other
+    /// renderer placed under a canvas (a figure on a popup), which is ordered with them but takes no pointer.
+    /// </summary>
+    public IReadOnlyList<Renderer> DrawOrder => _drawn;
 
     /// <summary>The topmost raycast target at a world point, or null.</summary>
     public Graphic? Raycast(Vector2 world)
     {
-        for (var i = _graphics.Count - 1; i >= 0; i--)
+        for (var i = _drawn.Count - 1; i >= 0; i--)
         {
-            var g = _graphics[i];
-            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
+            if (_drawn[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
             {
                 return g;
             }
@@ -64,10 +75,9 @@ public sealed class UiSystem
     public void RaycastAll(Vector2 world, List<Graphic> results)
     {
         results.Clear();
-        for (var i = _graphics.Count - 1; i >= 0; i--)
+        for (var i = _drawn.Count - 1; i >= 0; i--)
         {
-            var g = _graphics[i];
-            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
+            if (_drawn[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
             {
                 results.Add(g);
             }
@@ -134,8 +144,9 @@ public sealed class UiSystem
 
     private void Refresh()
     {
+        LayoutEpoch++;
         SortCanvases();
-        _graphics.Clear();
+        _drawn.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -165,6 +176,18 @@ public sealed class UiSystem
                 return; // a canvas of its own, collected in its turn
             }
 
+            if (c is LayoutGroup group && group.IsActiveAndEnabled)
+            {
+                try
+                {
+                    group.Arrange();
+                }
+                catch (Exception ex)
+                {
+                    _runtime.ReportException(ex, $"{c.GetType().Name}.Arrange");
+                }
+            }
+
             if (c is RectMask m && m.IsActiveAndEnabled)
             {
                 var r = m.RectTransform.WorldBounds;
@@ -175,13 +198,25 @@ public sealed class UiSystem
 
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+            if (comps[i] is not Renderer r || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (r is Graphic g)
             {
                 g.Canvas = canvas;
                 g.IsClipped = clipped;
                 g.ClipRect = clip;
-                _graphics.Add(g);
             }
+
+            if (_drawn.Count == _drawnCanvas.Length)
+            {
+                Array.Resize(ref _drawnCanvas, _drawnCanvas.Length * 2);
+            }
+
+            _drawnCanvas[_drawn.Count] = canvas;
+            _drawn.Add(r);
         }
 
         var t = go.Transform;
@@ -223,44 +258,92 @@ public sealed class UiSystem
     /// </summary>
     private void AssignLayers()
     {
-        var n = _graphics.Count;
+        var n = _drawn.Count;
         if (_bounds.Length < n)
         {
             Array.Resize(ref _bounds, Math.Max(n, _bounds.Length * 2));
             Array.Resize(ref _depth, _bounds.Length);
+            Array.Resize(ref _textures, _bounds.Length);
         }
 
+        var noCamera = _runtime.Rendering.MainCamera is null; // then everything is drawn, culled or not
         var bandEnd = int.MinValue;
         var start = 0;
         while (start < n)
         {
-            var canvas = _graphics[start].Canvas!;
+            var canvas = _drawnCanvas[start];
             var end = start;
-            while (end < n && _graphics[end].Canvas == canvas)
+            while (end < n && _drawnCanvas[end] == canvas)
             {
                 end++;
             }
 
+            // Earlier elements are found through a coarse grid over the canvas, not by checking every pair.
+            Array.Clear(_cellCounts);
+            var area = canvas.RectTransform.WorldBounds;
+            var cell = new Vector2(MathF.Max(1e-3f, area.Size.X / GridW), MathF.Max(1e-3f, area.Size.Y / GridH));
             var maxDepth = 0;
             for (var i = start; i < end; i++)
             {
-                var g = _graphics[i];
-                var tex = g.BatchTexture;
-                _bounds[i] = g.IsClipped ? Intersect(g.WorldBounds, g.ClipRect) : g.WorldBounds;
-                var depth = 0;
-                if (tex.IsValid)
+                var r = _drawn[i];
+
+                // Elements that draw nothing this frame (culled, clipped away, transparent) take no part; another
+                // renderer's texture is unknown, so it batches with nothing.
+                var graphic = r as Graphic;
+                var tex = !r.IsVisible && !noCamera ? TextureId.None
+                    : graphic is not null ? graphic.BatchTexture
+                    : new TextureId(-1 - i);
+                var bounds = graphic is { IsClipped: true } ? Intersect(r.WorldBounds, graphic.ClipRect) : r.WorldBounds;
+                if (bounds.Min.X >= bounds.Max.X || bounds.Min.Y >= bounds.Max.Y)
                 {
-                    for (var j = start; j < i; j++)
+                    tex = TextureId.None;
+                }
+
+                _bounds[i] = bounds;
+                _textures[i] = tex;
+                _depth[i] = 0;
+                if (!tex.IsValid)
+                {
+                    continue;
+                }
+
+                var x0 = CellIndex(bounds.Min.X - area.Min.X, cell.X, GridW);
+                var x1 = CellIndex(bounds.Max.X - area.Min.X, cell.X, GridW);
+                var y0 = CellIndex(bounds.Min.Y - area.Min.Y, cell.Y, GridH);
+                var y1 = CellIndex(bounds.Max.Y - area.Min.Y, cell.Y, GridH);
+                var depth = 0;
+                var isText = r.IsText;
+                for (var cy = y0; cy <= y1; cy++)
+                {
+                    for (var cx = x0; cx <= x1; cx++)
                     {
-                        var o = _graphics[j];
-                        var otex = o.BatchTexture;
-                        if (!otex.IsValid || !StrictlyOverlap(_bounds[i], _bounds[j]))
+                        var c = cy * GridW + cx;
+                        var items = _cells[c];
+                        for (var k = _cellCounts[c] - 1; k >= 0; k--)
                         {
-                            continue;
+                            var j = items[k];
+                            if (!StrictlyOverlap(bounds, _bounds[j]))
+                            {
+                                continue;
+                            }
+
+                            var need = _textures[j] == tex && _drawn[j].IsText == isText ? _depth[j] : _depth[j] + 1;
+                            depth = Math.Max(depth, need);
+                        }
+                    }
+                }
+
+                for (var cy = y0; cy <= y1; cy++)
+                {
+                    for (var cx = x0; cx <= x1; cx++)
+                    {
+                        var c = cy * GridW + cx;
+                        if (_cellCounts[c] == _cells[c].Length)
+                        {
+                            Array.Resize(ref _cells[c], _cells[c].Length * 2);
                         }
 
-                        var need = otex == tex && o.IsText == g.IsText ? _depth[j] : _depth[j] + 1;
-                        depth = Math.Max(depth, need);
+                        _cells[c][_cellCounts[c]++] = i;
                     }
                 }
 
@@ -271,7 +354,7 @@ public sealed class UiSystem
             var baseLayer = bandEnd == int.MinValue ? canvas.SortingLayer : Math.Max(canvas.SortingLayer, bandEnd + 1);
             for (var i = start; i < end; i++)
             {
-                var g = _graphics[i];
+                var g = _drawn[i];
                 g.SortingLayer = baseLayer + _depth[i];
                 g.SortingOrder = Math.Min(i - start, 16383);
             }
@@ -280,6 +363,20 @@ public sealed class UiSystem
             start = end;
         }
     }
+
+    private static int[][] NewCells()
+    {
+        var cells = new int[GridW * GridH][];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = new int[16];
+        }
+
+        return cells;
+    }
+
+    private static int CellIndex(float offset, float cellSize, int count) =>
+        Math.Clamp((int)MathF.Floor(offset / cellSize), 0, count - 1);
 
     private static Aabb Intersect(Aabb a, Aabb b) => new(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
 
@@ -304,7 +401,7 @@ public sealed class UiSystem
 
     private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
     {
-        if (a is null || b is null || a.IsDestroyed)
+        if (a is null || b is null)
         {
             return null;
         }

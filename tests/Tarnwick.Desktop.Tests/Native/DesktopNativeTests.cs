@@ -33,7 +33,8 @@ public class DesktopNativeTests
             System.Threading.Thread.Sleep(1);
         }
 
-        Assert.True(connected.Result);
+        Assert.True(connected.IsCompleted, "No reply within 5 s");
+        Assert.True(connected.GetAwaiter().GetResult());
         Assert.Equal(mainThread, resumedOn);
         Assert.Equal("2.9.0", ((DesktopPluginManager)native.PluginManager).Version);
         Assert.NotNull(((DesktopThread)native.Thread).Callback);

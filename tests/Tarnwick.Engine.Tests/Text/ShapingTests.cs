@@ -87,6 +87,9 @@ public class ShapingTests
     [InlineData("한", "Noto Sans CJK")]
     [InlineData("中", "Noto Sans CJK")]
     [InlineData("関", "Noto Sans CJK")]
+    [InlineData("★", "Noto Sans CJK")] // symbols Noto Sans lacks come from the CJK face
+    [InlineData("→", "Noto Sans CJK")]
+    [InlineData("✓", "Noto Sans CJK")]
     public void Fallback_picks_the_font_of_each_script(string ch, string family)
     {
         var fonts = Shaper.Fonts;

@@ -81,6 +81,7 @@ public sealed class SequenceTests : TweenFixture
         var a = NewObject("a");
         var move = a.DoMoveX(1f, 1f).SetEase(Ease.Linear);
         var seq = Tween.Sequence().Append(move);
+        move.Pause(); // a tween in a sequence follows the sequence
         Frames(4);
         Assert.Equal(0.25f, a.Position.X);
 
@@ -126,6 +127,8 @@ public sealed class SequenceTests : TweenFixture
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(move));
         Frames(1);
         Assert.Throws<InvalidOperationException>(() => seq.Append(a.DoMoveY(1f, 1f)));
+        Assert.Throws<InvalidOperationException>(() => seq.AppendInterval(1f));
+        Assert.Throws<InvalidOperationException>(() => seq.AppendCallback(() => { }));
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(default));
     }
 

@@ -118,4 +118,26 @@ public sealed class ScrollTests
         ui.Tap(UiFixture.Center(row));
         Assert.Equal(1, rowClicks);
     }
+
+    [Fact]
+    public void Content_moved_by_code_is_pulled_back_unless_the_view_is_unclamped()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var view = ui.Element(canvas, "credits", Vector2.Zero, new Vector2(400, 400));
+        var content = ui.Element(view, "content", Vector2.Zero, new Vector2(400, 1200));
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        ui.Host.RunFrames(1);
+        var start = content.AnchoredPosition;
+
+        content.AnchoredPosition = start + new Vector2(0, 2000); // rolled far past the end
+        ui.Host.RunFrames(1);
+        Assert.Equal(start.Y + 400f, content.AnchoredPosition.Y, 3); // the bottom edge back at the view's bottom
+
+        scroll.Clamped = false;
+        content.AnchoredPosition = start + new Vector2(0, 2000);
+        ui.Host.RunFrames(3);
+        Assert.Equal(start.Y + 2000f, content.AnchoredPosition.Y, 3);
+    }
 }

@@ -64,7 +64,7 @@ public class DefaultBannerAdTests
         zelk.Native.Send("AdMobBannerAd_onLoaded_B", "");
         zelk.Native.Send("AdMobBannerAd_onLoaded_B", "");
 
-        Assert.True(load.Result);
+        Assert.True(load.Done());
         Assert.Equal(["result True", "loaded", "loaded"], events);
         Assert.Contains("zelk: DefaultBannerAd: Load: prefix = AdMobBannerAd id = B loading = False", zelk.Host.Lines);
     }

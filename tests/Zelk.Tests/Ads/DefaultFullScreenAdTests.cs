@@ -32,7 +32,7 @@ public class DefaultFullScreenAdTests
         zelk.Native.SendFromOtherThread("AdMobRewardedAd_onFailedToLoad_R", "{\"code\":3,\"message\":\"no fill\"}");
         zelk.RunFrame();
 
-        Assert.False(load.Result);
+        Assert.False(load.Done());
         Assert.Equal(new AdLoadResult("ad_mob", false, 3, "no fill"), reported);
     }
 
@@ -50,7 +50,7 @@ public class DefaultFullScreenAdTests
         zelk.Native.SendFromOtherThread("AdMobRewardedAd_onFailedToLoad_R", report);
         zelk.RunFrame();
 
-        Assert.False(load.Result);
+        Assert.False(load.Done());
         Assert.Contains(zelk.Host.Errors, e => e.Contains("Malformed error report: " + report, StringComparison.Ordinal));
         Assert.NotSame(load, ad.Load());
         Assert.Equal(2, zelk.Native.CallCount("AdMobRewardedAd_load_R"));
@@ -65,7 +65,7 @@ public class DefaultFullScreenAdTests
         var show = ad.Show();
         zelk.Native.Send("AdMobInterstitialAd_onFailedToShow_R", "oops");
 
-        Assert.Equal(AdResult.Failed, show.Result);
+        Assert.Equal(AdResult.Failed, show.Done());
         Assert.False(_displayer.IsProcessing);
         Assert.NotEmpty(zelk.Host.Errors);
     }
@@ -88,7 +88,7 @@ public class DefaultFullScreenAdTests
 
         Assert.Same(show, again);
         Assert.Equal(1, zelk.Native.CallCount(prefix + "_show_R"));
-        Assert.Equal(expected, show.Result);
+        Assert.Equal(expected, show.Done());
     }
 
     private DefaultFullScreenAd Create(Func<string, AdResult> parser)

@@ -28,7 +28,7 @@ public class GenericAdTests
         display.Lock();
         var ad = new GenericFullScreenAd(new FakeFullScreenAd { IsLoaded = true }, display, new LockCapper(), new NullRetrier());
 
-        Assert.Equal(AdResult.Capped, ad.Show().Result);
+        Assert.Equal(AdResult.Capped, ad.Show().Done());
         Assert.Empty(zelk.Native.Calls);
     }
 
@@ -45,7 +45,7 @@ public class GenericAdTests
         var show = ad.Show();
         zelk.Advance(TimeSpan.FromMilliseconds(100));
 
-        Assert.Equal(AdResult.NoInternet, show.Result);
+        Assert.Equal(AdResult.NoInternet, show.Done());
         Assert.Equal(0, inner.Shows);
         Assert.Equal(loaded ? 0 : 1, inner.Loads);
     }
@@ -63,7 +63,7 @@ public class GenericAdTests
         Assert.False(show.IsCompleted);
         zelk.Advance(TimeSpan.FromMilliseconds(1));
 
-        Assert.Equal(AdResult.NotLoaded, show.Result);
+        Assert.Equal(AdResult.NotLoaded, show.Done());
         Assert.Equal(1, inner.Loads);
         Assert.Equal("{\"host_name\":\"1.1.1.1\",\"time_out\":0.2}", System.Text.Json.JsonDocument.Parse(zelk.Native.Calls.Single().Message).RootElement.GetProperty("message").GetString());
     }
@@ -81,10 +81,10 @@ public class GenericAdTests
         Assert.Equal(0, inner.Loads);
         inner.CompleteShow(AdResult.Completed);
 
-        Assert.Equal(AdResult.Completed, show.Result);
+        Assert.Equal(AdResult.Completed, show.Done());
         Assert.Equal(1, inner.Loads);
         Assert.True(display.IsCapped);
-        Assert.Equal(AdResult.Capped, ad.Show().Result);
+        Assert.Equal(AdResult.Capped, ad.Show().Done());
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class GenericAdTests
         var display = new Capper(10);
         var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
 
-        Assert.Equal(AdResult.Canceled, ad.Show().Result);
+        Assert.Equal(AdResult.Canceled, ad.Show().Done());
         Assert.Equal(1, inner.Loads);
         Assert.False(display.IsCapped);
     }
@@ -108,7 +108,7 @@ public class GenericAdTests
         var inner = new FakeFullScreenAd { LoadResult = false };
         var ad = new GenericFullScreenAd(inner, new LockCapper(), new Capper(5), new Retrier(1, 2, 10));
 
-        Assert.False(ad.Load().Result);
+        Assert.False(ad.Load().Done());
         zelk.Advance(TimeSpan.FromSeconds(4), TimeSpan.FromMilliseconds(10));
 
         // The retries at 1 s and 3 s fall inside the 5 s load cap: neither reaches the ad.

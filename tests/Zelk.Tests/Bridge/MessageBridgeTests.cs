@@ -32,11 +32,11 @@ public class MessageBridgeTests
         Assert.Equal("{\"callback_tag\":\"AdMobBridgeInitialize0\",\"message\":\"a\"}", zelk.Native.Calls[0].Message);
 
         zelk.Native.Send("AdMobBridgeInitialize1", "second");
-        Assert.Equal("second", second.Result);
+        Assert.Equal("second", second.Done());
         Assert.False(first.IsCompleted);
 
         zelk.Native.Send("AdMobBridgeInitialize0", "first");
-        Assert.Equal("first", first.Result);
+        Assert.Equal("first", first.Done());
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class MessageBridgeTests
         var reply = ZelkFixture.Bridge.CallAsync("Platform_testConnection", "");
         zelk.Native.Send("Platform_testConnection0", "again");
 
-        Assert.Equal("true", reply.Result);
+        Assert.Equal("true", reply.Done());
         Assert.Contains(zelk.Host.Errors, e => e.Contains("Failed to call handler: Platform_testConnection0", StringComparison.Ordinal));
     }
 
@@ -74,7 +74,7 @@ public class MessageBridgeTests
 
         Assert.False(reply.IsCompleted);
         zelk.RunFrame();
-        Assert.Equal("true", reply.Result);
+        Assert.Equal("true", reply.Done());
     }
 
     [Fact]

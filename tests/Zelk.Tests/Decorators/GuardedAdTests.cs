@@ -11,10 +11,10 @@ public class GuardedAdTests
         var inner = new FakeFullScreenAd { LoadResult = true, ShowResult = AdResult.Completed };
         var guarded = new GuardedFullScreenAd(inner);
 
-        Assert.True(guarded.Load().Result);
-        Assert.True(guarded.Load().Result);
-        Assert.Equal(AdResult.Completed, guarded.Show().Result);
-        Assert.Equal(AdResult.Failed, guarded.Show().Result);
+        Assert.True(guarded.Load().Done());
+        Assert.True(guarded.Load().Done());
+        Assert.Equal(AdResult.Completed, guarded.Show().Done());
+        Assert.Equal(AdResult.Failed, guarded.Show().Done());
 
         Assert.Equal(1, inner.Loads);
         Assert.Equal(1, inner.Shows);
@@ -28,16 +28,16 @@ public class GuardedAdTests
         var guarded = new GuardedFullScreenAd(inner);
 
         var load = guarded.Load();
-        Assert.False(guarded.Load().Result);
-        Assert.Equal(AdResult.Failed, guarded.Show().Result);
+        Assert.False(guarded.Load().Done());
+        Assert.Equal(AdResult.Failed, guarded.Show().Done());
         inner.CompleteLoad(true);
-        Assert.True(load.Result);
+        Assert.True(load.Done());
 
         var show = guarded.Show();
-        Assert.False(guarded.Load().Result);
+        Assert.False(guarded.Load().Done());
         inner.CompleteShow(AdResult.Canceled);
 
-        Assert.Equal(AdResult.Canceled, show.Result);
+        Assert.Equal(AdResult.Canceled, show.Done());
         Assert.Equal(1, inner.Loads);
     }
 

@@ -11,7 +11,7 @@ public class LazyAdTests
     {
         var lazy = new LazyBannerAd { Position = new Vector2(540, 10) };
         Assert.Equal(Vector2.Zero, lazy.Size);
-        Assert.False(lazy.Load().Result);
+        Assert.False(lazy.Load().Done());
 
         var banner = new FakeBannerAd();
         lazy.Ad = banner;
@@ -58,7 +58,7 @@ public class LazyAdTests
         var capper = new Capper(0.1f);
         var interstitial = new LazyFullScreenAd(capper);
         var rewarded = new LazyFullScreenAd(capper);
-        Assert.Equal(AdResult.NotInitialized, interstitial.Show().Result);
+        Assert.Equal(AdResult.NotInitialized, interstitial.Show().Done());
 
         var inner = new FakeFullScreenAd { LoadResult = true };
         interstitial.Ad = inner;
@@ -66,12 +66,12 @@ public class LazyAdTests
         Assert.Equal(1, inner.Loads);
 
         var show = interstitial.Show();
-        Assert.Equal(AdResult.Capped, rewarded.Show().Result);
+        Assert.Equal(AdResult.Capped, rewarded.Show().Done());
         inner.CompleteShow(AdResult.Completed);
-        Assert.Equal(AdResult.Completed, show.Result);
-        Assert.Equal(AdResult.Capped, rewarded.Show().Result);
+        Assert.Equal(AdResult.Completed, show.Done());
+        Assert.Equal(AdResult.Capped, rewarded.Show().Done());
 
         zelk.Advance(TimeSpan.FromMilliseconds(100));
-        Assert.Equal(AdResult.Completed, rewarded.Show().Result);
+        Assert.Equal(AdResult.Completed, rewarded.Show().Done());
     }
 }

@@ -28,7 +28,7 @@ public class MultiAdTests
 
         // Both have loaded once, so neither visibility nor Load asks them again.
         multi.IsVisible = true;
-        Assert.False(multi.Load().Result);
+        Assert.False(multi.Load().Done());
         Assert.Equal(1, a.Loads);
     }
 
@@ -61,7 +61,7 @@ public class MultiAdTests
         waterfall.AddItem(b);
         waterfall.AddItem(c);
 
-        Assert.Equal(AdResult.Canceled, waterfall.Show().Result);
+        Assert.Equal(AdResult.Canceled, waterfall.Show().Done());
 
         Assert.Equal(["A show", "A load", "B show", "B load", "C load"], journal);
     }
@@ -78,14 +78,14 @@ public class MultiAdTests
         waterfall.AddItem(a);
         waterfall.AddItem(b);
 
-        Assert.Equal(first, waterfall.Show().Result);
+        Assert.Equal(first, waterfall.Show().Done());
         Assert.Equal(0, b.Shows);
     }
 
     [Fact]
     public void An_empty_waterfall_fails_and_load_tries_only_items_not_loaded()
     {
-        Assert.Equal(AdResult.Failed, new MultiFullScreenAd().Show().Result);
+        Assert.Equal(AdResult.Failed, new MultiFullScreenAd().Show().Done());
 
         var loaded = new FakeFullScreenAd { IsLoaded = true, LoadResult = true };
         var empty = new FakeFullScreenAd { LoadResult = true };
@@ -93,7 +93,7 @@ public class MultiAdTests
         waterfall.AddItem(loaded);
         waterfall.AddItem(empty);
 
-        Assert.True(waterfall.Load().Result);
+        Assert.True(waterfall.Load().Done());
         Assert.Equal(0, loaded.Loads);
         Assert.Equal(1, empty.Loads);
     }

@@ -59,6 +59,6 @@ public class PlatformTests
         zelk.RunFrame();
 
         Assert.Equal("{\"host_name\":\"1.1.1.1\",\"time_out\":0.2}", request);
-        Assert.Equal(expected, connected.Result);
+        Assert.Equal(expected, connected.Done());
     }
 }

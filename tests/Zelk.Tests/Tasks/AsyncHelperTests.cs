@@ -1,3 +1,5 @@
+using Zelk.Tests.Support;
+
 namespace Zelk.Tests.Tasks;
 
 public class AsyncHelperTests
@@ -18,7 +20,7 @@ public class AsyncHelperTests
 
         Assert.Equal(["first"], processors);
         Assert.Equal(["first 7"], finalized);
-        Assert.Equal(7, first.Result);
+        Assert.Equal(7, first.Done());
         Assert.False(helper.IsProcessing);
 
         var third = helper.Process(() => { }, null);
@@ -34,7 +36,7 @@ public class AsyncHelperTests
         var task = helper.Process(() => helper.Resolve(true), null);
 
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.True(task.Result);
+        Assert.True(task.Done());
         Assert.False(helper.IsProcessing);
     }
 

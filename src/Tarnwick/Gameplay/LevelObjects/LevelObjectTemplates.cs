@@ -25,8 +25,10 @@ public static class LevelObjectTemplates
         StaticSlots.Register(static () => Infos.Clear());
     }
 
-    /// <summary>Objects draw above the earth and its strata; their glints above them.</summary>
-    public const int SortingOrder = 20;
+    /// <summary>Objects draw on the layer above the sky and the earth; their glints in front of them.</summary>
+    public const int SortingLayer = 1;
+
+    public const int SortingOrder = 0;
 
     /// <summary>Registers every template; fails when a kind has no record in the configuration.</summary>
     public static void RegisterAll(Runtime runtime, GameplayObjectConfigData config)
@@ -68,6 +70,7 @@ public static class LevelObjectTemplates
         var go = new GameObject(runtime, spec.Name) { Tag = LevelObjectKinds.Tag };
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = runtime.Sprites.Get(spec.Sprite);
+        renderer.SortingLayer = SortingLayer;
         renderer.SortingOrder = SortingOrder;
         var lo = go.AddComponent<LevelObject>();
         lo.objectId = spec.ObjectId;
@@ -114,6 +117,7 @@ public static class LevelObjectTemplates
         spark.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = spark.AddComponent<SpriteRenderer>();
         renderer.Sprite = runtime.Sprites.Get(sprite);
+        renderer.SortingLayer = SortingLayer;
         renderer.SortingOrder = SortingOrder + 1;
         spark.SetActive(false);
     }

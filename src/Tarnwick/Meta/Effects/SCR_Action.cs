@@ -62,9 +62,6 @@ public sealed class SCR_Action : Component
     protected override void Start()
     {
         cam = GetComponent<Camera>();
-        Camera_originPosition = Transform.Position;
-        Camera_originRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Transform.Angle * SCR_Helper.DEG_TO_RAD);
-
         var screen = Runtime.Screen;
         ScreenRatio = screen.Height / screen.Width;
         ScreenScale = ScreenW / screen.Width;
@@ -76,6 +73,10 @@ public sealed class SCR_Action : Component
             var p = main.Transform.Position;
             main.Transform.Position = new Vector3(0, 0, p.Z);
         }
+
+        // The rest pose is taken after centring: taken before, the next frame would put the camera back off centre.
+        Camera_originPosition = Transform.Position;
+        Camera_originRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Transform.Angle * SCR_Helper.DEG_TO_RAD);
     }
 
     protected override void Update()
