@@ -16,6 +16,9 @@ public static class DemoScene
 {
     public const string Name = "Demo";
 
+    /// <summary>Far from the game's own build indices.</summary>
+    public const int BuildIndex = 100;
+
     private const float WideEnough = 40f; // wider than any window's view (21:9 shows about 25.6 units)
 
     private const int BackgroundLayer = 0;

@@ -156,11 +156,11 @@ public sealed class UiSystem
             }
 
             c.RectTransform.EnsureLayout();
-            Collect(c.GameObject, c, default, false, true);
+            Collect(c.GameObject, c, default, false, new GroupState(1f, true, true), true);
         }
     }
 
-    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, bool isRoot)
+    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, GroupState group, bool isRoot)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -176,11 +176,16 @@ public sealed class UiSystem
                 return; // a canvas of its own, collected in its turn
             }
 
-            if (c is LayoutGroup group && group.IsActiveAndEnabled)
+            if (c is CanvasGroup cg && cg.IsActiveAndEnabled)
+            {
+                group = new GroupState(group.Alpha * cg.Alpha, group.Blocks && cg.BlocksRaycasts, group.Interactable && cg.Interactable);
+            }
+
+            if (c is LayoutGroup layout && layout.IsActiveAndEnabled)
             {
                 try
                 {
-                    group.Arrange();
+                    layout.Arrange();
                 }
                 catch (Exception ex)
                 {
@@ -198,6 +203,11 @@ public sealed class UiSystem
 
         for (var i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is Button button)
+            {
+                button.GroupInteractable = group.Interactable;
+            }
+
             if (comps[i] is not Renderer r || !r.IsActiveAndEnabled)
             {
                 continue;
@@ -208,6 +218,8 @@ public sealed class UiSystem
                 g.Canvas = canvas;
                 g.IsClipped = clipped;
                 g.ClipRect = clip;
+                g.GroupAlpha = group.Alpha;
+                g.GroupBlocksRaycasts = group.Blocks;
             }
 
             if (_drawn.Count == _drawnCanvas.Length)
@@ -222,7 +234,7 @@ public sealed class UiSystem
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, false);
+            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, group, false);
         }
     }
 
@@ -580,4 +592,6 @@ public sealed class UiSystem
                 break;
         }
     }
+
+    private readonly record struct GroupState(float Alpha, bool Blocks, bool Interactable);
 }

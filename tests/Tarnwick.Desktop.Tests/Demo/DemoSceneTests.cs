@@ -15,7 +15,7 @@ public sealed class DemoSceneTests : IDisposable
 
     public DemoSceneTests()
     {
-        DemoScene.Register(_host.Runtime.Scenes, 0);
+        DemoScene.Register(_host.Runtime.Scenes, DemoScene.BuildIndex);
         _host.Runtime.Scenes.LoadScene(DemoScene.Name);
         _host.RunFrames(60);
     }

@@ -152,6 +152,20 @@ public class LabelTests
     }
 
     [Fact]
+    public void Thai_cuts_never_strand_a_leading_vowel_or_start_a_line_with_a_following_one()
+    {
+        var cache = NewCache();
+        const string text = "เกมขุดทองแสนสนุกเก็บเพชรและทองคำให้ได้มากที่สุดไม่ให้เวลาหมด";
+        for (var w = 0.8f; w < 3f; w += 0.1f)
+        {
+            var layout = cache.Rasterize(text, TextStyle.Body with { MaxWidth = w }).Layout;
+            Assert.Equal(text, string.Concat(layout.Lines.Select(l => l.Text)));
+            Assert.DoesNotContain(layout.Lines, l => l.Text[^1] is >= '\u0E40' and <= '\u0E44');
+            Assert.DoesNotContain(layout.Lines, l => l.Text[0] is '\u0E30' or '\u0E32' or '\u0E33' or '\u0E46');
+        }
+    }
+
+    [Fact]
     public void Japanese_lines_never_start_with_closing_punctuation()
     {
         var cache = NewCache();
