@@ -30,6 +30,7 @@ public sealed class UiSystem
     private GameObject? _press;
     private GameObject? _drag;
     private bool _dragStarted;
+    private bool _pointerSeen;
     private Vector2 _pressScreen;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -109,7 +110,8 @@ public sealed class UiSystem
         IsPointerOverUi = hit is not null;
 
         var p = _pointer;
-        p.Delta = world - p.Position;
+        p.Delta = _pointerSeen ? world - p.Position : Vector2.Zero;
+        _pointerSeen = true;
         p.Position = world;
         p.ScreenPosition = input.PointerPosition;
         p.PointerEnter = hit;
@@ -156,11 +158,11 @@ public sealed class UiSystem
             }
 
             c.RectTransform.EnsureLayout();
-            Collect(c.GameObject, c, default, false, true);
+            Collect(c.GameObject, c, default, false, new GroupState(1f, true, true), true);
         }
     }
 
-    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, bool isRoot)
+    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, GroupState group, bool isRoot)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -176,11 +178,16 @@ public sealed class UiSystem
                 return; // a canvas of its own, collected in its turn
             }
 
-            if (c is LayoutGroup group && group.IsActiveAndEnabled)
+            if (c is CanvasGroup cg && cg.IsActiveAndEnabled)
+            {
+                group = new GroupState(group.Alpha * cg.Alpha, group.Blocks && cg.BlocksRaycasts, group.Interactable && cg.Interactable);
+            }
+
+            if (c is LayoutGroup layout && layout.IsActiveAndEnabled)
             {
                 try
                 {
-                    group.Arrange();
+                    layout.Arrange();
                 }
                 catch (Exception ex)
                 {
@@ -198,6 +205,11 @@ public sealed class UiSystem
 
         for (var i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is Button button)
+            {
+                button.GroupInteractable = group.Interactable;
+            }
+
             if (comps[i] is not Renderer r || !r.IsActiveAndEnabled)
             {
                 continue;
@@ -208,6 +220,8 @@ public sealed class UiSystem
                 g.Canvas = canvas;
                 g.IsClipped = clipped;
                 g.ClipRect = clip;
+                g.GroupAlpha = group.Alpha;
+                g.GroupBlocksRaycasts = group.Blocks;
             }
 
             if (_drawn.Count == _drawnCanvas.Length)
@@ -222,7 +236,7 @@ public sealed class UiSystem
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, false);
+            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, group, false);
         }
     }
 
@@ -580,4 +594,6 @@ public sealed class UiSystem
                 break;
         }
     }
+
+    private readonly record struct GroupState(float Alpha, bool Blocks, bool Interactable);
 }
