@@ -4,6 +4,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Desktop.Demo;
 
@@ -14,6 +15,9 @@ namespace Tarnwick.Desktop.Demo;
 public static class DemoScene
 {
     public const string Name = "Demo";
+
+    /// <summary>Far from the game's own build indices.</summary>
+    public const int BuildIndex = 100;
 
     private const float WideEnough = 40f; // wider than any window's view (21:9 shows about 25.6 units)
 
@@ -102,12 +106,40 @@ public static class DemoScene
             line.Transform.SetParent(panel.Transform, worldPositionStays: false);
         }
 
-        var button = Sprite(runtime, "Button", DemoArt.Button, new Vector2(PanelX, -4.5f), PanelLayer, 1);
-        var label = Text("Button label", "Play a sound", TextStyle.Hud, Vector2.Zero, PanelLayer);
-        label.Transform.SetParent(button.Transform, worldPositionStays: false);
-        label.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        var clicker = button.GameObject.AddComponent<DemoButton>();
-        clicker.Clicked += () => director.Reward(button.Transform.Position + new Vector3(0f, 0.6f, 0f));
+        BuildButton(runtime, director, PanelX);
+    }
+
+    /// <summary>The button lives on a canvas, so it goes through the UI's hit testing, hover and press states.</summary>
+    private static void BuildButton(Runtime runtime, DemoDirector director, float x)
+    {
+        var canvasObject = new GameObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 1f; // canvas units follow the height, like the world
+        var unitsPerWorld = canvas.ReferenceUnitsPerWorld;
+
+        var buttonObject = new GameObject("Button");
+        buttonObject.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);
+        var rect = buttonObject.AddComponent<RectTransform>();
+        var sprite = runtime.Sprites.Get(DemoArt.Button);
+        rect.Pin(new Vector2(0.5f, 0f), new Vector2(x, 0.4f) * unitsPerWorld, sprite.Size * unitsPerWorld);
+        var image = buttonObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        var button = buttonObject.AddComponent<Button>();
+        button.Transition = ButtonTransition.Scale;
+        button.HighlightedScale = 1.08f;
+        button.PressedScale = 0.94f;
+        button.OnClick.AddListener(() => director.Reward(buttonObject.Transform.Position + new Vector3(0f, 0.6f, 0f)));
+
+        var labelObject = new GameObject("Button label");
+        labelObject.Transform.SetParent(buttonObject.Transform, worldPositionStays: false);
+        var labelRect = labelObject.AddComponent<RectTransform>();
+        labelRect.Stretch();
+        labelRect.OffsetMin = new Vector2(0f, 8f); // the painted body sits above its shadow
+        var label = labelObject.AddComponent<UiText>();
+        label.Style = TextStyle.Hud;
+        label.Value = "Play a sound";
+        label.ShrinkToFit = true;
+        label.RaycastTarget = false;
     }
 
     private static SpriteRenderer Sprite(Runtime runtime, string name, string sprite, Vector2 position, int layer, int order)

@@ -1,11 +1,13 @@
+using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 
 namespace Tarnwick.Desktop.Startup;
 
 /// <summary>
-/// The one place where the game joins the desktop host: it registers the game's scenes (and, later, its desktop
-/// services) on the runtime and names the scene to open first. Until the game has scenes of its own this is the
-/// demo scene.
+/// The one place where the game joins the desktop host: it hands the game its settings store, registers the
+/// game's scenes (and, later, its desktop services) on the runtime, and names the scene to open first.
+/// Until the game's scene chain is complete the demo scene opens first; the game's first scene can already be
+/// started with <c>--scene LoadScene</c>.
 /// </summary>
 public static class GameBootstrap
 {
@@ -13,7 +15,9 @@ public static class GameBootstrap
     public static string RegisterScenes(GameContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        DemoScene.Register(context.Runtime.Scenes, buildIndex: 0);
+        PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
+        FirstScene.Register(context.Runtime);
+        DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return DemoScene.Name;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Engine.Audio;
@@ -107,6 +108,16 @@ public static class GameLauncher
                 DataFolder = options.DataFolder,
             });
             runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
+
+            // Ctrl+C and a polite kill end the loop like closing the window: the log is flushed, the screenshot taken.
+            void Stop(PosixSignalContext signal)
+            {
+                signal.Cancel = true;
+                runtime.Post(runtime.Quit);
+            }
+
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
             runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));

@@ -5,9 +5,17 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Tarnwick.Engine.Raylib.Input;
 
-/// <summary>Mouse and keyboard of the window. The pointer is reported in render pixels, the same space as the screen size.</summary>
+/// <summary>
+/// Mouse and keyboard of the window. The pointer is reported in render pixels, the same space as the screen size.
+/// A key pressed and released between two frames still counts as down for one frame, so quick taps are not lost.
+/// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
+    private const int KeyCodes = 512;
+
+    private readonly bool[] _tapped = new bool[KeyCodes];
+    private readonly List<int> _tappedCodes = [];
+
     public Vector2 PointerPosition
     {
         get
@@ -27,9 +35,34 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public bool IsPointerDown => Rl.IsMouseButtonDown(MouseButton.Left);
 
+    /// <summary>Collects the keys pressed since the last frame; the window loop calls it once before each frame.</summary>
+    public void BeginFrame()
+    {
+        for (var i = 0; i < _tappedCodes.Count; i++)
+        {
+            _tapped[_tappedCodes[i]] = false;
+        }
+
+        _tappedCodes.Clear();
+        for (var key = Rl.GetKeyPressed(); key > 0; key = Rl.GetKeyPressed())
+        {
+            if (key < KeyCodes && !_tapped[key])
+            {
+                _tapped[key] = true;
+                _tappedCodes.Add(key);
+            }
+        }
+    }
+
     public bool IsKeyDown(Key key)
     {
         var mapped = KeyMap.ToRaylib(key);
-        return mapped != KeyboardKey.Null && Rl.IsKeyDown(mapped);
+        if (mapped == KeyboardKey.Null)
+        {
+            return false;
+        }
+
+        var code = (int)mapped;
+        return Rl.IsKeyDown(mapped) || (code < KeyCodes && _tapped[code]);
     }
 }

@@ -1,4 +1,6 @@
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Raylib.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tarnwick.Engine.Raylib.Window;
@@ -13,14 +15,21 @@ public static class FrameLoop
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
 
+        const int WarmUpFrames = 60;
         var frames = 0;
         var screenshotOk = true;
+        var allocatedAtWarmUp = 0L;
         while (true)
         {
             var stopping = window.CloseRequested || runtime.QuitRequested;
             if (stopping && options.ScreenshotPath is null)
             {
                 break;
+            }
+
+            if (runtime.Input.Backend is RaylibInputBackend input)
+            {
+                input.BeginFrame();
             }
 
             window.HandleFullscreenKeys();
@@ -30,6 +39,11 @@ public static class FrameLoop
             Rl.BeginDrawing();
             runtime.Tick();
             frames++;
+            if (frames == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             var last = stopping || (options.Frames is { } limit && frames >= limit);
             if (last && options.ScreenshotPath is { } path)
             {
@@ -41,6 +55,12 @@ public static class FrameLoop
             {
                 break;
             }
+        }
+
+        if (frames > WarmUpFrames)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+            Log.Debug($"Window loop: {frames} frames; after the first {WarmUpFrames}, {bytes} managed bytes allocated ({bytes / (frames - WarmUpFrames)} per frame).");
         }
 
         return screenshotOk ? 0 : 1;

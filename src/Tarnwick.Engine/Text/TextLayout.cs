@@ -126,11 +126,11 @@ public sealed class TextLayout
 
     private static int FitGraphemes(TextShaper shaper, string p, int start, int end, float px, bool bold, int level, float max, out ShapedLine fitted)
     {
-        var cut = start + StringInfo.GetNextTextElementLength(p, start);
+        var cut = NextCut(p, start, end);
         fitted = shaper.ShapeLine(p[start..cut], px, bold, level);
         while (cut < end)
         {
-            var next = cut + StringInfo.GetNextTextElementLength(p, cut);
+            var next = NextCut(p, cut, end);
             var line = shaper.ShapeLine(p[start..next].TrimEnd(), px, bold, level);
             if (line.Width > max)
             {
@@ -143,6 +143,25 @@ public sealed class TextLayout
 
         return cut;
     }
+
+    /// <summary>
+    /// The next place after <paramref name="i"/> a word may be cut: a grapheme boundary that does not leave a Thai
+    /// leading vowel at a line's end or put a following vowel or repetition mark at the next line's start.
+    /// </summary>
+    private static int NextCut(string p, int i, int end)
+    {
+        var cut = i + StringInfo.GetNextTextElementLength(p, i);
+        while (cut < end && (IsThaiLeadingVowel(p[cut - 1]) || IsThaiFollowing(p[cut])))
+        {
+            cut += StringInfo.GetNextTextElementLength(p, cut);
+        }
+
+        return Math.Min(cut, end);
+    }
+
+    private static bool IsThaiLeadingVowel(char c) => c is >= '\u0E40' and <= '\u0E44';
+
+    private static bool IsThaiFollowing(char c) => c is '\u0E30' or '\u0E32' or '\u0E33' or '\u0E45' or '\u0E46' or '\u0E2F';
 
     private static int SkipSpaces(string p, int i)
     {

@@ -49,7 +49,21 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     public float HighlightedScale { get; set; } = 1.05f;
     public float PressedScale { get; set; } = 0.95f;
 
-    public ButtonState State => !_interactable ? ButtonState.Disabled
+    /// <summary>False while a canvas group above is not interactable (as of the last refresh).</summary>
+    public bool GroupInteractable
+    {
+        get;
+        internal set
+        {
+            if (field != value)
+            {
+                field = value;
+                ApplyState();
+            }
+        }
+    } = true;
+
+    public ButtonState State => !_interactable || !GroupInteractable ? ButtonState.Disabled
         : _down ? ButtonState.Pressed
         : _hover ? ButtonState.Highlighted
         : ButtonState.Normal;
@@ -57,7 +71,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     /// <summary>Clicks the button from code, as a tap would (nothing happens while not interactable).</summary>
     public void Click()
     {
-        if (_interactable && IsActiveAndEnabled)
+        if (_interactable && GroupInteractable && IsActiveAndEnabled)
         {
             OnClick.Invoke();
         }
@@ -77,7 +91,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
-        _down = _interactable;
+        _down = _interactable && GroupInteractable;
         ApplyState();
     }
 

@@ -35,12 +35,25 @@ public abstract class Graphic : Renderer
     /// <summary>Texture of the element's quads, for batching decisions; <see cref="TextureId.None"/> when it draws nothing.</summary>
     internal abstract TextureId BatchTexture { get; }
 
-    internal Color DrawColor => Color * StateTint;
+    /// <summary>Alpha of the canvas groups above, as of the last refresh.</summary>
+    internal float GroupAlpha { get; set; } = 1f;
+
+    /// <summary>False when a canvas group above lets the pointer through.</summary>
+    internal bool GroupBlocksRaycasts { get; set; } = true;
+
+    internal Color DrawColor
+    {
+        get
+        {
+            var c = Color * StateTint;
+            return GroupAlpha >= 1f ? c : c with { A = c.A * GroupAlpha };
+        }
+    }
 
     /// <summary>True when the world point hits this element (inside its rectangle and its masks).</summary>
     public virtual bool Raycast(Vector2 world)
     {
-        if (IsClipped && !ClipRect.Contains(world))
+        if (!GroupBlocksRaycasts || (IsClipped && !ClipRect.Contains(world)))
         {
             return false;
         }

@@ -17,7 +17,8 @@ public sealed class UiSystem
     private const int GridH = 9;
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
-    private readonly List<Graphic> _graphics = [];
+    private readonly List<Renderer> _drawn = [];
+    private Canvas[] _drawnCanvas = new Canvas[128];
     private readonly PointerEventData _pointer = new();
     private Aabb[] _bounds = new Aabb[128];
     private int[] _depth = new int[128];
@@ -29,12 +30,19 @@ public sealed class UiSystem
     private GameObject? _press;
     private GameObject? _drag;
     private bool _dragStarted;
+    private bool _pointerSeen;
     private Vector2 _pressScreen;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>True when the pointer was over a raycast target at this frame's dispatch: the world should ignore the tap.</summary>
     public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>
+    /// True from a press that landed on the interface until the frame of its release, wherever the pointer went:
+    /// a level that acts on release asks this.
+    /// </summary>
+    public bool PressBeganOverUi { get; private set; }
 
     /// <summary>The object the pointer was over at this frame's dispatch.</summary>
     public GameObject? HoveredObject => _hovered;
@@ -50,16 +58,18 @@ public sealed class UiSystem
     /// <summary>Moves on whenever a layout setting changes and at each frame phase; rectangles re-check against it.</summary>
     internal int LayoutEpoch { get; set; }
 
-    /// <summary>Elements in draw order after the last refresh (topmost last).</summary>
-    public IReadOnlyList<Graphic> DrawOrder => _graphics;
+    /// <summary>
+    /// Everything drawn under the canvases after the last refresh, topmost last: the elements, and any other
+    /// renderer placed under a canvas (a figure on a popup), which is ordered with them but takes no pointer.
+    /// </summary>
+    public IReadOnlyList<Renderer> DrawOrder => _drawn;
 
     /// <summary>The topmost raycast target at a world point, or null.</summary>
     public Graphic? Raycast(Vector2 world)
     {
-        for (var i = _graphics.Count - 1; i >= 0; i--)
+        for (var i = _drawn.Count - 1; i >= 0; i--)
         {
-            var g = _graphics[i];
-            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
+            if (_drawn[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
             {
                 return g;
             }
@@ -72,10 +82,9 @@ public sealed class UiSystem
     public void RaycastAll(Vector2 world, List<Graphic> results)
     {
         results.Clear();
-        for (var i = _graphics.Count - 1; i >= 0; i--)
+        for (var i = _drawn.Count - 1; i >= 0; i--)
         {
-            var g = _graphics[i];
-            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
+            if (_drawn[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(world))
             {
                 results.Add(g);
             }
@@ -106,8 +115,14 @@ public sealed class UiSystem
         var hit = Raycast(world)?.GameObject;
         IsPointerOverUi = hit is not null;
 
+        if (!input.PointerHeld && !input.PointerReleased)
+        {
+            PressBeganOverUi = false;
+        }
+
         var p = _pointer;
-        p.Delta = world - p.Position;
+        p.Delta = _pointerSeen ? world - p.Position : Vector2.Zero;
+        _pointerSeen = true;
         p.Position = world;
         p.ScreenPosition = input.PointerPosition;
         p.PointerEnter = hit;
@@ -119,6 +134,7 @@ public sealed class UiSystem
 
         if (input.PointerPressed)
         {
+            PressBeganOverUi = hit is not null;
             Press(hit);
         }
 
@@ -144,7 +160,7 @@ public sealed class UiSystem
     {
         LayoutEpoch++;
         SortCanvases();
-        _graphics.Clear();
+        _drawn.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -154,11 +170,11 @@ public sealed class UiSystem
             }
 
             c.RectTransform.EnsureLayout();
-            Collect(c.GameObject, c, default, false, true);
+            Collect(c.GameObject, c, default, false, new GroupState(1f, true, true), true);
         }
     }
 
-    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, bool isRoot)
+    private void Collect(GameObject go, Canvas canvas, Aabb clip, bool clipped, GroupState group, bool isRoot)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -174,6 +190,23 @@ public sealed class UiSystem
                 return; // a canvas of its own, collected in its turn
             }
 
+            if (c is CanvasGroup cg && cg.IsActiveAndEnabled)
+            {
+                group = new GroupState(group.Alpha * cg.Alpha, group.Blocks && cg.BlocksRaycasts, group.Interactable && cg.Interactable);
+            }
+
+            if (c is LayoutGroup layout && layout.IsActiveAndEnabled)
+            {
+                try
+                {
+                    layout.Arrange();
+                }
+                catch (Exception ex)
+                {
+                    _runtime.ReportException(ex, $"{c.GetType().Name}.Arrange");
+                }
+            }
+
             if (c is RectMask m && m.IsActiveAndEnabled)
             {
                 var r = m.RectTransform.WorldBounds;
@@ -184,19 +217,38 @@ public sealed class UiSystem
 
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+            if (comps[i] is Button button)
+            {
+                button.GroupInteractable = group.Interactable;
+            }
+
+            if (comps[i] is not Renderer r || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (r is Graphic g)
             {
                 g.Canvas = canvas;
                 g.IsClipped = clipped;
                 g.ClipRect = clip;
-                _graphics.Add(g);
+                g.GroupAlpha = group.Alpha;
+                g.GroupBlocksRaycasts = group.Blocks;
             }
+
+            if (_drawn.Count == _drawnCanvas.Length)
+            {
+                Array.Resize(ref _drawnCanvas, _drawnCanvas.Length * 2);
+            }
+
+            _drawnCanvas[_drawn.Count] = canvas;
+            _drawn.Add(r);
         }
 
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, false);
+            Collect(t.GetChild(i).GameObject, canvas, clip, clipped, group, false);
         }
     }
 
@@ -232,7 +284,7 @@ public sealed class UiSystem
     /// </summary>
     private void AssignLayers()
     {
-        var n = _graphics.Count;
+        var n = _drawn.Count;
         if (_bounds.Length < n)
         {
             Array.Resize(ref _bounds, Math.Max(n, _bounds.Length * 2));
@@ -245,9 +297,9 @@ public sealed class UiSystem
         var start = 0;
         while (start < n)
         {
-            var canvas = _graphics[start].Canvas!;
+            var canvas = _drawnCanvas[start];
             var end = start;
-            while (end < n && _graphics[end].Canvas == canvas)
+            while (end < n && _drawnCanvas[end] == canvas)
             {
                 end++;
             }
@@ -259,11 +311,15 @@ public sealed class UiSystem
             var maxDepth = 0;
             for (var i = start; i < end; i++)
             {
-                var g = _graphics[i];
+                var r = _drawn[i];
 
-                // Elements that draw nothing this frame (culled, clipped away, transparent) take no part.
-                var tex = g.IsVisible || noCamera ? g.BatchTexture : TextureId.None;
-                var bounds = g.IsClipped ? Intersect(g.WorldBounds, g.ClipRect) : g.WorldBounds;
+                // Elements that draw nothing this frame (culled, clipped away, transparent) take no part; another
+                // renderer's texture is unknown, so it batches with nothing.
+                var graphic = r as Graphic;
+                var tex = !r.IsVisible && !noCamera ? TextureId.None
+                    : graphic is not null ? graphic.BatchTexture
+                    : new TextureId(-1 - i);
+                var bounds = graphic is { IsClipped: true } ? Intersect(r.WorldBounds, graphic.ClipRect) : r.WorldBounds;
                 if (bounds.Min.X >= bounds.Max.X || bounds.Min.Y >= bounds.Max.Y)
                 {
                     tex = TextureId.None;
@@ -282,7 +338,7 @@ public sealed class UiSystem
                 var y0 = CellIndex(bounds.Min.Y - area.Min.Y, cell.Y, GridH);
                 var y1 = CellIndex(bounds.Max.Y - area.Min.Y, cell.Y, GridH);
                 var depth = 0;
-                var isText = g.IsText;
+                var isText = r.IsText;
                 for (var cy = y0; cy <= y1; cy++)
                 {
                     for (var cx = x0; cx <= x1; cx++)
@@ -297,7 +353,7 @@ public sealed class UiSystem
                                 continue;
                             }
 
-                            var need = _textures[j] == tex && _graphics[j].IsText == isText ? _depth[j] : _depth[j] + 1;
+                            var need = _textures[j] == tex && _drawn[j].IsText == isText ? _depth[j] : _depth[j] + 1;
                             depth = Math.Max(depth, need);
                         }
                     }
@@ -324,7 +380,7 @@ public sealed class UiSystem
             var baseLayer = bandEnd == int.MinValue ? canvas.SortingLayer : Math.Max(canvas.SortingLayer, bandEnd + 1);
             for (var i = start; i < end; i++)
             {
-                var g = _graphics[i];
+                var g = _drawn[i];
                 g.SortingLayer = baseLayer + _depth[i];
                 g.SortingOrder = Math.Min(i - start, 16383);
             }
@@ -371,7 +427,7 @@ public sealed class UiSystem
 
     private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
     {
-        if (a is null || b is null || a.IsDestroyed)
+        if (a is null || b is null)
         {
             return null;
         }
@@ -550,4 +606,6 @@ public sealed class UiSystem
                 break;
         }
     }
+
+    private readonly record struct GroupState(float Alpha, bool Blocks, bool Interactable);
 }

@@ -4,6 +4,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Text;
+using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Desktop.Tests.Demo;
 
@@ -14,7 +15,7 @@ public sealed class DemoSceneTests : IDisposable
 
     public DemoSceneTests()
     {
-        DemoScene.Register(_host.Runtime.Scenes, 0);
+        DemoScene.Register(_host.Runtime.Scenes, DemoScene.BuildIndex);
         _host.Runtime.Scenes.LoadScene(DemoScene.Name);
         _host.RunFrames(60);
     }
@@ -24,9 +25,19 @@ public sealed class DemoSceneTests : IDisposable
     [Fact]
     public void Every_line_of_text_rasterises_visible_pixels()
     {
-        var texts = _host.Runtime.Scenes.FindObjectsOfType<TextRenderer>();
-        Assert.Equal(DemoGreetings.Lines.Length + 2, texts.Count); // the greetings, the title and the button label
-        foreach (var text in texts)
+        var labels = new List<(string Text, TextStyle Style)>();
+        foreach (var t in _host.Runtime.Scenes.FindObjectsOfType<TextRenderer>())
+        {
+            labels.Add((t.Text, t.Style));
+        }
+
+        foreach (var t in _host.Runtime.Scenes.FindObjectsOfType<UiText>())
+        {
+            labels.Add((t.Value, t.Style));
+        }
+
+        Assert.Equal(DemoGreetings.Lines.Length + 2, labels.Count); // the greetings, the title and the button label
+        foreach (var text in labels)
         {
             var bitmap = _host.Runtime.Labels.Rasterize(text.Text, text.Style);
             var opaque = 0;
@@ -46,7 +57,8 @@ public sealed class DemoSceneTests : IDisposable
         var camera = _host.Runtime.Rendering.MainCamera!;
         var pings = _host.Audio.PlayCount(DemoDirector.PingClip);
 
-        _host.Input.PointerPosition = camera.WorldToScreenPoint(new Vector2(button.Transform.Position.X, button.Transform.Position.Y));
+        var centre = button.GetComponent<RectTransform>()!.WorldBounds.Center;
+        _host.Input.PointerPosition = camera.WorldToScreenPoint(centre);
         _host.RunFrames(30);
         Assert.True(button.Transform.LocalScale.X > 1.05f, $"scale {button.Transform.LocalScale.X} under the pointer");
 

@@ -108,6 +108,23 @@ public class LabelTests
     }
 
     [Fact]
+    public void Changing_the_language_frees_the_labels_so_they_are_drawn_again()
+    {
+        var cache = NewCache();
+        var settings = cache.GetLabel("設定", TextStyle.Body);
+        cache.Language = "ja";
+
+        Assert.True(settings.IsReleased);
+        Assert.Equal(0, _backend.TextureCount);
+        Assert.Equal("Noto Sans CJK JP", cache.Rasterize("設定", TextStyle.Body).Layout.Lines[0].Runs[0].Face.Family);
+        var again = cache.GetLabel("設定", TextStyle.Body);
+        Assert.NotSame(settings, again);
+
+        cache.Language = "ja"; // same language: nothing is freed
+        Assert.False(again.IsReleased);
+    }
+
+    [Fact]
     public void Bake_colours_fill_and_outline_into_the_label()
     {
         var cache = NewCache();
@@ -149,6 +166,20 @@ public class LabelTests
         Assert.True(bmp.Layout.Lines.Length >= 2);
         Assert.All(bmp.Layout.Lines, l => Assert.True(l.Width <= 2f * bmp.PixelsPerUnit + 0.5f));
         Assert.Equal(text, string.Concat(bmp.Layout.Lines.Select(l => l.Text)));
+    }
+
+    [Fact]
+    public void Thai_cuts_never_strand_a_leading_vowel_or_start_a_line_with_a_following_one()
+    {
+        var cache = NewCache();
+        const string text = "เกมขุดทองแสนสนุกเก็บเพชรและทองคำให้ได้มากที่สุดไม่ให้เวลาหมด";
+        for (var w = 0.8f; w < 3f; w += 0.1f)
+        {
+            var layout = cache.Rasterize(text, TextStyle.Body with { MaxWidth = w }).Layout;
+            Assert.Equal(text, string.Concat(layout.Lines.Select(l => l.Text)));
+            Assert.DoesNotContain(layout.Lines, l => l.Text[^1] is >= '\u0E40' and <= '\u0E44');
+            Assert.DoesNotContain(layout.Lines, l => l.Text[0] is '\u0E30' or '\u0E32' or '\u0E33' or '\u0E46');
+        }
     }
 
     [Fact]

@@ -17,5 +17,19 @@ internal static class Samples
         ("zh", "你好世界，第三关"),
     ];
 
+    /// <summary>Harder cases: vowel marks, stacked conjuncts, reordering, mixed directions, bold CJK.</summary>
+    public static readonly (string Language, string Text)[] Hard =
+    [
+        ("ar", "مَرْحَبًا بِكُمْ — ١٢٣ لا"),
+        ("ar", "اربح $250 الآن!"),
+        ("hi", "क्षत्रिय श्री द्ध कि की हिंदी"),
+        ("th", "ที่นี่ กุ้ง น้ำ ปู่"),
+        ("he", "שָׁלוֹם (עולם) 2024"),
+        ("vi", "Tiếng Việt: Cấp độ 3"),
+        ("mix", "Gold ★ → 金 ✓ ①"),
+        ("ja", "直す・海・骨・角・今・令"), // Japanese forms (kana in the line)
+        ("zh", "直接 海 骨 角 今 令"), // Simplified Chinese forms
+    ];
+
     public static string FontsFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
 }

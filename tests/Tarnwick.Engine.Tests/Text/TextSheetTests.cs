@@ -16,7 +16,7 @@ public class TextSheetTests
         var style = new TextStyle { Size = 0.45f, Alignment = TextAlignment.Left };
         var bold = TextStyle.Title with { Size = 0.45f, Alignment = TextAlignment.Left };
         var bitmaps = new List<LabelBitmap>();
-        foreach (var (lang, text) in Samples.Lines)
+        foreach (var (lang, text) in Samples.Lines.Concat(Samples.Hard))
         {
             foreach (var s in new[] { style, bold })
             {

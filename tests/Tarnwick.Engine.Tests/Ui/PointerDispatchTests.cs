@@ -170,4 +170,40 @@ public sealed class PointerDispatchTests
         Assert.Equal(1, clicks);
         Assert.Single(ui.Host.Exceptions);
     }
+
+    [Fact]
+    public void The_level_sees_in_its_update_whether_this_press_went_to_the_interface()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var pause = ui.Image(canvas, "pause", new Vector2(800, 450), new Vector2(100, 100)).GameObject.AddComponent<Button>();
+        var level = new Tarnwick.Engine.Core.GameObject(ui.Runtime, "level").AddComponent<TapCounter>();
+
+        ui.Tap(UiFixture.Center(pause));
+        Assert.Equal(0, level.Shots);
+        ui.Tap(new Vector2(0, -2));
+        Assert.Equal(1, level.Shots);
+
+        // Pressed on the button, released over the level: the release still belongs to the interface.
+        ui.PointAt(UiFixture.Center(pause), true);
+        Assert.True(ui.Runtime.Ui.PressBeganOverUi);
+        ui.PointAt(new Vector2(0, -2), false);
+        Assert.True(ui.Runtime.Ui.PressBeganOverUi);
+        Assert.False(ui.Runtime.Ui.IsPointerOverUi);
+        ui.PointAt(new Vector2(0, -2), false);
+        Assert.False(ui.Runtime.Ui.PressBeganOverUi);
+    }
+
+    private sealed class TapCounter : Tarnwick.Engine.Core.Component
+    {
+        public int Shots { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (Runtime.Input.PointerPressed && !Runtime.Ui.IsPointerOverUi)
+            {
+                Shots++;
+            }
+        }
+    }
 }

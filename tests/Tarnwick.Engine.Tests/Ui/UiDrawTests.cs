@@ -45,6 +45,23 @@ public sealed class UiDrawTests
     }
 
     [Fact]
+    public void Other_renderers_under_a_canvas_are_painted_in_hierarchy_order_too()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var panel = ui.Image(canvas, "panel", Vector2.Zero, new Vector2(800, 600), texture: 1);
+        var figure = new GameObject(ui.Runtime, "shopkeeper");
+        figure.Transform.SetParent(panel.Transform, false);
+        figure.Transform.LocalScale = new Vector3(100, 100, 1); // one world unit across, in canvas units
+        figure.AddComponent<SpriteRenderer>().Sprite = UiFixture.MakeSprite(42);
+        ui.Image(canvas, "speech", new Vector2(20, 20), new Vector2(100, 100), texture: 1);
+        ui.Host.RunFrames(1);
+
+        Assert.Equal([1, 42, 1], ui.Host.Renderer.LastFrame.Select(q => q.Texture.Value));
+        Assert.Equal("panel", ui.Runtime.Ui.Raycast(new Vector2(-0.4f, -0.4f))?.GameObject.Name); // the figure takes no pointer
+    }
+
+    [Fact]
     public void Non_overlapping_elements_with_one_texture_share_a_layer()
     {
         using var ui = new UiFixture();

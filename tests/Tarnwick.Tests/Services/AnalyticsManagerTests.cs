@@ -49,6 +49,21 @@ public sealed class AnalyticsManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstSceneReportsFivePlayedTimeConversions()
+    {
+        using var game = new Tarnwick.Tests.Core.GameHarness();
+        Analytics.Client = _client;
+        AnalyticsSetup.AddToFirstScene();
+        game.StartThroughFirstScene();
+        Assert.NotNull(AnalyticsManager.instance);
+
+        game.Host.Step(1805, frame: 0.1f);
+        Assert.Equal(
+            ["conversion_play_10_minute", "conversion_play_15_minute", "conversion_play_20_minute", "conversion_play_25_minute", "conversion_play_30_minute"],
+            _client.Names);
+    }
+
+    [Fact]
     public void ASecondManagerStartsThePluginsAgainAndRemovesItself()
     {
         var first = _host.Runtime.Build(() => new GameObject(_host.Runtime, "A").AddComponent<AnalyticsManager>());

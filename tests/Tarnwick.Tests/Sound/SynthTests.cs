@@ -107,6 +107,7 @@ public sealed class SynthTests
     public void RenderingIsDeterministic()
     {
         Assert.Equal(Clip("explosive").Samples, SoundBank.Render("explosive").Samples);
+        Assert.Equal(Clip("menu-bg").Samples, SoundBank.Render("menu-bg").Samples);
         Assert.Throws<ArgumentException>(() => SoundBank.Render("no-such-sound"));
     }
 

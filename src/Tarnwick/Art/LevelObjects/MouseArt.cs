@@ -89,14 +89,14 @@ internal static class MouseArt
             cheek.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.012f);
             canvas.DrawOval(new SKRect(X(0.7f), Y(0.58f), X(0.8f), Y(0.66f)), cheek);
             canvas.DrawCircle(X(0.95f), Y(0.6f), w * 0.035f, nose);
-            canvas.DrawLine(X(0.88f), Y(0.6f), X(0.99f), Y(0.52f), whisker);
-            canvas.DrawLine(X(0.88f), Y(0.63f), X(1.0f), Y(0.64f), whisker);
+            canvas.DrawLine(X(0.88f), Y(0.6f), X(0.97f), Y(0.53f), whisker);
+            canvas.DrawLine(X(0.88f), Y(0.63f), X(0.98f), Y(0.64f), whisker);
             canvas.DrawLine(X(0.87f), Y(0.66f), X(0.97f), Y(0.74f), whisker);
         }
 
         if (withGem)
         {
-            GemArt.Draw(canvas, new SKRect(X(0.74f), Y(0.6f), X(1.0f), Y(0.98f)), true);
+            GemArt.Draw(canvas, new SKRect(X(0.7f), Y(0.6f), X(0.94f), Y(0.96f)), true);
         }
     }
 }

@@ -170,6 +170,11 @@ public class LevelObject : Component
         }
 
         mouseMoveDestinationPos_X = Transform.Position.X + mouseMoveDirection * mouseMoveDistance;
+        if (LevelObjectKinds.IsMouse(objectType))
+        {
+            FaceDirection(); // already facing the way it will walk on the first frame
+        }
+
         Init();
     }
 

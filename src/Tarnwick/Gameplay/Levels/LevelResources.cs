@@ -11,9 +11,14 @@ public static class LevelResources
     public static bool IsRegistered(Runtime runtime) =>
         runtime.Resources.Load(LevelLayoutBuilder.Folder + "/11") is not null;
 
-    /// <summary>Object templates first (the layouts build from them), then every layout file.</summary>
+    /// <summary>Object templates first (the layouts build from them), then every layout file; once per runtime.</summary>
     public static void RegisterAll(Runtime runtime, GameplayObjectConfigData config)
     {
+        if (IsRegistered(runtime))
+        {
+            return;
+        }
+
         LevelObjectTemplates.RegisterAll(runtime, config);
         LevelLayoutBuilder.RegisterAll(runtime);
     }

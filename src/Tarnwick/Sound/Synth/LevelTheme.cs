@@ -29,6 +29,8 @@ public static class LevelTheme
         var mix = new Mix(LoopSeconds, loop: true);
         var secondHalf = Chords.Length / 2 * StepsPerBar;
 
+        var mixNotes = new List<(Func<float[]>, double, float)>();
+        var leadNotes = new List<(Func<float[]>, double, float)>();
         var lead = new Mix(LoopSeconds, loop: true);
         uint seed = 101;
         foreach (var (midi, at, steps) in Phrase.Parse(Melody))
@@ -39,13 +41,16 @@ public static class LevelTheme
             }
 
             var hz = Pitch.Hz(midi);
-            lead.Add(Instruments.Pluck(hz, Math.Max(0.5, steps * step * 1.6), seed++, 0.997, 0.7), at * step, 0.6f);
+            var (ring, pluckSeed) = (Math.Max(0.5, steps * step * 1.6), seed++);
+            leadNotes.Add((() => Instruments.Pluck(hz, ring, pluckSeed, 0.997, 0.7), at * step, 0.6f));
             if (at >= secondHalf)
             {
-                lead.Add(Instruments.Flute(hz / 2, steps * step * 0.9, seed++), at * step, 0.22f);
+                var (held, fluteSeed) = (steps * step * 0.9, seed++);
+                leadNotes.Add((() => Instruments.Flute(hz / 2, held, fluteSeed), at * step, 0.22f));
             }
         }
 
+        lead.AddAll(leadNotes);
         lead.Echo(step * 3, 0.22f, 1);
         mix.Add(lead.Buffer, 0);
 
@@ -54,8 +59,9 @@ public static class LevelTheme
             var chord = Chord.Parse(Chords[bar]);
             var t0 = bar * StepsPerBar * step;
 
-            mix.Add(Instruments.Bass(Pitch.Hz(chord.Root), step * 1.7), t0, 0.5f);
-            mix.Add(Instruments.Bass(Pitch.Hz(chord.Fifth - 12), step * 1.7), t0 + 4 * step, 0.45f);
+            var (root, fifth) = (Pitch.Hz(chord.Root), Pitch.Hz(chord.Fifth - 12));
+            mixNotes.Add((() => Instruments.Bass(root, step * 1.7), t0, 0.5f));
+            mixNotes.Add((() => Instruments.Bass(fifth, step * 1.7), t0 + 4 * step, 0.45f));
 
             var stab = chord.Voicing(57);
             foreach (var s in (ReadOnlySpan<int>)[2, 6])
@@ -63,7 +69,8 @@ public static class LevelTheme
                 for (var i = 0; i < stab.Length; i++)
                 {
                     var strum = i * 0.012;
-                    mix.Add(Instruments.Pluck(Pitch.Hz(stab[i]), 0.35, (uint)(bar * 97 + s * 7 + i + 3), 0.985, 0.4), t0 + s * step + strum, 0.13f);
+                    var (hz, stabSeed) = (Pitch.Hz(stab[i]), (uint)(bar * 97 + s * 7 + i + 3));
+                    mixNotes.Add((() => Instruments.Pluck(hz, 0.35, stabSeed, 0.985, 0.4), t0 + s * step + strum, 0.13f));
                 }
             }
 
@@ -74,28 +81,32 @@ public static class LevelTheme
                 padHz[i] = Pitch.Hz(pad[i]);
             }
 
-            mix.Add(Instruments.Pad(padHz, StepsPerBar * step * 0.9), t0, 0.09f);
+            mixNotes.Add((() => Instruments.Pad(padHz, StepsPerBar * step * 0.9), t0, 0.09f));
 
-            mix.Add(Instruments.Kick(), t0, 0.55f);
-            mix.Add(Instruments.Kick(), t0 + 4 * step, 0.48f);
-            mix.Add(Instruments.Snare((uint)(bar * 13 + 5)), t0 + 2 * step, 0.33f);
-            mix.Add(Instruments.Snare((uint)(bar * 13 + 6)), t0 + 6 * step, 0.33f);
+            mixNotes.Add((() => Instruments.Kick(), t0, 0.55f));
+            mixNotes.Add((() => Instruments.Kick(), t0 + 4 * step, 0.48f));
+            var snareSeed = (uint)(bar * 13 + 5);
+            mixNotes.Add((() => Instruments.Snare(snareSeed), t0 + 2 * step, 0.33f));
+            mixNotes.Add((() => Instruments.Snare(snareSeed + 1), t0 + 6 * step, 0.33f));
             for (var s = 0; s < StepsPerBar; s++)
             {
-                mix.Add(Instruments.Hat((uint)(bar * 41 + s + 9)), t0 + s * step, s % 2 == 1 ? 0.16f : 0.09f);
+                var hatSeed = (uint)(bar * 41 + s + 9);
+                mixNotes.Add((() => Instruments.Hat(hatSeed), t0 + s * step, s % 2 == 1 ? 0.16f : 0.09f));
             }
 
             if (bar == Chords.Length - 1)
             {
                 foreach (var s in (ReadOnlySpan<int>)[5, 7])
                 {
-                    mix.Add(Instruments.Snare((uint)(bar * 17 + s)), t0 + s * step, 0.22f);
+                    var fillSeed = (uint)(bar * 17 + s);
+                    mixNotes.Add((() => Instruments.Snare(fillSeed), t0 + s * step, 0.22f));
                 }
 
-                mix.Add(Instruments.Snare(977), t0 + 7.5 * step, 0.18f);
+                mixNotes.Add((() => Instruments.Snare(977), t0 + 7.5 * step, 0.18f));
             }
         }
 
+        mix.AddAll(mixNotes);
         Synth.RemoveDc(mix.Buffer);
         Synth.Master(mix.Buffer, 2.2f, 0.8f);
         return mix.Buffer;

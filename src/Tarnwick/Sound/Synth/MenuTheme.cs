@@ -27,16 +27,20 @@ public static class MenuTheme
         var step = StepSeconds;
         var mix = new Mix(LoopSeconds, loop: true);
 
+        var mixNotes = new List<(Func<float[]>, double, float)>();
+        var leadNotes = new List<(Func<float[]>, double, float)>();
         var lead = new Mix(LoopSeconds, loop: true);
         uint seed = 11;
         foreach (var (midi, at, steps) in Phrase.Parse(Melody))
         {
             if (midi >= 0)
             {
-                lead.Add(Instruments.Flute(Pitch.Hz(midi), steps * step * 0.92, seed++), at * step, 0.5f);
+                var (hz, held, noteSeed) = (Pitch.Hz(midi), steps * step * 0.92, seed++);
+                leadNotes.Add((() => Instruments.Flute(hz, held, noteSeed), at * step, 0.5f));
             }
         }
 
+        lead.AddAll(leadNotes);
         lead.Echo(step * 3, 0.32f, 2);
         mix.Add(lead.Buffer, 0);
 
@@ -53,28 +57,32 @@ public static class MenuTheme
                 padHz[i] = Pitch.Hz(pad[i]);
             }
 
-            mix.Add(Instruments.Pad(padHz, StepsPerBar * step * 0.95), t0, 0.16f);
+            mixNotes.Add((() => Instruments.Pad(padHz, StepsPerBar * step * 0.95), t0, 0.16f));
 
             var box = chord.Voicing(67);
             for (var s = 0; s < StepsPerBar; s++)
             {
-                mix.Add(Instruments.Bell(Pitch.Hz(box[arp[s] % box.Length]), 0.9, 0.6), t0 + s * step, 0.09f);
+                var hz = Pitch.Hz(box[arp[s] % box.Length]);
+                mixNotes.Add((() => Instruments.Bell(hz, 0.9, 0.6), t0 + s * step, 0.09f));
             }
 
-            mix.Add(Instruments.Bass(Pitch.Hz(chord.Root), step * 2.8), t0, 0.42f);
-            mix.Add(Instruments.Bass(Pitch.Hz(chord.Fifth), step * 1.8), t0 + 4 * step, 0.36f);
-            mix.Add(Instruments.Bass(Pitch.Hz(chord.Root + 12), step * 1.6), t0 + 6 * step, 0.3f);
+            var (root, fifth, octave) = (Pitch.Hz(chord.Root), Pitch.Hz(chord.Fifth), Pitch.Hz(chord.Root + 12));
+            mixNotes.Add((() => Instruments.Bass(root, step * 2.8), t0, 0.42f));
+            mixNotes.Add((() => Instruments.Bass(fifth, step * 1.8), t0 + 4 * step, 0.36f));
+            mixNotes.Add((() => Instruments.Bass(octave, step * 1.6), t0 + 6 * step, 0.3f));
 
-            mix.Add(Instruments.Kick(), t0, 0.45f);
-            mix.Add(Instruments.Kick(), t0 + 4 * step, 0.38f);
-            mix.Add(Instruments.Rim(), t0 + 2 * step, 0.12f);
-            mix.Add(Instruments.Rim(), t0 + 6 * step, 0.12f);
+            mixNotes.Add((() => Instruments.Kick(), t0, 0.45f));
+            mixNotes.Add((() => Instruments.Kick(), t0 + 4 * step, 0.38f));
+            mixNotes.Add((() => Instruments.Rim(), t0 + 2 * step, 0.12f));
+            mixNotes.Add((() => Instruments.Rim(), t0 + 6 * step, 0.12f));
             for (var s = 0; s < StepsPerBar; s++)
             {
-                mix.Add(Instruments.Hat((uint)(bar * 31 + s + 1), 0.07), t0 + s * step, s % 2 == 1 ? 0.1f : 0.06f);
+                var hatSeed = (uint)(bar * 31 + s + 1);
+                mixNotes.Add((() => Instruments.Hat(hatSeed, 0.07), t0 + s * step, s % 2 == 1 ? 0.1f : 0.06f));
             }
         }
 
+        mix.AddAll(mixNotes);
         Synth.RemoveDc(mix.Buffer);
         Synth.Master(mix.Buffer, 1.6f, 0.8f);
         return mix.Buffer;

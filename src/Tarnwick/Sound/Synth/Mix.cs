@@ -45,6 +45,20 @@ public sealed class Mix
         }
     }
 
+    /// <summary>
+    /// Renders the notes in parallel and adds them in list order, so the sum (and so every sample) is the same on
+    /// every run however the work was spread.
+    /// </summary>
+    public void AddAll(List<(Func<float[]> Render, double At, float Gain)> notes)
+    {
+        var voices = new float[notes.Count][];
+        Parallel.For(0, notes.Count, i => voices[i] = notes[i].Render());
+        for (var i = 0; i < notes.Count; i++)
+        {
+            Add(voices[i], notes[i].At, notes[i].Gain);
+        }
+    }
+
     /// <summary>Adds delayed, quieter copies (echoes) of the whole buffer onto itself.</summary>
     public void Echo(double delaySeconds, float feedback, int repeats)
     {

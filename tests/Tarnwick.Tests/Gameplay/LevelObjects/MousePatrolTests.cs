@@ -117,6 +117,7 @@ public sealed class MousePatrolTests
         var root = world.Runtime.Instantiate(LevelLayoutBuilder.Register(world.Runtime, layout));
         var mouse = root.GetComponentInChildren<LevelObject>()!;
         Assert.Equal(walks * LevelObject.MOUSE_MOVE_DISTANCE, mouse.mouseMoveDestinationPos_X, 1e-3f);
+        Assert.Equal(walks, mouse.Transform.LocalScale.X);
         mouse.MouseMoving();
         world.StepSeconds(1.0);
         Assert.Equal(walks * 2f, X(mouse), Near);

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Gameplay.LevelObjects;
@@ -54,6 +55,18 @@ public sealed class ObjectTemplateTests
         var whole = world.Runtime.Sprites.Get(LevelObjectCatalog.Find("explosive")!.Sprite);
         Assert.NotSame(whole, blown);
         Assert.Equal(whole.Size, blown.Size);
+    }
+
+    [Fact]
+    public void AnObjectCanTakeItsKindValueAndMassFromItsConfigurationRecord()
+    {
+        using var world = new LevelWorld();
+        var lo = BoosterAndTreasureTests.Spawn(world, "stone_0");
+        lo.objectId = 6;
+        using var log = new LogCapture();
+        lo.InitFromConfig();
+        Assert.Equal(("gem", 600, 0.6f), (lo.objectType, lo.value, lo.mass));
+        Assert.Contains("6 - gem - 600 - 0.6", log.Messages);
     }
 
     private static void AssertSpark(LevelObject lo, string name, bool expected)

@@ -1,0 +1,27 @@
+using Tarnwick.Core;
+using Tarnwick.Desktop.Cli;
+using Tarnwick.Desktop.Demo;
+using Tarnwick.Desktop.Startup;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.Testing;
+
+namespace Tarnwick.Desktop.Tests.Startup;
+
+[Collection(RuntimeCollection.Name)]
+public sealed class GameBootstrapTests
+{
+    [Fact]
+    public void The_game_gets_the_hosts_settings_store_and_its_scenes_beside_the_demo()
+    {
+        using var host = new TestHost();
+        var store = new MemorySettingsStore();
+        var context = new GameContext(host.Runtime, store, new LaunchOptions { DataFolder = Path.GetTempPath() });
+
+        var first = GameBootstrap.RegisterScenes(context);
+        PlayerPrefs.SetInt("bootstrap-check", 5);
+
+        Assert.Equal(DemoScene.Name, first);
+        Assert.True(host.Runtime.Scenes.HasScene(FirstScene.Name));
+        Assert.Equal(5, store.GetInt("bootstrap-check"));
+    }
+}
