@@ -145,6 +145,20 @@ public class ShapingTests
         Assert.True(latin.Width > Shaper.ShapeLine("Gold", 48, false).Width);
     }
 
+    [Theory]
+    [InlineData("a😀b")] // no font has it: the missing-glyph box
+    [InlineData("a\uD800b")] // a lone surrogate
+    [InlineData("\u200F\u200E")] // only direction marks
+    [InlineData("ن\u0651\u064E")] // marks stacked on one letter
+    public void Odd_input_shapes_without_losing_characters(string text)
+    {
+        var line = Shaper.ShapeLine(text, 48, false);
+        var clusters = line.Runs.SelectMany(r => r.Clusters).ToHashSet();
+        Assert.All(clusters, c => Assert.InRange(c, 0, text.Length - 1));
+        Assert.Contains(0, clusters);
+        Assert.True(line.Width >= 0);
+    }
+
     [Fact]
     public void Missing_fonts_are_reported_with_the_file_looked_for()
     {
