@@ -62,8 +62,23 @@ public sealed class SynthTests
         }
 
         Array.Sort(steps);
-        var typical = steps[(int)(steps.Length * 0.999)];
+        var typical = steps[(int)(steps.Length * 0.99)];
         Assert.True(Math.Abs(s[0] - s[^1]) <= typical, $"{name}: join {Math.Abs(s[0] - s[^1])} vs {typical}");
+    }
+
+    [Fact]
+    public void ALoopingMixCarriesANoteOverTheEndIntoTheStart()
+    {
+        var note = Instruments.Bell(440, 0.5);
+        var loop = new Mix(1.0, loop: true);
+        loop.Add(note, 0.75);
+        var split = loop.Length - loop.ToSample(0.75);
+        Assert.Equal(note.AsSpan(0, split).ToArray(), loop.Buffer.AsSpan(loop.Length - split).ToArray());
+        Assert.Equal(note.AsSpan(split).ToArray(), loop.Buffer.AsSpan(0, note.Length - split).ToArray());
+
+        var once = new Mix(1.0, loop: false);
+        once.Add(note, 0.75);
+        Assert.All(once.Buffer.AsSpan(0, note.Length - split).ToArray(), v => Assert.Equal(0f, v));
     }
 
     [Theory]
