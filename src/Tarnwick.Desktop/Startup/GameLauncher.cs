@@ -86,6 +86,7 @@ public static class GameLauncher
 
             using (window)
             {
+                window.SetIcon(WindowIcon.Size, WindowIcon.Size, WindowIcon.Draw());
                 return RunInWindow(options, settings, window, error);
             }
         }
