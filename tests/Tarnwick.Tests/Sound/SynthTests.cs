@@ -67,6 +67,16 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void MelodiesFillEveryBarOfTheirChords()
+    {
+        Assert.Equal(MenuTheme.Chords.Length * MenuTheme.StepsPerBar, Phrase.TotalSteps(MenuTheme.Melody));
+        Assert.Equal(LevelTheme.Chords.Length * LevelTheme.StepsPerBar, Phrase.TotalSteps(LevelTheme.Melody));
+        Assert.Equal([(Pitch.Midi("F#5"), 0, 2), (-1, 2, 1), (Pitch.Midi("Bb3"), 3, 1)], Phrase.Parse("F#5:2 r Bb3"));
+        Assert.Equal(440.0, Pitch.Hz("A4"), 6);
+        Assert.Equal(new[] { 52, 55, 59 }, Chord.Parse("Em").Voicing(50));
+    }
+
+    [Fact]
     public void ALoopingMixCarriesANoteOverTheEndIntoTheStart()
     {
         var note = Instruments.Bell(440, 0.5);
