@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Engine.Audio;
@@ -32,9 +33,14 @@ public static class GameLauncher
             DataFolder.Prepare(options.DataFolder);
             Log.Setup(options.DataFolder);
         }
-        catch (Exception ex) when (ex is DataFolderException or IOException or UnauthorizedAccessException)
+        catch (DataFolderException ex)
         {
-            error.WriteLine($"tarnwick: {(ex is DataFolderException ? ex.Message : $"cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}")}");
+            error.WriteLine($"tarnwick: {ex.Message}");
+            return ExitDataFolder;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"tarnwick: cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}");
             return ExitDataFolder;
         }
 
@@ -85,6 +91,7 @@ public static class GameLauncher
 
             using (window)
             {
+                window.SetIcon(WindowIcon.Size, WindowIcon.Size, WindowIcon.Draw());
                 return RunInWindow(options, settings, window, error);
             }
         }
@@ -107,6 +114,16 @@ public static class GameLauncher
                 DataFolder = options.DataFolder,
             });
             runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
+
+            // Ctrl+C and a polite kill end the loop like closing the window: the log is flushed, the screenshot taken.
+            void Stop(PosixSignalContext signal)
+            {
+                signal.Cancel = true;
+                runtime.Post(runtime.Quit);
+            }
+
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
             runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));

@@ -35,6 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device; without one the backend stays silent.</summary>
     public static RaylibAudioBackend Open()
     {
+        AlsaMessages.Silence();
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady())
         {

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Raylib.Input;
 using Rl = Raylib_cs.Raylib;
 
@@ -14,8 +15,10 @@ public static class FrameLoop
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
 
+        const int WarmUpFrames = 60;
         var frames = 0;
         var screenshotOk = true;
+        var allocatedAtWarmUp = 0L;
         while (true)
         {
             var stopping = window.CloseRequested || runtime.QuitRequested;
@@ -36,6 +39,11 @@ public static class FrameLoop
             Rl.BeginDrawing();
             runtime.Tick();
             frames++;
+            if (frames == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             var last = stopping || (options.Frames is { } limit && frames >= limit);
             if (last && options.ScreenshotPath is { } path)
             {
@@ -47,6 +55,12 @@ public static class FrameLoop
             {
                 break;
             }
+        }
+
+        if (frames > WarmUpFrames)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+            Log.Debug($"Window loop: {frames} frames; after the first {WarmUpFrames}, {bytes} managed bytes allocated ({bytes / (frames - WarmUpFrames)} per frame).");
         }
 
         return screenshotOk ? 0 : 1;

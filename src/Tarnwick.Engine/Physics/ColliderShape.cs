@@ -62,6 +62,22 @@ internal struct ColliderShape
 
     private static bool CircleBox(Vector2 p, float r, in ColliderShape box)
     {
+        var uu = box.U.LengthSquared();
+        var vv = box.V.LengthSquared();
+        var uv = Vector2.Dot(box.U, box.V);
+        if (uv * uv <= 1e-10f * uu * vv && uu > 0 && vv > 0)
+        {
+            // A rectangle (any rotation): clamp the centre into it along its own axes.
+            var d = p - box.Center;
+            var hu = MathF.Sqrt(uu);
+            var hv = MathF.Sqrt(vv);
+            var du = Vector2.Dot(d, box.U) / hu;
+            var dv = Vector2.Dot(d, box.V) / hv;
+            var ex = MathF.Max(MathF.Abs(du) - hu, 0f);
+            var ey = MathF.Max(MathF.Abs(dv) - hv, 0f);
+            return ex * ex + ey * ey <= r * r;
+        }
+
         if (InsideParallelogram(p, box))
         {
             return true;

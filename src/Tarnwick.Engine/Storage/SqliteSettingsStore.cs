@@ -56,7 +56,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             CloseConnection();
             table.Clear();
-            KeepBadFile(ex.Message);
+            KeepBadFile(ex.Message.TrimEnd('.'));
             Open();
         }
     }

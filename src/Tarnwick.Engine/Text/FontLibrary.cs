@@ -3,6 +3,7 @@ namespace Tarnwick.Engine.Text;
 /// <summary>
 /// The fonts text is drawn with and the order they are tried in: Latin/Greek/Cyrillic first, then Arabic, Hebrew,
 /// Devanagari, Thai and the CJK subset. A run takes, per character, the first family that has a glyph for it.
+/// The Japanese face comes last: the shaper uses it instead of the (Simplified Chinese) CJK face for Japanese text.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -15,7 +16,11 @@ public sealed class FontLibrary : IDisposable
         ("Noto Sans Devanagari", "NotoSansDevanagari-Regular.ttf", "NotoSansDevanagari-Bold.ttf"),
         ("Noto Sans Thai", "NotoSansThai-Regular.ttf", "NotoSansThai-Bold.ttf"),
         ("Noto Sans CJK", "NotoSansCJKsc-Subset-Regular.otf", null),
+        ("Noto Sans CJK JP", "NotoSansCJKjp-Subset-Regular.otf", null),
     ];
+
+    public const string CjkFamily = "Noto Sans CJK";
+    public const string JapaneseFamily = "Noto Sans CJK JP";
 
     private static readonly Dictionary<string, FontLibrary> s_shared = new(StringComparer.Ordinal);
     private static readonly Lock s_sharedLock = new();
@@ -50,7 +55,15 @@ public sealed class FontLibrary : IDisposable
 
         _regular = [.. regular];
         _bold = [.. bold];
+        CjkIndex = regular.FindIndex(f => f.Family == CjkFamily);
+        JapaneseIndex = regular.FindIndex(f => f.Family == JapaneseFamily);
     }
+
+    /// <summary>Chain index of the CJK face, -1 when it is missing.</summary>
+    public int CjkIndex { get; }
+
+    /// <summary>Chain index of the Japanese face, -1 when it is missing.</summary>
+    public int JapaneseIndex { get; }
 
     public string Folder { get; }
 
@@ -77,7 +90,10 @@ public sealed class FontLibrary : IDisposable
 
     public FontFace Face(int familyIndex, bool bold) => bold ? _bold[familyIndex] : _regular[familyIndex];
 
-    /// <summary>Index in the chain of the first family that can draw the code point; -1 when none can.</summary>
+    /// <summary>
+    /// Index in the chain of the first family that can draw the code point; -1 when none can. The Japanese face is
+    /// only a last resort here (the shaper picks it for Japanese text).
+    /// </summary>
     public int FamilyFor(int codePoint)
     {
         for (var i = 0; i < _regular.Length; i++)

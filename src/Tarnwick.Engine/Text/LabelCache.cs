@@ -19,6 +19,7 @@ public sealed class LabelCache
     private readonly Dictionary<(string Text, TextStyle Style), Sprite> _labels = [];
     private readonly List<(string, TextStyle)> _evict = [];
     private TextShaper? _shaper;
+    private string? _language;
 
     /// <param name="fontsFolder">Where the font files are, asked on first use.</param>
     /// <param name="frame">Current frame number, for eviction.</param>
@@ -39,8 +40,30 @@ public sealed class LabelCache
     /// <summary>Labels rasterised so far (misses).</summary>
     public int Rasterised { get; private set; }
 
+    /// <summary>
+    /// The display language ("en", "ja", ...). Set it when the player picks a language: it decides language forms
+    /// (Japanese kanji shapes for "ja"). Changing it frees every label, so they are drawn again in the new forms.
+    /// </summary>
+    public string? Language
+    {
+        get => _language;
+        set
+        {
+            if (!string.Equals(_language, value, StringComparison.Ordinal))
+            {
+                _language = value;
+                if (_shaper is not null)
+                {
+                    _shaper.Language = value;
+                }
+
+                Clear();
+            }
+        }
+    }
+
     /// <summary>The shaper over the fonts folder, loaded on first use.</summary>
-    public TextShaper Shaper => _shaper ??= new TextShaper(FontLibrary.Shared(_fontsFolder()));
+    public TextShaper Shaper => _shaper ??= new TextShaper(FontLibrary.Shared(_fontsFolder())) { Language = _language };
 
     /// <summary>
     /// The label sprite of a text in a style. Its size is in world units and includes the outline; its pivot is

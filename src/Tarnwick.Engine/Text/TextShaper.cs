@@ -14,10 +14,27 @@ namespace Tarnwick.Engine.Text;
 public sealed class TextShaper
 {
     private readonly HbBuffer _buffer = new();
+    private static readonly HarfBuzzSharp.Language s_japanese = new("ja");
+    private string? _language;
+    private HarfBuzzSharp.Language? _hbLanguage;
 
     public TextShaper(FontLibrary fonts) => Fonts = fonts;
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>
+    /// Language of the texts being shown ("ja", "ar", ... or null): HarfBuzz uses it for language forms, and "ja"
+    /// draws Han characters with Japanese glyph forms. Lines with kana are treated as Japanese anyway.
+    /// </summary>
+    public string? Language
+    {
+        get => _language;
+        set
+        {
+            _language = string.IsNullOrWhiteSpace(value) ? null : value;
+            _hbLanguage = _language is null ? null : new HarfBuzzSharp.Language(_language);
+        }
+    }
 
     /// <summary>Shapes one line (no line breaks) at <paramref name="pixelSize"/> pixels per em.</summary>
     /// <param name="paragraphLevel">0 left-to-right, 1 right-to-left, -1 from the text's first strong character.</param>
@@ -39,6 +56,7 @@ public sealed class TextShaper
         var levels = new byte[n];
         var e = Bidi.ResolveLevels(cpSpan, levels, paragraphLevel);
         var families = AssignFamilies(cpSpan);
+        var japanese = UseJapaneseForms(cpSpan, families);
 
         // Items: maximal stretches of one level and one font, in logical order.
         var items = new List<(int Start, int End, byte Level, int Family)>();
@@ -73,7 +91,7 @@ public sealed class TextShaper
             var item = items[visual[v]];
             var face = Fonts.Face(item.Family, bold);
             var run = ShapeItem(text, starts[item.Start], starts[item.End] - starts[item.Start], face,
-                embolden: bold && !face.IsBold, rightToLeft: (item.Level & 1) == 1, pixelSize);
+                embolden: bold && !face.IsBold, rightToLeft: (item.Level & 1) == 1, pixelSize, japanese ? s_japanese : _hbLanguage);
             runs[v] = run;
             x += run.Width;
             ascent = MathF.Max(ascent, face.Ascent * pixelSize);
@@ -83,12 +101,18 @@ public sealed class TextShaper
         return new ShapedLine(text, runs, x, ascent, descent, e == 1);
     }
 
-    private GlyphRun ShapeItem(string text, int offset, int length, FontFace face, bool embolden, bool rightToLeft, float px)
+    private GlyphRun ShapeItem(string text, int offset, int length, FontFace face, bool embolden, bool rightToLeft, float px,
+        HarfBuzzSharp.Language? language)
     {
         var buffer = _buffer;
         buffer.Reset();
         buffer.AddUtf16(text.AsSpan(), offset, length);
         buffer.Direction = rightToLeft ? HbDirection.RightToLeft : HbDirection.LeftToRight;
+        if (language is not null)
+        {
+            buffer.Language = language;
+        }
+
         buffer.GuessSegmentProperties();
         face.Shaper.Shape(buffer);
 
@@ -166,6 +190,46 @@ public sealed class TextShaper
         }
 
         return fam;
+    }
+
+    /// <summary>
+    /// Japanese text (the language says so, or the line has kana) moves what the CJK face would draw to the
+    /// Japanese face, whose kanji have the Japanese forms.
+    /// </summary>
+    private bool UseJapaneseForms(ReadOnlySpan<int> cps, int[] families)
+    {
+        var jp = Fonts.JapaneseIndex;
+        var cjk = Fonts.CjkIndex;
+        if (jp < 0 || cjk < 0)
+        {
+            return false;
+        }
+
+        var japanese = _language is not null && _language.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
+        for (var i = 0; i < cps.Length && !japanese; i++)
+        {
+            japanese = cps[i] is (>= 0x3040 and <= 0x30FF) or (>= 0x31F0 and <= 0x31FF) or (>= 0xFF66 and <= 0xFF9F);
+        }
+
+        if (!japanese)
+        {
+            return false;
+        }
+
+        var face = Fonts.Face(jp, false);
+        for (var i = 0; i < families.Length; i++)
+        {
+            if ((families[i] == cjk || families[i] == jp) && face.HasGlyph(cps[i]))
+            {
+                families[i] = jp;
+            }
+            else if (families[i] == jp)
+            {
+                families[i] = cjk;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsMark(int cp) =>

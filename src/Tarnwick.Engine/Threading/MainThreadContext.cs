@@ -13,6 +13,8 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public MainThreadContext() => _mainThreadId = Environment.CurrentManagedThreadId;
 
+    public int MainThreadId => _mainThreadId;
+
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     public int PendingCount => _queue.Count;

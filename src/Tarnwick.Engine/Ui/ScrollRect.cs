@@ -14,6 +14,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private Scrollbar? _vbar;
     private Scrollbar? _hbar;
     private bool _dragging;
+    private Vector2 _dragStartPointer;
+    private Vector2 _dragStartContent;
     private Action<float>? _onVBar;
     private Action<float>? _onHBar;
 
@@ -109,11 +111,21 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         _dragging = true;
         Velocity = Vector2.Zero;
+        _dragStartPointer = eventData.PressPosition;
+        _dragStartContent = ContentWorldPosition();
     }
 
     void IDragHandler.OnDrag(PointerEventData eventData)
     {
-        var delta = WorldToViewport(eventData.Delta);
+        if (!_dragging)
+        {
+            return;
+        }
+
+        // Follow the pointer from where the press began, so the drag threshold loses nothing.
+        var want = eventData.Position - _dragStartPointer;
+        var done = ContentWorldPosition() - _dragStartContent;
+        var delta = WorldToViewport(want - done);
         if (!Horizontal)
         {
             delta.X = 0;
@@ -277,6 +289,12 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
         content = new Aabb(min, max);
         return true;
+    }
+
+    private Vector2 ContentWorldPosition()
+    {
+        var p = Content?.Transform.Position ?? default;
+        return new Vector2(p.X, p.Y);
     }
 
     private Vector2 WorldToViewport(Vector2 worldDelta)

@@ -30,12 +30,19 @@ public sealed class UiSystem
     private GameObject? _press;
     private GameObject? _drag;
     private bool _dragStarted;
+    private bool _pointerSeen;
     private Vector2 _pressScreen;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>True when the pointer was over a raycast target at this frame's dispatch: the world should ignore the tap.</summary>
     public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>
+    /// True from a press that landed on the interface until the frame of its release, wherever the pointer went:
+    /// a level that acts on release asks this.
+    /// </summary>
+    public bool PressBeganOverUi { get; private set; }
 
     /// <summary>The object the pointer was over at this frame's dispatch.</summary>
     public GameObject? HoveredObject => _hovered;
@@ -108,8 +115,14 @@ public sealed class UiSystem
         var hit = Raycast(world)?.GameObject;
         IsPointerOverUi = hit is not null;
 
+        if (!input.PointerHeld && !input.PointerReleased)
+        {
+            PressBeganOverUi = false;
+        }
+
         var p = _pointer;
-        p.Delta = world - p.Position;
+        p.Delta = _pointerSeen ? world - p.Position : Vector2.Zero;
+        _pointerSeen = true;
         p.Position = world;
         p.ScreenPosition = input.PointerPosition;
         p.PointerEnter = hit;
@@ -121,6 +134,7 @@ public sealed class UiSystem
 
         if (input.PointerPressed)
         {
+            PressBeganOverUi = hit is not null;
             Press(hit);
         }
 

@@ -44,6 +44,24 @@ public sealed class ShapeOverlapTests
         Assert.Equal(overlap, a.Box.Overlaps(b.Box));
     }
 
+    // A unit box turned 45 degrees under a parent scaled (2, 1) is a rhombus with corners (±1.414, 0) and (0, ±0.707).
+    [Theory]
+    [InlineData(-Eps, true)]
+    [InlineData(Eps, false)]
+    public void Sheared_boxes_are_tested_against_their_slanted_edges(float past, bool overlap)
+    {
+        using var host = new TestHost();
+        var parent = new Tarnwick.Engine.Core.GameObject(host.Runtime, "parent");
+        parent.Transform.LocalScale = new Vector3(2, 1, 1);
+        var rhombus = Box(host, "rhombus", Vector2.Zero, Vector2.One, 45f);
+        rhombus.Go.Transform.SetParent(parent.Transform, false);
+
+        // Off the middle of the upper-right edge, along its outward normal.
+        var normal = Vector2.Normalize(new Vector2(1f / 1.41421f, 1f / 0.70711f));
+        var circle = Circle(host, "c", new Vector2(0.70711f, 0.35355f) + normal * (0.2f + past), 0.2f);
+        Assert.Equal(overlap, circle.Circle.Overlaps(rhombus.Box));
+    }
+
     [Fact]
     public void Bounds_follow_parent_scale_rotation_and_offset()
     {

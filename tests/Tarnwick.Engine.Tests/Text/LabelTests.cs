@@ -108,6 +108,23 @@ public class LabelTests
     }
 
     [Fact]
+    public void Changing_the_language_frees_the_labels_so_they_are_drawn_again()
+    {
+        var cache = NewCache();
+        var settings = cache.GetLabel("設定", TextStyle.Body);
+        cache.Language = "ja";
+
+        Assert.True(settings.IsReleased);
+        Assert.Equal(0, _backend.TextureCount);
+        Assert.Equal("Noto Sans CJK JP", cache.Rasterize("設定", TextStyle.Body).Layout.Lines[0].Runs[0].Face.Family);
+        var again = cache.GetLabel("設定", TextStyle.Body);
+        Assert.NotSame(settings, again);
+
+        cache.Language = "ja"; // same language: nothing is freed
+        Assert.False(again.IsReleased);
+    }
+
+    [Fact]
     public void Bake_colours_fill_and_outline_into_the_label()
     {
         var cache = NewCache();

@@ -27,6 +27,8 @@ internal static class Samples
         ("he", "שָׁלוֹם (עולם) 2024"),
         ("vi", "Tiếng Việt: Cấp độ 3"),
         ("mix", "Gold ★ → 金 ✓ ①"),
+        ("ja", "直す・海・骨・角・今・令"), // Japanese forms (kana in the line)
+        ("zh", "直接 海 骨 角 今 令"), // Simplified Chinese forms
     ];
 
     public static string FontsFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");

@@ -82,8 +82,8 @@ public class ShapingTests
     [InlineData("ש", "Noto Sans Hebrew")]
     [InlineData("क", "Noto Sans Devanagari")]
     [InlineData("ก", "Noto Sans Thai")]
-    [InlineData("あ", "Noto Sans CJK")]
-    [InlineData("カ", "Noto Sans CJK")]
+    [InlineData("あ", "Noto Sans CJK JP")] // kana: the text is Japanese
+    [InlineData("カ", "Noto Sans CJK JP")]
     [InlineData("한", "Noto Sans CJK")]
     [InlineData("中", "Noto Sans CJK")]
     [InlineData("関", "Noto Sans CJK")]
@@ -93,7 +93,8 @@ public class ShapingTests
     public void Fallback_picks_the_font_of_each_script(string ch, string family)
     {
         var fonts = Shaper.Fonts;
-        Assert.Equal(family, fonts.Face(fonts.FamilyFor(char.ConvertToUtf32(ch, 0)), false).Family);
+        var first = fonts.Face(fonts.FamilyFor(char.ConvertToUtf32(ch, 0)), false).Family;
+        Assert.Equal(family == FontLibrary.JapaneseFamily ? FontLibrary.CjkFamily : family, first);
         var run = Shaper.ShapeLine(ch, 48, false).Runs.Single();
         Assert.Equal(family, run.Face.Family);
         Assert.NotEqual(0, run.Glyphs.Single());
@@ -103,8 +104,34 @@ public class ShapingTests
     public void A_mixed_line_falls_back_font_by_font_and_keeps_spaces_with_their_neighbours()
     {
         var line = Shaper.ShapeLine("Level 3 レベル 3 स्तर", 48, false);
-        Assert.Equal(["Noto Sans", "Noto Sans CJK", "Noto Sans Devanagari"], line.Runs.Select(r => r.Face.Family).ToArray());
+        Assert.Equal(["Noto Sans", "Noto Sans CJK JP", "Noto Sans Devanagari"], line.Runs.Select(r => r.Face.Family).ToArray());
         Assert.DoesNotContain(line.Runs, r => r.Glyphs.Contains((ushort)0));
+    }
+
+    [Theory]
+    [InlineData("直す", null, "Noto Sans CJK JP")] // kana make the line Japanese
+    [InlineData("直接", null, "Noto Sans CJK")]
+    [InlineData("設定", "ja", "Noto Sans CJK JP")] // kanji only: the language decides
+    [InlineData("设定", "zh", "Noto Sans CJK")]
+    [InlineData("한국어", "ja", "Noto Sans CJK")] // Hangul is not in the Japanese face
+    public void Han_takes_Japanese_forms_in_Japanese_text(string text, string? language, string family)
+    {
+        var shaper = new TextShaper(Shaper.Fonts) { Language = language };
+        var run = shaper.ShapeLine(text, 48, false).Runs.Single();
+        Assert.Equal(family, run.Face.Family);
+        Assert.DoesNotContain((ushort)0, run.Glyphs);
+    }
+
+    [Fact]
+    public void Japanese_and_Chinese_forms_of_one_kanji_are_different_outlines()
+    {
+        var jp = new TextShaper(Shaper.Fonts) { Language = "ja" }.ShapeLine("直", 48, false).Runs.Single();
+        var zh = new TextShaper(Shaper.Fonts) { Language = "zh" }.ShapeLine("直", 48, false).Runs.Single();
+        using var jpFont = new SkiaSharp.SKFont(jp.Face.Typeface, 100);
+        using var zhFont = new SkiaSharp.SKFont(zh.Face.Typeface, 100);
+        using var a = jpFont.GetGlyphPath(jp.Glyphs[0]);
+        using var b = zhFont.GetGlyphPath(zh.Glyphs[0]);
+        Assert.NotEqual(a.Points, b.Points);
     }
 
     [Fact]
@@ -116,6 +143,20 @@ public class ShapingTests
         Assert.False(latin.Embolden);
         Assert.True(cjk.Embolden);
         Assert.True(latin.Width > Shaper.ShapeLine("Gold", 48, false).Width);
+    }
+
+    [Theory]
+    [InlineData("a😀b")] // no font has it: the missing-glyph box
+    [InlineData("a\uD800b")] // a lone surrogate
+    [InlineData("\u200F\u200E")] // only direction marks
+    [InlineData("ن\u0651\u064E")] // marks stacked on one letter
+    public void Odd_input_shapes_without_losing_characters(string text)
+    {
+        var line = Shaper.ShapeLine(text, 48, false);
+        var clusters = line.Runs.SelectMany(r => r.Clusters).ToHashSet();
+        Assert.All(clusters, c => Assert.InRange(c, 0, text.Length - 1));
+        Assert.Contains(0, clusters);
+        Assert.True(line.Width >= 0);
     }
 
     [Fact]

@@ -183,6 +183,15 @@ public sealed class PointerDispatchTests
         Assert.Equal(0, level.Shots);
         ui.Tap(new Vector2(0, -2));
         Assert.Equal(1, level.Shots);
+
+        // Pressed on the button, released over the level: the release still belongs to the interface.
+        ui.PointAt(UiFixture.Center(pause), true);
+        Assert.True(ui.Runtime.Ui.PressBeganOverUi);
+        ui.PointAt(new Vector2(0, -2), false);
+        Assert.True(ui.Runtime.Ui.PressBeganOverUi);
+        Assert.False(ui.Runtime.Ui.IsPointerOverUi);
+        ui.PointAt(new Vector2(0, -2), false);
+        Assert.False(ui.Runtime.Ui.PressBeganOverUi);
     }
 
     private sealed class TapCounter : Tarnwick.Engine.Core.Component

@@ -140,4 +140,28 @@ public sealed class ScrollTests
         ui.Host.RunFrames(3);
         Assert.Equal(start.Y + 2000f, content.AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_slow_drag_follows_the_pointer_exactly_past_the_drag_threshold()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var view = ui.Element(canvas, "view", Vector2.Zero, new Vector2(400, 400));
+        ui.Image(view, "background", Vector2.Zero, new Vector2(400, 400));
+        var content = ui.Element(view, "content", Vector2.Zero, new Vector2(400, 1200));
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Inertia = false;
+        ui.Host.RunFrames(1);
+        var start = content.Transform.Position.Y;
+
+        // 5-pixel steps: the first two are under the 10-pixel threshold.
+        for (var i = 0; i <= 20; i++)
+        {
+            ui.PointAt(new Vector2(0, i * 0.05f), true);
+        }
+
+        ui.PointAt(new Vector2(0, 1f), false);
+        Assert.Equal(start + 1f, content.Transform.Position.Y, 3);
+    }
 }

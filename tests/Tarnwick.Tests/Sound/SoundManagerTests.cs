@@ -137,6 +137,22 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Empty(_game.Host.Exceptions);
     }
 
+    [Fact]
+    public void ADestroyedManagerHearsNoMoreSettingsChangesHoweverManyScenesLoaded()
+    {
+        var manager = Manager;
+        Load("MenuScene");
+        Load("Gameplay");
+        Load("MenuScene");
+        Component.Destroy(manager.GameObject);
+        _game.Host.RunFrames(1);
+
+        Assert.Null(SoundManager.Instance);
+        Settings.Sound = false;
+        Assert.False(manager.audioSource!.Mute);
+        Assert.Empty(_game.Host.Exceptions);
+    }
+
     private void Load(string scene)
     {
         Runtime.Scenes.LoadScene(scene);

@@ -83,6 +83,12 @@ public static class TrackHelper
     public static string NewTransactionId() =>
         Analytics.Time.GetLocalNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
 
+    /// <summary>Sends an open event through the services package's analytics manager; nothing calls it.</summary>
+    public static void TrackOpen(Category category) =>
+        Analytics.PackageManager?.LogEvent(new Events.OpenEvent { category = category.ToString() });
+
+    public static void TrackEventOpen(Category category) => TrackOpen(category);
+
     /// <summary>The active scene as a screen category; "unknown" for any other scene or none.</summary>
     public static string GetCurrentScene()
     {

@@ -1,0 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using Tarnwick.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Tweens;
+using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Gameplay.Levels;
+using Tarnwick.Gameplay.Miner;
+using Tarnwick.Sound;
+
+namespace Tarnwick.Gameplay.Hook;
+
+/// <summary>The claw is home: pay the catch, count it, and show where the money goes.</summary>
+public sealed partial class MinerHook
+{
+    /// <summary>Where the score popup rises to before it flies into the money counter, above the claw's rest place.</summary>
+    public static readonly Vector3 ScoreRise = new(0f, 0.9f, 0f);
+
+    /// <summary>Where the money counter is when no screen tells.</summary>
+    public static readonly Vector3 DefaultMoneyCounter = new(-7.6f, 4.85f, 0f);
+
+    private Vector3 _scorePopupRest;
+    private Vector3 _itemFxRest;
+    private Action? _onScoreFlown;
+    private Action? _onDynamiteFlown;
+    private Action? _onStrengthShown;
+
+    private void MinerHook_OnClawReturn()
+    {
+        canGripObject = true;
+        pullSound?.SetActive(false);
+
+        var gripped = hasGripObject ? Claw?.CurrentLevelObject : null;
+        var isBag = gripped is not null && gripped.objectType == LevelObjectKinds.TreasureBag;
+        if (isBag && gripped!.treasureValue == LevelObjectKinds.TreasureStrength)
+        {
+            PlayerPrefs.SetInt(PlayerPrefKeys.EnableStrengthFromBag, 1);
+            PlayMiner(MinerAnimations.Strong, false);
+        }
+        else
+        {
+            PlayMiner(MinerAnimations.Wait, true);
+            if (isBag && gripped!.treasureValue == LevelObjectKinds.TreasureDynamite)
+            {
+                SoundManager.Instance?.PlaySound("high-value");
+            }
+        }
+
+        if (!hasGripObject)
+        {
+            ResetMinerHookStateOnReturn();
+            return;
+        }
+
+        SoundManager.Instance?.PlaySound("score1");
+        if (disableScoreTextFX)
+        {
+            if (gripped?.treasureValue == LevelObjectKinds.TreasureStrength)
+            {
+                ShowStrength();
+            }
+            else
+            {
+                ShowDynamiteGain();
+            }
+
+            return;
+        }
+
+        PayCatch();
+    }
+
+    private void PayCatch()
+    {
+        var value = hookObjectValue;
+        var type = hookObjectType;
+        var state = State;
+        var controller = GameState;
+        controller?.AddMoney(value);
+        Log.Debug("hookObjectValue: " + value.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("hookObjectType: " + type);
+
+        if (type.Contains("gold", StringComparison.Ordinal))
+        {
+            controller?.IncreaseGoldCollected();
+        }
+        else if (type.Contains("gem", StringComparison.Ordinal))
+        {
+            controller?.IncreaseDiamondCollected();
+            if (state?.HasDiamondPolish == true)
+            {
+                controller?.IncreaseBoostedDiamondCollected();
+            }
+        }
+        else if (type.Contains("stone", StringComparison.Ordinal))
+        {
+            if (state?.HasRockCollectorBook == true)
+            {
+                controller?.IncreaseBoostedStoneCollected();
+            }
+        }
+        else if (type.Contains("treasure", StringComparison.Ordinal) && value == 800)
+        {
+            controller?.Unlock800GoldTreasureAchievement();
+        }
+
+        if (value >= VALUABLE_VALUE)
+        {
+            valuableObjectPulled += 1;
+            if (valuableObjectPulled >= 5)
+            {
+                controller?.Unlock5ValuableObjectAchievement();
+            }
+        }
+
+        if (state is not null && state.HighScore < state.CurrentMoney)
+        {
+            state.HighScore = state.CurrentMoney;
+            controller?.AddScoreToLeaderboard(state.HighScore);
+        }
+
+        if (Level.GetNumberOfRemainObject() == 1)
+        {
+            controller?.UnlockPullAllObjectAchievement();
+            if (state is not null)
+            {
+                state.ResetOneLevelItemVariables();
+                state.ResetLevelDataJson();
+                state.CurrentTimerValue = -1f;
+            }
+
+            Runtime.Tweens.KillAll();
+            LevelExit.GoTo(Runtime, LevelExit.LevelCompleteScene);
+        }
+
+        FlyScore(value);
+    }
+
+    /// <summary>"$value" rises above the claw, swells, and flies into the money counter.</summary>
+    private void FlyScore(int value)
+    {
+        if (scoreTextFlyFX is not { } popup)
+        {
+            gameplaySceneView?.SlidingMoneyValue();
+            ResetMinerHookStateOnReturn();
+            return;
+        }
+
+        var t = popup.Transform;
+        _scorePopupRest = t.Position;
+        popup.Text = "$" + value.ToString(CultureInfo.InvariantCulture);
+        popup.GameObject.SetActive(true);
+        var start = clawPositionAnchor.Position;
+        t.Position = start - new Vector3(0f, 0.5f, 0f);
+        t.LocalScale = Vector3.One;
+        var target = gameplaySceneView?.MoneyCounterPosition ?? DefaultMoneyCounter;
+        _onScoreFlown ??= OnScoreFlown;
+        Runtime.Tweens.Sequence()
+            .Append(Runtime.Tweens.Move(t, start + ScoreRise, 0.5f))
+            .Append(Runtime.Tweens.Scale(t, new Vector3(1.5f, 1.5f, 0f), 0.25f).SetEase(Ease.Linear))
+            .Append(Runtime.Tweens.Scale(t, Vector3.One, 0.25f).SetEase(Ease.Linear))
+            .Append(Runtime.Tweens.Move(t, target, 0.25f))
+            .OnComplete(_onScoreFlown);
+    }
+
+    private void OnScoreFlown()
+    {
+        SoundManager.Instance?.PlaySound("score2");
+        if (scoreTextFlyFX is { } popup)
+        {
+            popup.Transform.Position = _scorePopupRest;
+            popup.GameObject.SetActive(false);
+        }
+
+        gameplaySceneView?.SlidingMoneyValue();
+        ResetMinerHookStateOnReturn();
+    }
+
+    /// <summary>A bag held a dynamite: the stick swells and flies to the third icon of the stock.</summary>
+    private void ShowDynamiteGain()
+    {
+        GameState?.UnlockDynamiteTreasureAchievement();
+        Log.Debug("Dynamite FX");
+        if (dynamiteFlyFX is not { } fx)
+        {
+            OnDynamiteFlown();
+            return;
+        }
+
+        var t = fx.Transform;
+        _itemFxRest = t.Position;
+        t.Position = clawPositionAnchor.Position + ScoreRise * 0.5f;
+        t.LocalScale = Vector3.One;
+        fx.GameObject.SetActive(true);
+        var target = gameplaySceneView?.DynamiteIconPosition(2) ?? DefaultMoneyCounter + new Vector3(0f, -0.9f, 0f);
+        _onDynamiteFlown ??= OnDynamiteFlown;
+        Runtime.Tweens.Sequence()
+            .Append(Runtime.Tweens.Scale(t, new Vector3(1.5f, 1.5f, 0f), 0.25f).SetEase(Ease.Linear))
+            .Append(Runtime.Tweens.Scale(t, Vector3.One, 0.5f).SetEase(Ease.Linear))
+            .Join(Runtime.Tweens.Move(t, target, 0.5f).SetEase(Ease.Linear))
+            .OnComplete(_onDynamiteFlown);
+    }
+
+    private void OnDynamiteFlown()
+    {
+        if (dynamiteFlyFX is { } fx)
+        {
+            fx.Transform.Position = _itemFxRest;
+            fx.GameObject.SetActive(false);
+        }
+
+        gameplaySceneView?.UpdateDynamites();
+        ResetMinerHookStateOnReturn();
+    }
+
+    /// <summary>A bag held a strength drink: the bottle swells over the miner and fades back.</summary>
+    private void ShowStrength()
+    {
+        GameState?.UnlockStrengthTreasureAchievement();
+        Log.Debug("Strength FX");
+        if (strengthFX is not { } fx)
+        {
+            OnStrengthShown();
+            return;
+        }
+
+        fx.Transform.LocalScale = Vector3.One;
+        fx.GameObject.SetActive(true);
+        _onStrengthShown ??= OnStrengthShown;
+        Runtime.Tweens.Scale(fx.Transform, new Vector3(2f, 2f, 0f), 1f).OnComplete(_onStrengthShown);
+    }
+
+    private void OnStrengthShown()
+    {
+        if (strengthFX is { } fx)
+        {
+            fx.Transform.LocalScale = Vector3.One;
+            fx.GameObject.SetActive(false);
+        }
+
+        ResetMinerHookStateOnReturn();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Tarnwick.Art.Miner;
+using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Gameplay.Miner;
+
+/// <summary>
+/// Draws the miner from his skeletal animation: every frame it reads (animation, time, skin) of track 0 and turns
+/// the parts about their joints, and it spins the winch's crank while he cranks.
+/// </summary>
+public sealed class MinerFigure : Component
+{
+    /// <summary>Joints in the figure's own units, from the hips.</summary>
+    public static readonly Vector3 NeckJoint = new(0.03f, 0.44f, 0f);
+    public static readonly Vector3 FrontShoulder = new(0.13f, 0.38f, 0f);
+    public static readonly Vector3 BackShoulder = new(-0.13f, 0.38f, 0f);
+
+    private SkeletonAnimation? _skeleton;
+    private Transform? _body;
+    private Transform? _torso;
+    private Transform? _head;
+    private Transform? _frontArm;
+    private Transform? _backArm;
+    private SpriteRenderer? _glow;
+    private readonly List<SpriteRenderer> _shirt = [];
+    private readonly List<SpriteRenderer> _trousers = [];
+    private readonly List<SpriteRenderer> _hat = [];
+    private Action<SkeletonAnimation, string>? _onSkin;
+
+    /// <summary>The winch crank this miner turns, if any.</summary>
+    public Transform? Crank { get; set; }
+
+    /// <summary>The pose shown this frame.</summary>
+    public MinerPoseFrame Pose { get; private set; }
+
+    public SkeletonAnimation? Skeleton => _skeleton;
+
+    /// <summary>Builds the parts as children of this object, on the given sorting layer.</summary>
+    public void BuildParts(int layer, int order)
+    {
+        var sprites = Runtime.Sprites;
+        _body = Child("Body", Transform, Vector3.Zero);
+        _backArm = Child("BackArm", _body, BackShoulder);
+        _shirt.Add(Part(_backArm, sprites.Get(MinerSprites.Sleeve), layer, order));
+        Part(_backArm, sprites.Get(MinerSprites.Hand), layer, order + 1);
+
+        var legs = Child("Legs", _body, Vector3.Zero);
+        _trousers.Add(Part(legs, sprites.Get(MinerSprites.Trousers), layer, order + 2));
+        Part(legs, sprites.Get(MinerSprites.Boots), layer, order + 3);
+
+        _torso = Child("Torso", _body, Vector3.Zero);
+        _shirt.Add(Part(_torso, sprites.Get(MinerSprites.Shirt), layer, order + 4));
+        Part(_torso, sprites.Get(MinerSprites.TorsoGear), layer, order + 5);
+
+        _head = Child("Head", _torso, NeckJoint);
+        Part(_head, sprites.Get(MinerSprites.Head), layer, order + 6);
+        var hat = Child("Hat", _head, new Vector3(-0.01f, 0.33f, 0f));
+        _hat.Add(Part(hat, sprites.Get(MinerSprites.Hat), layer, order + 7));
+        var lamp = Child("Lamp", hat, new Vector3(0.17f, 0.06f, 0f));
+        Part(lamp, sprites.Get(MinerSprites.Lamp), layer, order + 8);
+        var glow = Child("LampGlow", lamp, new Vector3(0.05f, 0f, 0f));
+        glow.LocalAngle = -12f;
+        _glow = Part(glow, sprites.Get(MinerSprites.LampGlow), layer, order + 12);
+
+        _frontArm = Child("FrontArm", _torso, FrontShoulder);
+        _shirt.Add(Part(_frontArm, sprites.Get(MinerSprites.Sleeve), layer, order + 10));
+        Part(_frontArm, sprites.Get(MinerSprites.Hand), layer, order + 11);
+    }
+
+    /// <summary>Puts the parts in the pose of <paramref name="frame"/>.</summary>
+    public void Apply(in MinerPoseFrame frame, float deltaTime)
+    {
+        Pose = frame;
+        if (_body is null || _torso is null || _head is null || _frontArm is null || _backArm is null)
+        {
+            return;
+        }
+
+        _body.LocalPosition = new Vector3(0f, frame.Hop, 0f);
+        _torso.LocalAngle = frame.Lean;
+        _torso.LocalScale = new Vector3(frame.BodyScaleX, frame.BodyScaleY, 1f);
+        _head.LocalPosition = NeckJoint + new Vector3(0f, frame.HeadRise, 0f);
+        _head.LocalAngle = frame.HeadAngle - frame.Lean * 0.3f;
+        _frontArm.LocalAngle = frame.FrontArm;
+        _backArm.LocalAngle = frame.BackArm;
+        if (_glow is not null)
+        {
+            _glow.Color = new Color(1f, 1f, 1f, frame.LampGlow);
+        }
+
+        if (Crank is { } crank && frame.CrankSpeed != 0f)
+        {
+            crank.LocalAngle = (crank.LocalAngle + frame.CrankSpeed * deltaTime) % 360f;
+        }
+    }
+
+    /// <summary>Colours shirt, sleeves, trousers and hat as the skin wants.</summary>
+    public void ApplySkin(string skinName)
+    {
+        var skin = MinerSkins.Get(skinName);
+        foreach (var r in _shirt)
+        {
+            r.Color = skin.Shirt;
+        }
+
+        foreach (var r in _trousers)
+        {
+            r.Color = skin.Trousers;
+        }
+
+        foreach (var r in _hat)
+        {
+            r.Color = skin.Hat;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _skeleton = GameObject.GetComponent<SkeletonAnimation>();
+        if (_skeleton is not null)
+        {
+            _onSkin = OnSkinChanged;
+            _skeleton.SkinChanged += _onSkin;
+        }
+    }
+
+    protected override void Start() => ApplySkin(_skeleton?.SkinName ?? "default");
+
+    protected override void OnDestroy()
+    {
+        if (_skeleton is not null && _onSkin is not null)
+        {
+            _skeleton.SkinChanged -= _onSkin;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var pose = _skeleton?.GetPose(0) ?? default;
+        Apply(MinerPose.Evaluate(pose.Animation, pose.Time), Runtime.Time.DeltaTime);
+    }
+
+    private void OnSkinChanged(SkeletonAnimation skeleton, string skin) => ApplySkin(skin);
+
+    private Transform Child(string name, Transform parent, Vector3 at)
+    {
+        var go = new GameObject(Runtime, name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        return go.Transform;
+    }
+
+    private SpriteRenderer Part(Transform at, Sprite sprite, int layer, int order)
+    {
+        var holder = new GameObject(Runtime, sprite.Name);
+        holder.Transform.SetParent(at, false);
+        var r = holder.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayer = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+}

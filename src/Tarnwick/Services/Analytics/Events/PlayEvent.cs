@@ -1,0 +1,20 @@
+namespace Tarnwick.Services.Analytics.Events;
+
+/// <summary>"track_play" as a typed record.</summary>
+public sealed class PlayEvent : TrackEvent
+{
+#pragma warning disable CA1051 // the fields are the record's parameters
+    public string category = string.Empty;
+    public string result = string.Empty;
+    public int level;
+#pragma warning restore CA1051
+
+    public override string EventName => "track_play";
+
+    protected override void Fill(Dictionary<string, object> parameters)
+    {
+        parameters["category"] = category;
+        parameters["result"] = result;
+        parameters["level"] = level;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tarnwick.Engine.Raylib.Rendering;
+using Tarnwick.Engine.Raylib.Tests.Window;
+using Tarnwick.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tarnwick.Engine.Raylib.Tests.Rendering;
+
+[Collection(WindowCollection.Name)]
+public sealed class RaylibRenderBackendTests(WindowFixture fixture)
+{
+    [DisplayFact]
+    public void Quads_land_where_the_camera_puts_them_and_blend_as_premultiplied()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var white = backend.CreateTexture(2, 2, Filled(2, 2, 255, 255, 255, 255));
+        var halfWhite = backend.CreateTexture(2, 2, Filled(2, 2, 128, 128, 128, 128)); // premultiplied 50 % white
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        var halfWidth = view.HalfWidth;
+
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.Draw(Quad(white, new Vector2(-halfWidth, 5.4f), new Vector2(-0.2f, 0.2f), new Color(1f, 0f, 0f)));        // top left: red
+        backend.Draw(Quad(halfWhite, new Vector2(0.2f, -0.2f), new Vector2(halfWidth, -5.4f), Color.White));             // bottom right: texture at 50 %
+        backend.Draw(Quad(white, new Vector2(-halfWidth, -0.2f), new Vector2(-0.2f, -5.4f), Color.White.WithAlpha(0.5f))); // bottom left: tint at 50 %
+        backend.EndFrame();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+
+        try
+        {
+            var w = image.Width;
+            var h = image.Height;
+            AssertPixel(image, w / 4, h / 4, 255, 0, 0);
+            AssertPixel(image, w * 3 / 4, h / 4, 0, 0, 0);
+            AssertPixel(image, w * 3 / 4, h * 3 / 4, 128, 128, 128);
+            AssertPixel(image, w / 4, h * 3 / 4, 128, 128, 128);
+            Assert.Equal(3, backend.LastQuadCount);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
+    public void A_destroyed_texture_draws_nothing_and_its_slot_is_reused()
+    {
+        using var backend = new RaylibRenderBackend();
+        var first = backend.CreateTexture(1, 1, Filled(1, 1, 255, 255, 255, 255));
+        backend.DestroyTexture(first);
+        backend.DestroyTexture(first); // twice is harmless
+        var second = backend.CreateTexture(1, 1, Filled(1, 1, 255, 255, 255, 255));
+
+        Assert.Equal(first, second);
+        Assert.Equal(1, backend.TextureCount);
+        Assert.Throws<ArgumentException>(() => backend.CreateTexture(4, 4, new byte[8]));
+    }
+
+    private static void AssertPixel(Raylib_cs.Image image, int x, int y, int r, int g, int b)
+    {
+        var c = Rl.GetImageColor(image, x, y);
+        Assert.True(Math.Abs(c.R - r) <= 3 && Math.Abs(c.G - g) <= 3 && Math.Abs(c.B - b) <= 3,
+            $"pixel ({x}, {y}) is ({c.R}, {c.G}, {c.B}), expected ({r}, {g}, {b})");
+    }
+
+    private static byte[] Filled(int w, int h, byte r, byte g, byte b, byte a)
+    {
+        var pixels = new byte[w * h * 4];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
+        }
+
+        return pixels;
+    }
+
+    private static DrawCommand Quad(TextureId texture, Vector2 topLeft, Vector2 bottomRight, Color tint) => new()
+    {
+        Texture = texture,
+        SrcW = 2,
+        SrcH = 2,
+        TopLeft = topLeft,
+        TopRight = new Vector2(bottomRight.X, topLeft.Y),
+        BottomRight = bottomRight,
+        BottomLeft = new Vector2(topLeft.X, bottomRight.Y),
+        Tint = tint,
+    };
+}
