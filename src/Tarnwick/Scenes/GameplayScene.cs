@@ -33,14 +33,6 @@ public static class GameplayScene
         }
     };
 
-    static GameplayScene()
-    {
-        StaticSlots.Register(static () => HookBuilder = null);
-    }
-
-    /// <summary>Puts the miner, his hook and the claw into the scene.</summary>
-    public static Action<Runtime>? HookBuilder { get; set; }
-
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -55,11 +47,13 @@ public static class GameplayScene
         PausePopupLayout.Register(runtime);
 
         SceneBackdrop.Camera(runtime);
-        SceneBackdrop.Build(runtime);
+        SceneBackdrop.Build(runtime, withPlatform: false); // the hook's rig brings its own platform
         new GameObject(runtime, "LevelManager").AddComponent<LevelManager>();
-        HookBuilder?.Invoke(runtime);
+        var hook = HookRigBuilder.Build(runtime);
         new GameObject(runtime, "PauseGameManager").AddComponent<PauseGameManager>();
-        GameplayHud.Build(runtime);
+        var view = GameplayHud.Build(runtime);
+        view.minerHook = hook;
+        hook.gameplaySceneView = view;
         UiBuild.Canvas(runtime, "OverlayCanvas", OverlayCanvasOrder).GameObject.AddComponent<OverlayCanvas>();
         FadeOverlay.Build(runtime);
         LevelExit.FadeToScene = FadeToScene;

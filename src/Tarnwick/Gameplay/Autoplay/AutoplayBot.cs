@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
@@ -26,8 +27,6 @@ public sealed class AutoplayBot : Component
     public const float HeavyMass = 2.5f;
 
     private GameplaySceneView? _view;
-    private GameObject[]? _objectsSource;
-    private LevelObject?[] _objects = [];
     private float _idle;
     private bool _blastedThisReel;
 
@@ -35,39 +34,6 @@ public sealed class AutoplayBot : Component
     public int Shots { get; private set; }
 
     public int Dynamites { get; private set; }
-
-    /// <summary>The object the claw would hit first along the rope now, and how far away it is; null when none.</summary>
-    public LevelObject? FirstInLine(Vector2 pivot, Vector2 direction, float reach, out float distance)
-    {
-        RefreshObjects();
-        LevelObject? best = null;
-        distance = float.MaxValue;
-        for (var i = 0; i < _objects.Length; i++)
-        {
-            var lo = _objects[i];
-            if (lo is null || lo.IsDestroyed || !lo.GameObject.ActiveInHierarchy || lo.IsGripping || lo.isExplored)
-            {
-                continue;
-            }
-
-            var p = lo.Transform.Position;
-            var rel = new Vector2(p.X, p.Y) - pivot;
-            var along = Vector2.Dot(rel, direction);
-            if (along <= 0f || along > reach)
-            {
-                continue;
-            }
-
-            var across = MathF.Abs((rel.X * direction.Y) - (rel.Y * direction.X));
-            if (across <= RadiusOf(lo) && along < distance)
-            {
-                distance = along;
-                best = lo;
-            }
-        }
-
-        return best;
-    }
 
     protected override void Start() => _view = FindObjectOfType<GameplaySceneView>();
 
@@ -91,18 +57,13 @@ public sealed class AutoplayBot : Component
 
         _blastedThisReel = false;
         _idle += Runtime.Time.DeltaTime;
-        var pivot3 = hook.HookTransform.Position;
-        var claw3 = hook.ClawTransform.Position;
-        var pivot = new Vector2(pivot3.X, pivot3.Y);
-        var direction = new Vector2(claw3.X, claw3.Y) - pivot;
-        if (direction.LengthSquared() < 1e-6f)
+        if (!hook.canShootClaw)
         {
             return;
         }
 
-        direction = Vector2.Normalize(direction);
-        var target = FirstInLine(pivot, direction, Reach(pivot, direction), out _);
-        if (target is null || !WorthIt(target))
+        var target = hook.FindObjectUnderRope(out var distance);
+        if (target is null || distance > Reach(hook) || !WorthIt(target))
         {
             return;
         }
@@ -110,17 +71,6 @@ public sealed class AutoplayBot : Component
         _idle = 0f;
         Shots++;
         hook.ShootClaw();
-    }
-
-    private static float RadiusOf(LevelObject lo)
-    {
-        if (lo.GetComponent<SpriteRenderer>() is { Sprite: not null } r)
-        {
-            var b = r.WorldBounds;
-            return MathF.Max(0.15f, MathF.Min(b.Size.X, b.Size.Y) * 0.4f);
-        }
-
-        return 0.3f;
     }
 
     private bool WorthIt(LevelObject lo)
@@ -141,13 +91,12 @@ public sealed class AutoplayBot : Component
 
     private void ConsiderDynamite(GameplaySceneView view)
     {
-        if (_blastedThisReel || view.dynamiteHook is not { HasGripObject: true })
+        if (_blastedThisReel || view.minerHook is not { hasGripObject: true } hook)
         {
             return;
         }
 
-        var catchOnClaw = Gripped();
-        if (catchOnClaw is null || catchOnClaw.value >= CheapValue || catchOnClaw.mass < HeavyMass)
+        if (hook.hookObjectValue >= CheapValue || hook.hookObjectMass < HeavyMass)
         {
             return;
         }
@@ -157,22 +106,13 @@ public sealed class AutoplayBot : Component
         view.ShootDynamite();
     }
 
-    private LevelObject? Gripped()
-    {
-        for (var i = 0; i < _objects.Length; i++)
-        {
-            if (_objects[i] is { IsDestroyed: false, IsGripping: true } lo)
-            {
-                return lo;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>How far the claw travels before it leaves the view.</summary>
-    private float Reach(Vector2 pivot, Vector2 direction)
+    private float Reach(MinerHook hook)
     {
+        var p = hook.pivotTransform.Position;
+        var c = hook.clawTransform.Position;
+        var pivot = new Vector2(p.X, p.Y);
+        var direction = Vector2.Normalize(new Vector2(c.X - p.X, c.Y - p.Y));
         var halfHeight = Camera.DefaultHalfHeight;
         var halfWidth = halfHeight * Runtime.Screen.Aspect;
         var reach = float.MaxValue;
@@ -191,21 +131,5 @@ public sealed class AutoplayBot : Component
         }
 
         return reach;
-    }
-
-    private void RefreshObjects()
-    {
-        var source = Level.levelObjects_;
-        if (ReferenceEquals(source, _objectsSource))
-        {
-            return;
-        }
-
-        _objectsSource = source;
-        _objects = new LevelObject?[source.Length];
-        for (var i = 0; i < source.Length; i++)
-        {
-            _objects[i] = source[i].IsDestroyed ? null : source[i].GetComponent<LevelObject>();
-        }
     }
 }

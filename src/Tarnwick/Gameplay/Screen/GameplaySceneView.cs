@@ -46,7 +46,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public UiText? highScoreMouseText;
 
     /// <summary>The level's hook; the scene sets it (or the screen finds it at start).</summary>
-    public ILevelHook? minerHook;
+    public MinerHook? minerHook;
 
     public List<LevelObjectPositionDataNode> objectPositionDataList = [];
     public GameObject? cheatButtons;
@@ -62,12 +62,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     /// <summary>True once the last ten seconds began (the alert has played).</summary>
     public bool IsAlerting => _alerted;
-
-    /// <summary>
-    /// How a thrown dynamite reaches the hook: whether it holds a catch, and the throw itself. Set by the scene
-    /// that puts the miner's hook in; without it the buttons do nothing.
-    /// </summary>
-    public IDynamiteHook? dynamiteHook;
 
     public Vector3 MoneyCounterPosition => txt_MoneyAmountText?.Transform.Position ?? new Vector3(-7f, 4.8f, 0f);
 
@@ -103,7 +97,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public void ShootDynamite()
     {
         var state = State;
-        if (dynamiteHook is not { HasGripObject: true } hook || state.CurrentDynamite <= 0)
+        if (minerHook is not { hasGripObject: true } hook || state.CurrentDynamite <= 0)
         {
             return;
         }
@@ -194,8 +188,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             ListenButtonClick(btn_Dynamite, ShootDynamite);
         }
 
-        minerHook ??= FindObjectOfType<ILevelHook>();
-        dynamiteHook ??= FindObjectOfType<IDynamiteHook>();
+        minerHook ??= FindObjectOfType<MinerHook>();
         StartTimer(state);
         state.AttachObserver(this);
 
