@@ -33,9 +33,14 @@ public static class GameLauncher
             DataFolder.Prepare(options.DataFolder);
             Log.Setup(options.DataFolder);
         }
-        catch (Exception ex) when (ex is DataFolderException or IOException or UnauthorizedAccessException)
+        catch (DataFolderException ex)
         {
-            error.WriteLine($"tarnwick: {(ex is DataFolderException ? ex.Message : $"cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}")}");
+            error.WriteLine($"tarnwick: {ex.Message}");
+            return ExitDataFolder;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"tarnwick: cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}");
             return ExitDataFolder;
         }
 
@@ -86,6 +91,7 @@ public static class GameLauncher
 
             using (window)
             {
+                window.SetIcon(WindowIcon.Size, WindowIcon.Size, WindowIcon.Draw());
                 return RunInWindow(options, settings, window, error);
             }
         }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Engine.Rendering;
 using EngineColor = Tarnwick.Engine.Rendering.Color;
@@ -17,6 +16,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<int> _freeSlots = new();
     private ViewTransform _transform;
     private bool _inFrame;
+    private int _quads;
 
     /// <summary>Builds mipmaps for every texture so sprites drawn small stay smooth instead of shimmering.</summary>
     public bool UseMipmaps { get; init; } = true;
@@ -25,8 +25,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Quads drawn in the last frame.</summary>
     public int LastQuadCount { get; private set; }
-
-    private int _quads;
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {

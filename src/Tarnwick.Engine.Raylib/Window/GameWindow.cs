@@ -65,6 +65,21 @@ public sealed class GameWindow : IDisposable
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
+    /// <summary>Sets the window's icon from straight (not premultiplied) RGBA8 pixels, top row first.</summary>
+    public unsafe void SetIcon(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"An icon of {width}x{height} needs {width * height * 4} bytes.", nameof(rgba));
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            // The window system copies the pixels, so they only need to live for this call.
+            Rl.SetWindowIcon(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>F11 or Alt+Enter; returns true when the mode was switched.</summary>
     public bool HandleFullscreenKeys()
     {

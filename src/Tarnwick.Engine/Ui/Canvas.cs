@@ -20,8 +20,11 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
 
-    /// <summary>0 scales with the window width, 1 with its height, in between blends (logarithmically).</summary>
-    public float MatchWidthOrHeight { get; set; }
+    /// <summary>
+    /// 0 scales with the window width, 1 (the default) with its height like the camera, which never shows less
+    /// height; in between blends logarithmically.
+    /// </summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
 
     /// <summary>First sorting layer of this canvas's band; a negative value puts it behind the world.</summary>
     public int SortingLayer { get; set; } = OverlayLayer;

@@ -42,16 +42,17 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
-    public void Canvas_follows_the_camera()
+    public void Canvas_follows_the_camera_and_by_default_its_height()
     {
-        using var ui = new UiFixture();
-        var canvas = ui.Canvas();
+        using var ui = new UiFixture(1024, 768);
+        var canvas = new Tarnwick.Engine.Core.GameObject(ui.Runtime, "default").AddComponent<Canvas>();
         var e = ui.Element(canvas, "e", Vector2.Zero, new Vector2(100, 100));
         ui.Camera.Transform.Position = new Vector3(3, -2, -10);
         ui.Host.RunFrames(1);
         Assert.Equal(3f, e.WorldBounds.Center.X, 4);
         Assert.Equal(-2f, e.WorldBounds.Center.Y, 4);
         Assert.Equal(1f, e.WorldBounds.Size.X, 4); // 100 units of 1080 over 10.8 world units
+        Assert.Equal(new Vector2(1440, 1080), canvas.Size);
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public sealed class TextTests
     [InlineData(TextAlignment.Right)]
     public void Labels_sit_in_their_rectangle_by_alignment_and_scale_with_the_canvas(TextAlignment alignment)
     {
-        using var ui = new UiFixture(1024, 768); // width-matched: 1920 x 1440 canvas units over 10.8 world units
-        var canvas = ui.Canvas();
+        using var ui = new UiFixture(1024, 768);
+        var canvas = ui.Canvas(match: 0f); // width-matched: 1920 x 1440 canvas units over 10.8 world units
         var rt = ui.Element(canvas, "money", Vector2.Zero, new Vector2(800, 100));
         var text = rt.GameObject.AddComponent<UiText>();
         text.Style = TextStyle.Hud with { Alignment = alignment };

@@ -23,7 +23,7 @@ internal sealed class UiFixture : IDisposable
     public static Sprite MakeSprite(int texture, string name = "sprite", float w = 64, float h = 64) =>
         new() { Name = name, Texture = new TextureId(texture), SrcW = w, SrcH = h, Size = new Vector2(w / 100f, h / 100f) };
 
-    public Canvas Canvas(string name = "Canvas", int order = 0, float match = 0f)
+    public Canvas Canvas(string name = "Canvas", int order = 0, float match = 1f)
     {
         var canvas = new GameObject(Runtime, name).AddComponent<Canvas>();
         canvas.SortingOrder = order;

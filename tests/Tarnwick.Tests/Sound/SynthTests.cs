@@ -62,8 +62,33 @@ public sealed class SynthTests
         }
 
         Array.Sort(steps);
-        var typical = steps[(int)(steps.Length * 0.999)];
+        var typical = steps[(int)(steps.Length * 0.99)];
         Assert.True(Math.Abs(s[0] - s[^1]) <= typical, $"{name}: join {Math.Abs(s[0] - s[^1])} vs {typical}");
+    }
+
+    [Fact]
+    public void MelodiesFillEveryBarOfTheirChords()
+    {
+        Assert.Equal(MenuTheme.Chords.Length * MenuTheme.StepsPerBar, Phrase.TotalSteps(MenuTheme.Melody));
+        Assert.Equal(LevelTheme.Chords.Length * LevelTheme.StepsPerBar, Phrase.TotalSteps(LevelTheme.Melody));
+        Assert.Equal([(Pitch.Midi("F#5"), 0, 2), (-1, 2, 1), (Pitch.Midi("Bb3"), 3, 1)], Phrase.Parse("F#5:2 r Bb3"));
+        Assert.Equal(440.0, Pitch.Hz("A4"), 6);
+        Assert.Equal(new[] { 52, 55, 59 }, Chord.Parse("Em").Voicing(50));
+    }
+
+    [Fact]
+    public void ALoopingMixCarriesANoteOverTheEndIntoTheStart()
+    {
+        var note = Instruments.Bell(440, 0.5);
+        var loop = new Mix(1.0, loop: true);
+        loop.Add(note, 0.75);
+        var split = loop.Length - loop.ToSample(0.75);
+        Assert.Equal(note.AsSpan(0, split).ToArray(), loop.Buffer.AsSpan(loop.Length - split).ToArray());
+        Assert.Equal(note.AsSpan(split).ToArray(), loop.Buffer.AsSpan(0, note.Length - split).ToArray());
+
+        var once = new Mix(1.0, loop: false);
+        once.Add(note, 0.75);
+        Assert.All(once.Buffer.AsSpan(0, note.Length - split).ToArray(), v => Assert.Equal(0f, v));
     }
 
     [Theory]

@@ -10,10 +10,10 @@ public static class LevelTheme
     public const double Bpm = 126;
     public const int StepsPerBar = 8;
 
-    private static readonly string[] Chords =
+    internal static readonly string[] Chords =
         ["Am", "G", "F", "E", "Am", "G", "F", "E", "F", "G", "C", "Am", "F", "G", "E", "E7"];
 
-    private const string Melody =
+    internal const string Melody =
         "A4 C5 E5 A5 G5 E5 C5 E5  D5 G5 B5 G5 D5:2 B4:2  C5 F5 A5 F5 C5 A4 C5:2  B4:2 G#4 B4 E5:3 r " +
         "A5:2 E5 A5 C6:2 B5 A5  G5:2 D5 G5 B5:2 A5 G5  F5 E5 F5 A5 C6:2 A5:2  G#5:2 B5:2 E5:3 r " +
         "A5:3 G5 F5:2 C5:2  B5:3 A5 G5:2 D5:2  C6:2 G5 E5 G5:2 C6:2  A5:2 E5:2 C5:2 E5:2 " +

@@ -9,10 +9,10 @@ public static class MenuTheme
     public const double Bpm = 88;
     public const int StepsPerBar = 8;
 
-    private static readonly string[] Chords =
+    internal static readonly string[] Chords =
         ["G", "D", "Em", "C", "G", "D", "C", "D", "Em", "C", "G", "D", "C", "D", "G", "D"];
 
-    private const string Melody =
+    internal const string Melody =
         "D5:2 B4:1 D5:1 G5:3 F#5:1  E5:2 D5:2 A4:4  B4:2 C5:1 D5:1 E5:2 G5:2  G5:2 E5:2 C5:3 r:1 " +
         "D5:2 B4:1 D5:1 G5:2 A5:2  F#5:3 E5:1 D5:4  E5:2 G5:2 E5:2 C5:2  D5:3 E5:1 F#5:2 A5:2 " +
         "B5:3 A5:1 G5:2 E5:2  G5:3 E5:1 C5:4  D5:2 G5:2 B5:2 A5:2  A5:3 F#5:1 D5:4 " +
