@@ -48,6 +48,13 @@ public static class GameLauncher
         {
             return RunWithLog(options, error);
         }
+        catch (Exception ex)
+        {
+            // The full story goes to the log file; the terminal gets one line that says where to look.
+            Log.Error(ex, "Tarnwick stopped on an error.");
+            error.WriteLine($"tarnwick: stopped on an error: {DataFolder.OneLine(ex.Message)} (details in {Log.LogFolder})");
+            return ExitFailed;
+        }
         finally
         {
             Log.Shutdown();

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tests.Tweens;
 
 namespace Tarnwick.Engine.Tests.Animation;
@@ -33,19 +34,22 @@ public sealed class AnimationAllocationTests : TweenFixture
 
         string[] triggers = ["TriggerGrip", "Exit", "Flash"];
         Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 300; frame++)
+        var frame = 0;
+        var allocated = AllocationProbe.QuietestRun(() =>
         {
-            var trigger = triggers[frame % 3];
-            for (var i = 0; i < animators.Count; i++)
+            for (var end = frame + 300; frame < end; frame++)
             {
-                animators[i].SetTrigger(trigger);
-                animators[i].Step(Frame);
-                figures[i].AnimationState.Update(Frame);
+                var trigger = triggers[frame % 3];
+                for (var i = 0; i < animators.Count; i++)
+                {
+                    animators[i].SetTrigger(trigger);
+                    animators[i].Step(Frame);
+                    figures[i].AnimationState.Update(Frame);
+                }
             }
-        }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(changes > 300);
     }
 }

@@ -57,6 +57,7 @@ public static class HookRigBuilder
         var feed = new GameObject(runtime, "RopeFeed");
         var feedLine = feed.AddComponent<LineRenderer>();
         feedLine.Sprite = sprites.Get(HookSprites.Rope);
+        feedLine.PositionCount = 2;
         feedLine.Width = 0.045f;
         feedLine.SortingLayer = RigLayer;
         feedLine.SortingOrder = 1;
@@ -78,6 +79,7 @@ public static class HookRigBuilder
         hookGo.Transform.Position = PivotPosition;
         var rope = hookGo.AddComponent<LineRenderer>();
         rope.Sprite = sprites.Get(HookSprites.Rope);
+        rope.PositionCount = 2;
         rope.Width = 0.05f;
         rope.SortingLayer = RigLayer;
         rope.SortingOrder = 4;

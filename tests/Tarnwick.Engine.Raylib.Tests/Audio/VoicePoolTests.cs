@@ -1,0 +1,112 @@
+using Tarnwick.Engine.Raylib.Audio;
+
+namespace Tarnwick.Engine.Raylib.Tests.Audio;
+
+public sealed class VoicePoolTests
+{
+    private readonly FakeVoiceDevice _device = new();
+    private readonly VoicePool<int> _pool;
+
+    public VoicePoolTests() => _pool = new VoicePool<int>(_device, maxCopiesPerClip: 3);
+
+    [Fact]
+    public void Overlapping_plays_get_their_own_copies_up_to_the_limit_then_the_oldest_restarts()
+    {
+        var a = _pool.Play(1, loop: false, 1f);
+        var b = _pool.Play(1, loop: false, 1f);
+        var c = _pool.Play(1, loop: false, 1f);
+
+        Assert.Equal(3, new HashSet<int> { a, b, c }.Count);
+        Assert.True(_pool.IsPlaying(a) && _pool.IsPlaying(b) && _pool.IsPlaying(c));
+        Assert.Equal(3, _pool.CopyCount(1, loop: false));
+
+        var d = _pool.Play(1, loop: false, 1f);
+
+        Assert.Equal(3, _pool.CopyCount(1, loop: false));
+        Assert.True(_pool.IsPlaying(d));
+        Assert.False(_pool.IsPlaying(a)); // a's copy now belongs to d
+        Assert.True(_pool.IsPlaying(b) && _pool.IsPlaying(c));
+    }
+
+    [Fact]
+    public void A_finished_copy_is_played_again_instead_of_making_another()
+    {
+        _pool.Play(1, loop: false, 1f);
+        _pool.Play(1, loop: false, 1f);
+        _device.FinishAll();
+
+        _pool.Play(1, loop: false, 1f);
+
+        Assert.Equal(2, _pool.CopyCount(1, loop: false));
+    }
+
+    [Fact]
+    public void An_old_handle_never_stops_or_changes_a_later_play_on_the_same_copy()
+    {
+        var first = _pool.Play(1, loop: false, 1f);
+        _device.FinishAll();
+        var second = _pool.Play(1, loop: false, 1f);
+        _device.Calls.Clear();
+
+        _pool.Stop(first);
+        _pool.SetVolume(first, 0.2f);
+
+        Assert.Empty(_device.Calls);
+        Assert.True(_pool.IsPlaying(second));
+    }
+
+    [Fact]
+    public void Without_a_valid_copy_nothing_is_started()
+    {
+        _device.CanCreate = false;
+
+        Assert.Equal(0, _pool.Play(1, loop: false, 1f));
+        Assert.DoesNotContain(_device.Calls, c => c.Call == "start");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(int.MaxValue)]
+    [InlineData(4096)]
+    public void Handles_that_name_no_play_are_ignored(int handle)
+    {
+        _pool.Play(1, loop: false, 1f);
+        _device.Calls.Clear();
+
+        _pool.Stop(handle);
+        _pool.SetVolume(handle, 1f);
+
+        Assert.False(_pool.IsPlaying(handle));
+        Assert.Empty(_device.Calls);
+    }
+
+    [Fact]
+    public void Loops_and_one_shots_of_a_clip_use_separate_copies_and_only_playing_loops_refill()
+    {
+        var loop = _pool.Play(2, loop: true, 1f);
+        var shot = _pool.Play(2, loop: false, 1f);
+        var stopped = _pool.Play(3, loop: true, 1f);
+        _pool.Stop(stopped);
+        _device.Calls.Clear();
+
+        _pool.Update();
+
+        Assert.Equal(1, _pool.CopyCount(2, loop: true));
+        Assert.Equal(1, _pool.CopyCount(2, loop: false));
+        Assert.True(_pool.IsPlaying(loop) && _pool.IsPlaying(shot));
+        Assert.Equal([("refill", 1)], _device.Calls);
+    }
+
+    [Fact]
+    public void Clearing_unloads_every_copy_and_forgets_the_handles()
+    {
+        var a = _pool.Play(1, loop: false, 1f);
+        _pool.Play(2, loop: true, 1f);
+
+        _pool.Clear();
+
+        Assert.Equal(2, _device.Calls.Count(c => c.Call == "unload"));
+        Assert.False(_pool.IsPlaying(a));
+    }
+}
