@@ -76,7 +76,7 @@ public static class GameplayHud
     private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
     {
         // Beside the miner, right of the winch.
-        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(250f, -98f), anchor: TopCentre);
+        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(300f, -96f), anchor: TopCentre);
         view.btn_DynamiteHeader = header;
         for (var i = 0; i < DynamiteIcons; i++)
         {
@@ -85,7 +85,7 @@ public static class GameplayHud
             view.dynamites.Add(icon.GameObject);
         }
 
-        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(410f, -102f), new Vector2(95f, 95f), TopCentre);
+        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(455f, -100f), new Vector2(95f, 95f), TopCentre);
         var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(24f, 58f));
         stick.Transform.LocalAngle = -25f;
         view.btn_Dynamite = button;
