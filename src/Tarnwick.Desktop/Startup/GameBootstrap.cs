@@ -1,5 +1,8 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
+using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Services.Analytics;
+using Tarnwick.Sound;
 
 namespace Tarnwick.Desktop.Startup;
 
@@ -17,6 +20,13 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(context);
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
         FirstScene.Register(context.Runtime);
+
+        // The long-lived components of the first scene: sound (clips are synthesised here, once), analytics,
+        // achievements. They survive every later scene load.
+        SoundSetup.RegisterClips(context.Runtime);
+        SoundSetup.AddToFirstScene();
+        AnalyticsSetup.AddToFirstScene();
+        AchievementsSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay);
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return DemoScene.Name;

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Tarnwick.Desktop.Cli;
+using Tarnwick.Desktop.Native;
+using Tarnwick.Desktop.Services;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
@@ -10,6 +12,8 @@ using Tarnwick.Engine.Raylib.Rendering;
 using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Timing;
+using Tarnwick.Services.Hosting;
+using Zelk;
 
 namespace Tarnwick.Desktop.Startup;
 
@@ -132,6 +136,12 @@ public static class GameLauncher
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
             runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
+
+            // Outside services: local analytics and games-service databases, and the services package's native
+            // side, which must be in place before the analytics manager starts its plug-ins.
+            using var services = DesktopServices.Install(options.DataFolder);
+            using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
+            ZelkHost.Install(new EngineZelkHost(runtime), native);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));
             var scene = options.Scene ?? first;

@@ -10,10 +10,10 @@ namespace Tarnwick.Art.Hook;
 /// </summary>
 internal static class ClawArt
 {
-    public static readonly Vector2 Size = new(0.76f, 0.66f);
+    public static readonly Vector2 Size = new(0.82f, 0.8f);
 
     /// <summary>Where the claw's origin lies in the sprite, from its bottom-left corner.</summary>
-    public static readonly Vector2 Pivot = new(0.5f, 0.56f);
+    public static readonly Vector2 Pivot = new(0.5f, 0.64f);
 
     public static void Draw(SKCanvas canvas, Vector2 size, bool gripping)
     {
@@ -83,16 +83,16 @@ internal static class ClawArt
     {
         // A thick curved finger: root at the hub, elbow outwards, tip curling back in.
         var root = new SKPoint(cx + side * 0.08f, 0.26f);
-        var elbow = gripping ? new SKPoint(cx + side * 0.27f, 0.42f) : new SKPoint(cx + side * 0.34f, 0.36f);
-        var tip = gripping ? new SKPoint(cx + side * 0.09f, 0.63f) : new SKPoint(cx + side * 0.3f, 0.63f);
-        var tipIn = gripping ? new SKPoint(cx + side * 0.02f, 0.6f) : new SKPoint(cx + side * 0.2f, 0.62f);
+        var elbow = gripping ? new SKPoint(cx + side * 0.31f, 0.46f) : new SKPoint(cx + side * 0.37f, 0.38f);
+        var tip = gripping ? new SKPoint(cx + side * 0.15f, 0.77f) : new SKPoint(cx + side * 0.36f, 0.74f);
+        var tipIn = gripping ? new SKPoint(cx + side * 0.07f, 0.72f) : new SKPoint(cx + side * 0.25f, 0.73f);
 
         using var path = new SKPath();
         path.MoveTo(root);
         path.QuadTo(elbow.X + side * 0.03f, elbow.Y - 0.08f, elbow.X + side * 0.02f, elbow.Y + 0.03f);
-        path.QuadTo(elbow.X, elbow.Y + 0.16f, tip.X, tip.Y);
+        path.QuadTo(elbow.X + side * 0.01f, elbow.Y + 0.22f, tip.X, tip.Y);
         path.LineTo(tipIn);
-        path.QuadTo(elbow.X - side * 0.08f, elbow.Y + 0.1f, elbow.X - side * 0.07f, elbow.Y + 0.01f);
+        path.QuadTo(elbow.X - side * 0.07f, elbow.Y + 0.16f, elbow.X - side * 0.07f, elbow.Y + 0.01f);
         path.QuadTo(elbow.X - side * 0.08f, elbow.Y - 0.07f, root.X - side * 0.06f, root.Y + 0.02f);
         path.Close();
 

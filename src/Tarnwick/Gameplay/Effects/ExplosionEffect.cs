@@ -81,11 +81,11 @@ public sealed class ExplosionEffect : Component
         if (_flash is not null && _flashRenderer is not null)
         {
             // The flash is over in the first third: a fast swell, then it fades while it keeps growing.
-            var f = Math.Clamp(p / 0.32f, 0f, 1f);
-            var size = 0.35f + 1.1f * MathF.Sqrt(f);
+            var f = Math.Clamp(p / 0.45f, 0f, 1f);
+            var size = 0.5f + 1.2f * MathF.Sqrt(f);
             _flash.LocalScale = new Vector3(size, size, 1f);
-            _flash.LocalAngle = 40f * p;
-            _flashRenderer.Color = new Color(1f, 1f, 1f, f < 1f ? 1f - f * f : 0f);
+            _flash.LocalAngle = 30f * p;
+            _flashRenderer.Color = new Color(1f, 1f, 1f, f < 1f ? 1f - f * f * f : 0f);
         }
 
         for (var i = 0; i < PuffCount; i++)
@@ -93,11 +93,14 @@ public sealed class ExplosionEffect : Component
             var t = Math.Clamp((p - 0.08f) / 0.92f, 0f, 1f);
             var ease = 1f - (1f - t) * (1f - t);
             var d = _puffDirections[i];
-            _puffs[i].LocalPosition = new Vector3(d.X * 1.3f * ease, d.Y * 1.3f * ease + 0.5f * t * t, 0f);
-            var s = 0.4f + 0.9f * ease;
+            _puffs[i].LocalPosition = new Vector3(d.X * 1.7f * ease, d.Y * 1.5f * ease + 0.6f * t * t, 0f);
+            var s = 0.55f + 0.85f * ease;
             _puffs[i].LocalScale = new Vector3(s, s, 1f);
-            var alpha = t <= 0f ? 0f : MathF.Min(1f, t * 6f) * (1f - t);
-            _puffRenderers[i].Color = new Color(1f, 1f, 1f, alpha);
+
+            // Fiery at first, then grey smoke that thins out as it rises.
+            var alpha = t <= 0f ? 0f : MathF.Min(1f, t * 5f) * (1f - t * t);
+            var heat = Math.Clamp(1f - t * 3f, 0f, 1f);
+            _puffRenderers[i].Color = Color.Lerp(new Color(0.75f, 0.72f, 0.7f, alpha), new Color(1f, 0.62f, 0.2f, alpha), heat);
         }
     }
 

@@ -25,8 +25,9 @@ public static class HookRigBuilder
     public static readonly Vector3 DeckTop = new(0f, 3.58f, 0f);
     public static readonly Vector3 PivotPosition = new(0f, 3.22f, 0f);
     public static readonly Vector3 ClawRest = new(0f, -0.5f, 0f);
-    public static readonly Vector3 MinerPosition = new(-0.34f, 4.02f, 0f);
-    public static readonly Vector3 WinchPosition = new(0.5f, 3.58f, 0f);
+    public static readonly Vector3 MinerPosition = new(-0.42f, 4.02f, 0f);
+    public static readonly Vector3 WinchPosition = new(0.36f, 3.58f, 0f);
+    public const float WinchScale = 1.3f;
     public static readonly Vector3 CrankOffset = new(-0.2f, 0.36f, 0f);
     public const float MinerScale = 0.9f;
 
@@ -50,6 +51,7 @@ public static class HookRigBuilder
 
         var platform = Sprite(runtime, "MinerPlatform", null, DeckTop, MinerSprites.Platform, RigLayer, 0);
         var winch = Sprite(runtime, "Winch", null, WinchPosition, MinerSprites.Winch, RigLayer, 2);
+        winch.Transform.LocalScale = new Vector3(WinchScale, WinchScale, 1f);
         var crank = Sprite(runtime, "Crank", winch.Transform, CrankOffset, MinerSprites.Crank, RigLayer, 3);
         _ = platform;
 
@@ -61,7 +63,7 @@ public static class HookRigBuilder
         feedLine.Width = 0.045f;
         feedLine.SortingLayer = RigLayer;
         feedLine.SortingOrder = 1;
-        var drum = WinchPosition + CrankOffset + new Vector3(0.2f, 0f, 0f);
+        var drum = WinchPosition + (CrankOffset + new Vector3(0.2f, 0f, 0f)) * WinchScale;
         feedLine.SetPosition(0, new Vector2(drum.X - 0.1f, drum.Y - 0.05f));
         feedLine.SetPosition(1, new Vector2(0.02f, PivotPosition.Y + 0.2f));
 

@@ -35,6 +35,9 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     public const float MOUSE_RETURN_DISTANCE = 0.5f;
     public const int VALUABLE_VALUE = 250;
 
+    /// <summary>Where the rope is tied on the claw, in the claw's frame.</summary>
+    public static readonly Vector2 RopeEye = new(0f, 0.2f);
+
     public float rotateSpeed;
     public float rotateDirection = 1f;
     public string hookObjectType = "";
@@ -273,7 +276,8 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         if (ropeRenderer is not null)
         {
             ropeRenderer.SetPosition(0, new Vector2(pivot.X, pivot.Y));
-            ropeRenderer.SetPosition(1, new Vector2(clawAt.X, clawAt.Y));
+            // The rope is tied to the claw's eye, just above its origin.
+            ropeRenderer.SetPosition(1, clawTransform.TransformPoint(RopeEye));
         }
 
         if (IsPulling && !isClawReturned && hookObjectType.Contains("mouse", StringComparison.Ordinal)

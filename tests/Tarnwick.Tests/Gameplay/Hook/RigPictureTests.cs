@@ -1,5 +1,9 @@
+using System.Numerics;
 using SkiaSharp;
+using Tarnwick.Art.Hook;
+using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Gameplay.Effects;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Tests.Core;
 
@@ -32,6 +36,59 @@ public sealed class RigPictureTests
         var claw = world.Hook.clawTransform.Position;
         Assert.NotEqual(sky, Pixel(frame, claw.X, claw.Y));
         Assert.Empty(world.Exceptions);
+    }
+
+    [Fact]
+    public void TheClawClosesOnItsCatchAndOpensAgainOnceHome()
+    {
+        using var world = new HookWorld();
+        world.Host.Renderer.KeepPixels = true;
+        world.Start();
+        var at = world.Below(2.6f, 15f);
+        world.Place("gold_medium", at.X, at.Y);
+        var tnt = world.Below(5.2f, -25f);
+        world.Place("explosive", tnt.X, tnt.Y);
+        world.Place("gold_small", tnt.X + 1f, tnt.Y - 0.4f);
+        world.Collect();
+        var renderer = world.Hook.claw.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(HookSprites.ClawOpen, renderer.Sprite!.Name);
+
+        world.HoldStill(15f);
+        world.Hook.ShootClaw();
+        world.StepUntil(() => world.Hook.hasGripObject);
+        world.StepSeconds(0.15);
+        Assert.Equal(HookSprites.ClawGrip, renderer.Sprite!.Name);
+        Zoomed(world, "claw-grip.png", world.Hook.clawTransform.Position, 1.2f);
+        Zoomed(world, "miner-pull.png", HookRigBuilder.MinerPosition + new Vector3(0.4f, 0f, 0f), 1.1f);
+
+        world.StepUntil(() => world.Hook.canShootClaw);
+        world.Step(1);
+        Assert.Equal(HookSprites.ClawOpen, renderer.Sprite!.Name);
+
+        world.HoldStill(-25f);
+        world.Hook.ShootClaw();
+        world.StepUntil(() => world.Hook.hasGripObject);
+        world.StepSeconds(0.25);
+        Assert.NotEmpty(Component.FindObjectsOfType<ExplosionEffect>());
+        Zoomed(world, "explosion.png", tnt, 2.5f);
+    }
+
+    private static void Zoomed(HookWorld world, string name, Vector3 centre, float halfHeight)
+    {
+        if (PictureFolder is null)
+        {
+            return;
+        }
+
+        var camera = Camera.Main!;
+        var (size, at) = (camera.OrthographicSize, camera.Transform.Position);
+        camera.OrthographicSize = halfHeight;
+        camera.Transform.Position = new Vector3(centre.X, centre.Y, -10f);
+        world.Step(1);
+        using var frame = FrameImage.Render(world.Host.Renderer);
+        Save(frame, name);
+        camera.OrthographicSize = size;
+        camera.Transform.Position = at;
     }
 
     internal static SKColor Pixel(SKBitmap frame, float x, float y)
