@@ -1,0 +1,143 @@
+using System.Numerics;
+using Tarnwick.Core.Views;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Meta.Popups.Pause;
+using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
+
+namespace Tarnwick.Tests.Gameplay.Screen;
+
+[Collection(GameSlots.Name)]
+public sealed class PauseAndControlsTests
+{
+    [Fact]
+    public void PausingFreezesTheClockTheClawTheMiceAndDriftersUntilPlayGoesOn()
+    {
+        using var world = new GameplayWorld(model => model.CurrentLevel = 10);
+        var drifter = new GameObject(world.Runtime, "Drifter");
+        drifter.AddComponent<Move_ND>();
+        world.Step(1);
+        world.Hook.ShootClaw();
+        world.Step(0.2);
+
+        var mice = Component.FindObjectsOfType<LevelObject>().FindAll(o => LevelObjectKinds.IsMouse(o.objectType));
+        Assert.NotEmpty(mice);
+        var before = Snapshot(world, drifter, mice);
+        world.Pause.RaisePauseGame();
+        world.Step(2);
+
+        Assert.True(world.Pause.isPauseGame);
+        Assert.Equal(before, Snapshot(world, drifter, mice));
+
+        world.Pause.RaiseContinueGame();
+        world.Step(0.5);
+        var after = Snapshot(world, drifter, mice);
+        Assert.False(world.Pause.isPauseGame);
+        Assert.True(after.Timer < before.Timer - 0.4f);
+        Assert.NotEqual(before.Claw, after.Claw);
+        Assert.NotEqual(before.Drifter, after.Drifter);
+        Assert.NotEqual(before.Mice, after.Mice);
+    }
+
+    [Fact]
+    public void TheIdleHookStopsSwingingWhilePaused()
+    {
+        using var world = new GameplayWorld();
+        world.Step(0.5);
+        world.Pause.RaisePauseGame();
+        var angle = world.Hook.Transform.Angle;
+        world.Step(1);
+        Assert.Equal(angle, world.Hook.Transform.Angle);
+
+        world.Pause.RaiseContinueGame();
+        world.Step(0.3);
+        Assert.NotEqual(angle, world.Hook.Transform.Angle);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void APauseKeyOpensThePausePopupOverTheFrozenLevel(Key key)
+    {
+        using var world = new GameplayWorld();
+        Press(world, key);
+
+        Assert.True(world.Pause.isPauseGame);
+        var popups = Component.FindObjectsOfType<PausePopupView>();
+        Assert.Single(popups);
+        Assert.True(popups[0].Transform.IsChildOf(world.App.UIManager.OverlayCanvas!.Transform));
+
+        Press(world, key); // pressed again over the popup: it slides away and play goes on
+        world.Step(0.6);
+        Assert.False(world.Pause.isPauseGame);
+        Assert.Empty(Component.FindObjectsOfType<PausePopupView>());
+    }
+
+    [Fact]
+    public void SpaceAndDownShootAndThePauseButtonPauses()
+    {
+        using var world = new GameplayWorld();
+        Press(world, Key.Space);
+        Assert.True(world.Hook.IsDigging);
+
+        world.Step(4); // the claw comes home, with or without a catch
+        if (world.Hook.IsDigging || world.Hook.IsPulling)
+        {
+            world.Step(6);
+        }
+
+        Assert.False(world.Hook.IsDigging || world.Hook.IsPulling);
+        Press(world, Key.Down);
+        Assert.True(world.Hook.IsDigging);
+
+        world.View.btn_Pause!.Click();
+        world.Frames(1);
+        Assert.True(world.Pause.isPauseGame);
+        Assert.Equal(1, world.Host.Audio.PlayCount("button-press"));
+    }
+
+    [Fact]
+    public void DynamiteNeedsACatchOnTheClawAndAStickInStock()
+    {
+        var analytics = new RecordingAnalyticsClient();
+        try
+        {
+            using var world = new GameplayWorld(model =>
+            {
+                model.CurrentDynamite = 1;
+                Analytics.Client = analytics;
+            });
+            Press(world, Key.Up); // empty claw: nothing
+            Assert.Equal(1, world.Model.CurrentDynamite);
+
+            world.Hook.ShootClaw();
+            for (var i = 0; i < 600 && !world.Hook.hasGripObject; i++)
+            {
+                world.Frames(1);
+            }
+
+            Assert.True(world.Hook.hasGripObject, "the test level's first shot should catch something");
+            Press(world, Key.Up);
+            Assert.Equal(0, world.Model.CurrentDynamite);
+            Assert.False(world.View.dynamites[0].ActiveSelf);
+            Assert.Single(analytics.Events, e => e.Name == "track_booster");
+        }
+        finally
+        {
+            Analytics.Client = NullAnalyticsClient.Instance;
+        }
+    }
+
+    private static void Press(GameplayWorld world, Key key)
+    {
+        world.Host.Input.SetKey(key, true);
+        world.Frames(1);
+        world.Host.Input.SetKey(key, false);
+        world.Frames(1);
+    }
+
+    private static (float Timer, Vector3 Claw, Vector3 Drifter, string Mice) Snapshot(GameplayWorld world, GameObject drifter, List<LevelObject> mice) =>
+        (world.View.Timer, world.Hook.clawTransform.Position, drifter.Transform.Position, string.Join(";", mice.ConvertAll(m => m.Transform.Position.ToString())));
+}
