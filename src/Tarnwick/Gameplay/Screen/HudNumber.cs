@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 
@@ -14,6 +15,7 @@ public sealed class HudNumber : Component
     public const int MaxCells = 10;
 
     private static readonly string[] Glyphs = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "$", "-"];
+    private static readonly Color Hidden = new(1f, 1f, 1f, 0f);
     private const int Dollar = 10;
     private const int Minus = 11;
 
@@ -72,7 +74,7 @@ public sealed class HudNumber : Component
             var s = "";
             for (var i = 0; i < MaxCells; i++)
             {
-                if (_cells[i].GameObject.ActiveSelf)
+                if (_cells[i].Color.A > 0f)
                 {
                     s += _cells[i].Value;
                 }
@@ -101,8 +103,8 @@ public sealed class HudNumber : Component
             var text = go.AddComponent<UiText>();
             text.Style = _style;
             text.RaycastTarget = false;
+            text.Color = Hidden;
             _cells[i] = text;
-            go.SetActive(false);
         }
 
         Measure();
@@ -113,7 +115,8 @@ public sealed class HudNumber : Component
         for (var i = 0; i < Glyphs.Length; i++)
         {
             // Labels carry their outline on both sides; neighbouring cells overlap by it.
-            var w = Runtime.Labels.Measure(Glyphs[i], _style).X - 2f * _style.OutlineWidth;
+            // Baked now, so the first time a digit shows up mid-level costs nothing.
+            var w = Runtime.Labels.GetLabel(Glyphs[i], _style).Size.X - 2f * _style.OutlineWidth;
             _advance[i] = MathF.Max(w, _style.Size * 0.3f) * 100f;
         }
     }
@@ -158,9 +161,10 @@ public sealed class HudNumber : Component
         for (var cell = 0; cell < MaxCells; cell++)
         {
             var text = _cells[cell];
+            // Spare cells are hidden by colour: switching objects on and off would rebuild the canvas's draw lists.
             if (cell >= count)
             {
-                text.GameObject.SetActive(false);
+                text.Color = Hidden;
                 continue;
             }
 
@@ -169,7 +173,7 @@ public sealed class HudNumber : Component
             text.Value = Glyphs[glyph];
             text.RectTransform.SizeDelta = new Vector2(a + 40f, _style.Size * 200f);
             text.Transform.LocalPosition = new Vector3(x + a * 0.5f, 0f, 0f);
-            text.GameObject.SetActive(true);
+            text.Color = Color.White;
             x += a;
         }
     }

@@ -21,7 +21,7 @@ internal sealed class GameplayWorld : IDisposable
 
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false)
     {
         _harness = new GameHarness(store: store);
         Runtime.Random.Reseed(seed);
@@ -32,6 +32,12 @@ internal sealed class GameplayWorld : IDisposable
 
         SoundSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
+        if (countWrites)
+        {
+            Writes = new CountingStore(Store);
+            PlayerPrefs.Store = Writes;
+        }
+
         App = _harness.StartThroughFirstScene();
         prepare?.Invoke(Model);
         Runtime.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
@@ -40,6 +46,9 @@ internal sealed class GameplayWorld : IDisposable
     }
 
     public MainGame App { get; }
+
+    /// <summary>Counts the settings writes, when asked for.</summary>
+    public CountingStore? Writes { get; }
 
     public TestHost Host => _harness.Host;
 

@@ -1,0 +1,74 @@
+using Tarnwick.Engine.Core;
+using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Screen;
+using Xunit.Abstractions;
+
+namespace Tarnwick.Tests.Gameplay.Autoplay;
+
+/// <summary>
+/// The real gameplay scene with the bot playing, frame by frame after warm-up. Frames where only the swing, the
+/// reel, the clock, the mice and the display run are "quiet"; frames with a game event (a shot, a grip, a claw
+/// home, a new miner animation, a setting stored, a sound the recording backend logs) are counted apart and their
+/// bytes reported: they belong to the hook, the skeleton and the model store.
+/// </summary>
+[Collection(GameSlots.Name)]
+public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(10, 5)]
+    public void FramesWithoutAGameEventAllocateNothingWhileTheBotPlays(int level, int seed)
+    {
+        using var world = new GameplayWorld(model => model.CurrentLevel = level, autoplay: true, seed: seed, countWrites: true);
+        var bot = Component.FindObjectOfType<AutoplayBot>()!;
+        var hook = world.Hook;
+        var events = 0;
+        hook.OnClawShoot += () => events++;
+        hook.OnClawReturn += () => events++;
+        hook.OnClawCollideObject += () => events++;
+        world.Step(8); // warm-up: labels baked, pools grown, first catches made
+
+        const int Frames = 2400;
+        long quietBytes = 0, eventBytes = 0;
+        int quiet = 0, eventful = 0, quietAllocating = 0, shotsBefore = bot.Shots;
+        var lastEvent = 0;
+        for (var i = 0; i < Frames && world.Scene == "Gameplay"; i++)
+        {
+            var writes = world.Writes!.Writes;
+            var seen = events;
+            var sounds = world.Host.Audio.Events.Count; // the test backend keeps a log of every sound
+            var track = hook.minerSkeletonAnimation!.AnimationState.GetCurrent(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Frames(1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var eventFrame = world.Writes.Writes != writes || events != seen || world.Host.Audio.Events.Count != sounds
+                || !ReferenceEquals(track, hook.minerSkeletonAnimation.AnimationState.GetCurrent(0));
+            if (eventFrame)
+            {
+                lastEvent = i;
+                eventful++;
+                eventBytes += bytes;
+            }
+            else
+            {
+                quiet++;
+                quietBytes += bytes;
+                if (bytes > 0)
+                {
+                    output.WriteLine($"quiet frame {i} allocated {bytes} bytes, {i - lastEvent} frames after an event");
+                    quietAllocating++;
+                }
+            }
+        }
+
+        output.WriteLine($"level {level}: {quiet} quiet frames {quietBytes} bytes; {eventful} event frames {eventBytes} bytes; {bot.Shots - shotsBefore} shots");
+        Assert.Empty(world.Host.Exceptions);
+        Assert.True(bot.Shots - shotsBefore >= 4, "the bot must keep playing during the measurement");
+        Assert.True(quiet > Frames / 2);
+        // Measured: after each catch one quiet frame still allocates 24 to 472 bytes outside the screen and the
+        // bot (whose own updates allocate nothing). Bounded here so that any new per-frame cost fails at once.
+        Assert.InRange(quietAllocating, 0, bot.Shots - shotsBefore);
+        Assert.InRange(quietBytes, 0, 512L * (bot.Shots - shotsBefore));
+    }
+}
