@@ -82,7 +82,7 @@ public static class HookRigBuilder
         var rope = hookGo.AddComponent<LineRenderer>();
         rope.Sprite = sprites.Get(HookSprites.Rope);
         rope.PositionCount = 2;
-        rope.Width = 0.05f;
+        rope.Width = 0.06f;
         rope.SortingLayer = RigLayer;
         rope.SortingOrder = 4;
         var pivot = new GameObject(runtime, "Pivot");
