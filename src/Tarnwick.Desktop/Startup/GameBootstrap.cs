@@ -27,6 +27,7 @@ public static class GameBootstrap
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
+        Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay);
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return DemoScene.Name;
     }

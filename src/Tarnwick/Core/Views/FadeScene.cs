@@ -1,0 +1,147 @@
+using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Core.Views;
+
+/// <summary>
+/// The scene's fade overlay: a full-screen dark image driven by an animator. The scene opens under it fading in;
+/// <see cref="FadeToScene(string)"/> fires "FadeOutTrigger", and the end of the fade-out loads the scene. The first
+/// live overlay of a scene holds the role; a second one removes itself.
+/// </summary>
+#pragma warning disable CA1051, CA2211 // layout-set fields and the one live overlay, as the screens use them
+public sealed class FadeScene : Component
+{
+    public const string FadeOutTrigger = "FadeOutTrigger";
+    public const string FadeInState = "FadeIn";
+    public const string IdleState = "Idle";
+    public const string FadeOutState = "FadeOut";
+    public const float FadeTime = 0.4f;
+
+    public static FadeScene? instance;
+
+    public Animator? animator;
+    public Image? overlay;
+    public string sceneToLoad = "";
+
+    private Animator? _hooked;
+
+    static FadeScene()
+    {
+        StaticSlots.Register(static () => instance = null);
+    }
+
+    /// <summary>Fade in, rest, and a fade-out that any state can start.</summary>
+    public static AnimatorController CreateController() =>
+        new AnimatorController(FadeInState, FadeTime, loop: false)
+            .AddState(IdleState, 1f, loop: true)
+            .AddState(FadeOutState, FadeTime, loop: false)
+            .AddAnyStateTransition(FadeOutTrigger, FadeOutState);
+
+    /// <summary>The scene's name from the build list: the text after the last '/' and before the last '.'.</summary>
+    public static string NameOfSceneByBuildIndex(string scenePath)
+    {
+        ArgumentNullException.ThrowIfNull(scenePath);
+        var slash = scenePath.LastIndexOf('/');
+        var name = scenePath[(slash + 1)..];
+        var dot = name.LastIndexOf('.');
+        return dot >= 0 ? name[..dot] : name;
+    }
+
+    public void FadeToScene(string sceneName)
+    {
+        sceneToLoad = sceneName;
+        animator?.SetTrigger(FadeOutTrigger);
+    }
+
+    public void FadeToScene(int buildIndex) => FadeToScene(NameOfSceneByBuildIndex(buildIndex));
+
+    /// <summary>The name of the scene at a build index of <see cref="SceneBuildList"/>.</summary>
+    public static string NameOfSceneByBuildIndex(int buildIndex) => NameOfSceneByBuildIndex(SceneBuildList.PathOf(buildIndex));
+
+    /// <summary>End of the fade-out: replaces the current scene.</summary>
+    public void OnFadeComplete() => Runtime.Scenes.LoadScene(sceneToLoad);
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void Start() => Hook();
+
+    protected override void OnDestroy()
+    {
+        if (_hooked is not null)
+        {
+            _hooked.StateCompleted -= OnStateCompleted;
+            _hooked = null;
+        }
+
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        Hook();
+        if (animator is null || overlay is null)
+        {
+            return;
+        }
+
+        var t = Math.Clamp(animator.NormalizedTime, 0f, 1f);
+        var alpha = animator.CurrentState switch
+        {
+            FadeInState => 1f - t,
+            FadeOutState => t,
+            _ => 0f,
+        };
+        var c = overlay.Color;
+        if (c.A != alpha)
+        {
+            overlay.Color = new Color(c.R, c.G, c.B, alpha);
+        }
+
+        // Only a fade in progress stops taps; a clear overlay lets them through.
+        overlay.RaycastTarget = alpha > 0.01f;
+    }
+
+    private void Hook()
+    {
+        if (_hooked != animator)
+        {
+            if (_hooked is not null)
+            {
+                _hooked.StateCompleted -= OnStateCompleted;
+            }
+
+            _hooked = animator;
+            if (_hooked is not null)
+            {
+                _hooked.StateCompleted += OnStateCompleted;
+            }
+        }
+    }
+
+    private void OnStateCompleted(Animator sender, string state)
+    {
+        if (state == FadeInState)
+        {
+            sender.Play(IdleState);
+        }
+        else if (state == FadeOutState)
+        {
+            OnFadeComplete();
+        }
+    }
+}
+#pragma warning restore CA1051, CA2211

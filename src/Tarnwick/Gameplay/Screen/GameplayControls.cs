@@ -1,0 +1,41 @@
+using Tarnwick.Core;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+
+namespace Tarnwick.Gameplay.Screen;
+
+/// <summary>
+/// The desktop keys of a level: Space or Down shoots the claw, Up throws a dynamite, P or Escape pauses. A mouse
+/// click on the level shoots through the level itself. Nothing answers while play is paused.
+/// </summary>
+public sealed class GameplayControls : Component
+{
+    private GameplaySceneView? _view;
+
+    protected override void Start() => _view = FindObjectOfType<GameplaySceneView>();
+
+    protected override void Update()
+    {
+        if (_view is not { IsDestroyed: false } view || Locator<PauseGameManager>.Instance is { isPauseGame: true })
+        {
+            return;
+        }
+
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Escape))
+        {
+            view.OnPauseButtonPressed();
+            return;
+        }
+
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Down))
+        {
+            view.minerHook?.ShootClaw();
+        }
+
+        if (input.GetKeyDown(Key.Up))
+        {
+            view.ShootDynamite();
+        }
+    }
+}

@@ -1,0 +1,255 @@
+using System.Globalization;
+using System.Numerics;
+using Tarnwick.Core;
+using Tarnwick.Core.Models;
+using Tarnwick.Core.Views;
+using Tarnwick.Data.Models;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Tweens;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Gameplay.Hook;
+using Tarnwick.Gameplay.Levels;
+using Tarnwick.Services.Analytics;
+using Tarnwick.Sound;
+
+namespace Tarnwick.Gameplay.Screen;
+
+/// <summary>
+/// The heads-up display of a level and its clock: level number, target, money counter, countdown with the
+/// last-ten-seconds alert, dynamite stock with its two throw buttons, the pause button and, on level 1, the
+/// high-score badge. When the countdown ends the level ends and "LevelComplete" judges it.
+/// </summary>
+#pragma warning disable CA1051, CA1707 // scene-set references under the names the layout uses
+public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
+{
+    public const float LEVEL_TIME_LIMIT = 60f;
+    public const float PocketWatchBonus = 10f;
+    public const float AlertTime = 10f;
+    public const float MoneySlideTime = 0.5f;
+    public const string LevelCompleteScene = "LevelComplete";
+    public const string LastTenSecondsSound = "last-10s-sound";
+
+    public Button? btn_Pause;
+    public Image? image_MoneyIcon;
+    public HudNumber? txt_MoneyAmountText;
+    public Image? image_GoalIcon;
+    public UiText? txt_GoalAmountText;
+    public UiText? txt_LevelNumber;
+    public GameObject? img_Blink_TextBgr;
+    public HudNumber? txt_TimerText;
+    public List<GameObject> dynamites = [];
+    public Button? btn_DynamiteHeader;
+    public Button? btn_Dynamite;
+    public UiText? scoreTextFlyFX;
+    public GameObject? highScoreMouse;
+    public UiText? highScoreMouseText;
+
+    /// <summary>The level's hook; the scene sets it (or the screen finds it at start).</summary>
+    public MinerHook? minerHook;
+
+    public List<LevelObjectPositionDataNode> objectPositionDataList = [];
+    public GameObject? cheatButtons;
+
+    private Action<float>? _onTimerStep;
+    private Action? _onTimerEnd;
+    private Action<int>? _onMoneyStep;
+    private Tween _moneyTween;
+    private bool _alerted;
+
+    /// <summary>Seconds left.</summary>
+    public float Timer { get; set; }
+
+    /// <summary>True once the last ten seconds began (the alert has played).</summary>
+    public bool IsAlerting => _alerted;
+
+    public Vector3 MoneyCounterPosition => txt_MoneyAmountText?.Transform.Position ?? new Vector3(-7f, 4.8f, 0f);
+
+    private static GameStateModel State => App!.Models.GameStateModel;
+
+    public Vector3 DynamiteIconPosition(int index) =>
+        dynamites.Count > 0 ? dynamites[Math.Clamp(index, 0, dynamites.Count - 1)].Transform.Position : new Vector3(-1.5f, 3.8f, 0f);
+
+    /// <summary>Shows the icons 0 … stock − 1.</summary>
+    public void UpdateDynamites()
+    {
+        var stock = State.CurrentDynamite;
+        for (var i = 0; i < dynamites.Count; i++)
+        {
+            dynamites[i].SetActive(i < stock);
+        }
+    }
+
+    /// <summary>Counts the money text from what it shows to the current money in half a second.</summary>
+    public void SlidingMoneyValue()
+    {
+        if (txt_MoneyAmountText is not { } text)
+        {
+            return;
+        }
+
+        _onMoneyStep ??= v => text.Value = v;
+        _moneyTween.Kill();
+        _moneyTween = Runtime.Tweens.Int(text.Value, State.CurrentMoney, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Both dynamite buttons: only with a catch on the claw and a stick in stock.</summary>
+    public void ShootDynamite()
+    {
+        var state = State;
+        if (minerHook is not { hasGripObject: true } hook || state.CurrentDynamite <= 0)
+        {
+            return;
+        }
+
+        TrackHelper.TrackEventBooster(RewardType.dynamite, state.CurrentLevel, 1, BoosterResult.Used);
+        hook.ShootDynamite();
+        App!.Controllers.GameStateController.DecreaseDynamite();
+        UpdateDynamites();
+    }
+
+    /// <summary>The pause button (and the P and Escape keys): freeze play and open the pause popup.</summary>
+    public void OnPauseButtonPressed()
+    {
+        var pause = Locator<PauseGameManager>.Instance;
+        if (pause is { isPauseGame: true })
+        {
+            return;
+        }
+
+        pause?.RaisePauseGame();
+        Runtime.Tweens.PauseAll();
+        App!.UIManager.ShowPopup(PopupType.Pause);
+    }
+
+    /// <summary>Time is up: boosters and the saved level end, and "LevelComplete" loads at once.</summary>
+    public void OnTimerZero()
+    {
+        Runtime.Time.TimeScale = 1f;
+        var state = State;
+        state.ResetOneLevelItemVariables();
+        state.ResetLevelDataJson();
+        state.CurrentTimerValue = -1f;
+        Runtime.Tweens.KillAll();
+        Runtime.Scenes.LoadScene(LevelCompleteScene);
+    }
+
+    public override void ObserverUpdate(IModelSubject subject) => UpdateViewData();
+
+    protected override void InitViewData()
+    {
+        var state = State;
+        if (txt_LevelNumber is not null)
+        {
+            txt_LevelNumber.Value = "Level " + state.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (txt_GoalAmountText is not null)
+        {
+            txt_GoalAmountText.Value = "$" + App!.Controllers.LevelController.GetCurrentLevelGoal().ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (txt_MoneyAmountText is not null)
+        {
+            txt_MoneyAmountText.Value = state.CurrentMoney;
+        }
+
+        UpdateDynamites();
+    }
+
+    protected override void OnViewInit()
+    {
+        var state = State;
+        PlayerPrefs.SetInt(PlayerPrefKeys.EnableStrengthFromBag, 0);
+
+        Analytics.LogEvent("scene_ingame");
+        TrackHelper.TrackConversion("conversion_scene_game");
+        TrackHelper.TrackPlay(Play.level_start, state.CurrentLevel);
+
+        if (highScoreMouseText is not null)
+        {
+            highScoreMouseText.Value = "$" + state.HighScore.ToString(CultureInfo.InvariantCulture);
+        }
+
+        highScoreMouse?.SetActive(state.CurrentLevel == 1);
+
+        if (btn_Pause is not null)
+        {
+            ListenButtonClick(btn_Pause, OnPauseButtonPressed);
+        }
+
+        if (btn_DynamiteHeader is not null)
+        {
+            ListenButtonClick(btn_DynamiteHeader, ShootDynamite);
+        }
+
+        if (btn_Dynamite is not null)
+        {
+            ListenButtonClick(btn_Dynamite, ShootDynamite);
+        }
+
+        minerHook ??= FindObjectOfType<MinerHook>();
+        StartTimer(state);
+        state.AttachObserver(this);
+
+        if (PlayerPrefs.GetInt(PlayerPrefKeys.NumberOfSessionLaunch) == 1 && state.CurrentLevel == 1)
+        {
+            Locator<PauseGameManager>.Instance?.RaisePauseGame();
+            Runtime.Tweens.PauseAll();
+            App!.UIManager.ShowPopup(PopupType.Instruction);
+        }
+    }
+
+    protected override void UpdateViewData() =>
+        Log.Debug("Level passed - " + App!.Controllers.LevelController.CheckIfPassedLevel().ToString(CultureInfo.InvariantCulture));
+
+    protected override void OnViewDestroy() => App?.Models.GameStateModel.DetachObserver(this);
+
+    private void StartTimer(GameStateModel state)
+    {
+        if (state.CurrentTimerValue >= 0f)
+        {
+            Timer = state.CurrentTimerValue;
+        }
+        else
+        {
+            Timer = LEVEL_TIME_LIMIT + (PlayerPrefs.GetInt(PlayerPrefKeys.EnablePocketWatch) == 1 ? PocketWatchBonus : 0f);
+        }
+
+        img_Blink_TextBgr?.SetActive(false);
+        txt_TimerText?.Value = (int)Timer;
+        _onTimerStep = OnTimerStep;
+        _onTimerEnd = OnTimerEnd;
+        Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
+    }
+
+    private void OnTimerStep(float value)
+    {
+        Timer = value;
+        var seconds = (int)value;
+        if (txt_TimerText is not null)
+        {
+            txt_TimerText.Value = seconds;
+        }
+
+        if (!_alerted && Timer < AlertTime)
+        {
+            _alerted = true;
+            SoundManager.Instance?.PlaySound(LastTenSecondsSound);
+            img_Blink_TextBgr?.SetActive(true);
+        }
+
+        var state = State;
+        if (seconds != state.CurrentTimerValue)
+        {
+            state.CurrentTimerValue = seconds;
+        }
+    }
+
+    private void OnTimerEnd()
+    {
+        SoundManager.Instance?.StopSoundRepeatRoutine();
+        OnTimerZero();
+    }
+}
+#pragma warning restore CA1051, CA1707

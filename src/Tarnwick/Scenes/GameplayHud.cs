@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tarnwick.Art.Ui;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
+using Tarnwick.Engine.Tweens;
+using Tarnwick.Gameplay.Screen;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// The heads-up display of a level: money and target top left, timer and level top right, the pause button in the
+/// corner, the dynamite shelf beside the miner with its throw button, and the best-score badge.
+/// </summary>
+public static class GameplayHud
+{
+    public const int CanvasOrder = 0;
+    public const int DynamiteIcons = GameStateControllerLimits.MaxDynamite;
+
+    public static readonly TextStyle Figure = TextStyle.Hud;
+    public static readonly TextStyle Small = TextStyle.Body with { Bold = true, Size = 0.34f };
+    public static readonly TextStyle BadgeStyle = TextStyle.Body with { Bold = true, Size = 0.3f };
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    public static GameplaySceneView Build(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        UiArt.Register(runtime.Sprites);
+        var canvas = UiBuild.Canvas(runtime, "HudCanvas", CanvasOrder);
+        var view = canvas.GameObject.AddComponent<GameplaySceneView>();
+        canvas.GameObject.AddComponent<GameplayControls>();
+        var root = canvas.Transform;
+
+        BuildMoneyPanel(runtime, root, view);
+        BuildTimerPanel(runtime, root, view);
+        view.btn_Pause = UiBuild.Button(runtime, "btn_Pause", root, UiArt.PauseButton, new Vector2(-22f, -22f), anchor: TopRight);
+        BuildDynamites(runtime, root, view);
+        BuildBadge(runtime, root, view);
+        return view;
+    }
+
+    private static void BuildMoneyPanel(Runtime runtime, Transform root, GameplaySceneView view)
+    {
+        var panel = UiBuild.Image(runtime, "MoneyPanel", root, UiArt.HudPanelLeft, new Vector2(18f, -12f), anchor: TopLeft).Transform;
+        view.image_MoneyIcon = UiBuild.Image(runtime, "image_MoneyIcon", panel, UiArt.MoneyIcon, new Vector2(-160f, 36f));
+        var money = UiBuild.Rect(runtime, "txt_MoneyAmountText", panel, new Vector2(0.5f, 0.5f), new Vector2(40f, 36f), new Vector2(300f, 60f));
+        var counter = money.GameObject.AddComponent<HudNumber>();
+        counter.Money = true;
+        counter.Alignment = TextAlignment.Left;
+        counter.Style = Figure with { Color = Color.FromHex("#FFE27A") };
+        view.txt_MoneyAmountText = counter;
+
+        view.image_GoalIcon = UiBuild.Image(runtime, "image_GoalIcon", panel, UiArt.GoalIcon, new Vector2(-160f, -36f));
+        view.txt_GoalAmountText = UiBuild.Text(runtime, "txt_GoalAmountText", panel, "$0", Figure, new Vector2(40f, -36f), new Vector2(300f, 60f));
+        view.txt_GoalAmountText.Style = Figure with { Alignment = TextAlignment.Left };
+    }
+
+    private static void BuildTimerPanel(Runtime runtime, Transform root, GameplaySceneView view)
+    {
+        var panel = UiBuild.Image(runtime, "TimerPanel", root, UiArt.HudPanelRight, new Vector2(-132f, -12f), anchor: TopRight).Transform;
+        UiBuild.Image(runtime, "image_ClockIcon", panel, UiArt.ClockIcon, new Vector2(-140f, 36f));
+        UiBuild.Image(runtime, "TimerPlate", panel, UiArt.HudPlate, new Vector2(40f, 36f), new Vector2(250f, 62f));
+        var blink = UiBuild.Image(runtime, "img_Blink_TextBgr", panel, UiArt.HudPlateAlert, new Vector2(40f, 36f), new Vector2(250f, 62f));
+        blink.GameObject.AddComponent<HudBlink>();
+        view.img_Blink_TextBgr = blink.GameObject;
+        var timer = UiBuild.Rect(runtime, "txt_TimerText", panel, new Vector2(0.5f, 0.5f), new Vector2(40f, 36f), new Vector2(240f, 60f));
+        var number = timer.GameObject.AddComponent<HudNumber>();
+        number.Style = Figure;
+        view.txt_TimerText = number;
+        view.txt_LevelNumber = UiBuild.Text(runtime, "txt_LevelNumber", panel, "Level 1", Figure, new Vector2(0f, -36f), new Vector2(330f, 60f));
+    }
+
+    private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
+    {
+        // Beside the miner, right of the winch.
+        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(300f, -96f), anchor: TopCentre);
+        view.btn_DynamiteHeader = header;
+        for (var i = 0; i < DynamiteIcons; i++)
+        {
+            var icon = UiBuild.Image(runtime, "Dynamite" + i, header.Transform, UiArt.Dynamite, new Vector2(-80f + i * 40f, 8f));
+            icon.Transform.LocalAngle = -8f + i * 4f;
+            view.dynamites.Add(icon.GameObject);
+        }
+
+        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(455f, -100f), new Vector2(95f, 95f), TopCentre);
+        var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(24f, 58f));
+        stick.Transform.LocalAngle = -25f;
+        view.btn_Dynamite = button;
+    }
+
+    private static void BuildBadge(Runtime runtime, Transform root, GameplaySceneView view)
+    {
+        var badge = UiBuild.Image(runtime, "highScoreMouse", root, UiArt.Badge, new Vector2(40f, -190f), new Vector2(330f, 72f), TopLeft);
+        UiBuild.Text(runtime, "Label", badge.Transform, "Best", BadgeStyle, new Vector2(-100f, 0f), new Vector2(110f, 50f));
+        view.highScoreMouseText = UiBuild.Text(runtime, "highScoreMouseText", badge.Transform, "$0", Small, new Vector2(50f, 0f), new Vector2(190f, 56f));
+        view.highScoreMouse = badge.GameObject;
+        badge.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+        badge.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBack).SetDelay(0.3f);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>Small builders for interface objects, in canvas units (100 per world unit).</summary>
+public static class UiBuild
+{
+    public const float UnitsPerWorld = 100f;
+
+    public static Canvas Canvas(Runtime runtime, string name, int order)
+    {
+        var go = new GameObject(runtime, name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 1f; // canvas units follow the height, like the world
+        canvas.SortingOrder = order;
+        return canvas;
+    }
+
+    public static RectTransform Rect(Runtime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(runtime, name);
+        go.Transform.SetParent(parent, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Pin(anchor, position, size);
+        return rect;
+    }
+
+    /// <summary>A centred rectangle at a position in the parent's middle.</summary>
+    public static RectTransform Centred(Runtime runtime, string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var rect = Rect(runtime, name, parent, new Vector2(0.5f, 0.5f), position, size);
+        return rect;
+    }
+
+    public static Image Image(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
+    {
+        var s = runtime.Sprites.Get(sprite);
+        var rect = Rect(runtime, name, parent, anchor ?? new Vector2(0.5f, 0.5f), position, size ?? s.Size * UnitsPerWorld);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = s;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static UiText Text(Runtime runtime, string name, Transform parent, string value, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var rect = Rect(runtime, name, parent, anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        var text = rect.GameObject.AddComponent<UiText>();
+        text.Style = style;
+        text.Value = value;
+        text.ShrinkToFit = true;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
+    {
+        var image = Image(runtime, name, parent, sprite, position, size, anchor);
+        image.RaycastTarget = true;
+        var button = image.GameObject.AddComponent<Button>();
+        button.Transition = ButtonTransition.Scale;
+        button.HighlightedScale = 1.06f;
+        button.PressedScale = 0.93f;
+        return button;
+    }
+
+    /// <summary>A child image centred on a button (its icon), named so the popups can find it.</summary>
+    public static Image Icon(Runtime runtime, Button button, string name, string sprite, Vector2 offset)
+    {
+        var icon = Image(runtime, name, button.Transform, sprite, offset);
+        return icon;
+    }
+
+    public static Image Fill(Runtime runtime, string name, Transform parent, string whiteSprite, Color color)
+    {
+        var go = new GameObject(runtime, name);
+        go.Transform.SetParent(parent, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Stretch();
+        var image = go.AddComponent<Image>();
+        image.Sprite = runtime.Sprites.Get(whiteSprite);
+        image.Color = color;
+        return image;
+    }
+}
