@@ -15,8 +15,11 @@ public static class ClawSetup
     public const string BlownExplosiveSprite = "lo-explosive-blown";
 
     /// <summary>The jaws' trigger: between the prongs, just below the hub.</summary>
-    public static readonly Vector2 ColliderSize = new(0.34f, 0.26f);
-    public static readonly Vector2 ColliderOffset = new(0f, -0.12f);
+    public static readonly Vector2 ColliderSize = new(0.4f, 0.3f);
+    public static readonly Vector2 ColliderOffset = new(0f, -0.14f);
+
+    /// <summary>The claw is drawn a little larger than its recipe, so it reads well beside the big nuggets.</summary>
+    public const float DrawScale = 1.15f;
 
     public static AnimatorController CreateController() =>
         new AnimatorController(OpenState, 0.2f, loop: true)
@@ -31,6 +34,7 @@ public static class ClawSetup
         HookSprites.Register(sprites);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprites.Get(HookSprites.ClawOpen);
+        renderer.Size = renderer.Sprite.Size * DrawScale;
         renderer.SortingLayer = layer;
         renderer.SortingOrder = order;
         var collider = go.AddComponent<BoxCollider2D>();

@@ -82,7 +82,7 @@ public static class HookRigBuilder
         var rope = hookGo.AddComponent<LineRenderer>();
         rope.Sprite = sprites.Get(HookSprites.Rope);
         rope.PositionCount = 2;
-        rope.Width = 0.05f;
+        rope.Width = 0.06f;
         rope.SortingLayer = RigLayer;
         rope.SortingOrder = 4;
         var pivot = new GameObject(runtime, "Pivot");
@@ -115,7 +115,7 @@ public static class HookRigBuilder
 
         hook.dynamiteFlyFX = Sprite(runtime, "DynamiteFlyFX", null, PivotPosition, HookSprites.Dynamite, FxLayer, 1).GetComponent<SpriteRenderer>();
         hook.dynamiteFlyFX!.GameObject.SetActive(false);
-        hook.strengthFX = Sprite(runtime, "StrengthFX", null, MinerPosition + new Vector3(0.1f, 1.05f, 0f), HookSprites.Strength, FxLayer, 2).GetComponent<SpriteRenderer>();
+        hook.strengthFX = Sprite(runtime, "StrengthFX", null, MinerPosition + new Vector3(-1.1f, 0.45f, 0f), HookSprites.Strength, FxLayer, 2).GetComponent<SpriteRenderer>();
         hook.strengthFX!.GameObject.SetActive(false);
         var thrown = Sprite(runtime, "FlyingDynamite", null, MinerPosition + new Vector3(0.25f, 0.3f, 0f), HookSprites.Dynamite, RigLayer, 30);
         thrown.SetActive(false);

@@ -36,7 +36,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     public const int VALUABLE_VALUE = 250;
 
     /// <summary>Where the rope is tied on the claw, in the claw's frame.</summary>
-    public static readonly Vector2 RopeEye = new(0f, 0.2f);
+    public static readonly Vector2 RopeEye = new(0f, 0.23f);
 
     public float rotateSpeed;
     public float rotateDirection = 1f;

@@ -23,7 +23,12 @@ public sealed class MinerFigure : Component
     private Transform? _head;
     private Transform? _frontArm;
     private Transform? _backArm;
+    private const int FrontArmOrder = 12;
+    private const int ArmBehindHeadOrder = 6;
     private SpriteRenderer? _glow;
+    private SpriteRenderer? _frontSleeve;
+    private SpriteRenderer? _frontHand;
+    private int _order;
     private readonly List<SpriteRenderer> _shirt = [];
     private readonly List<SpriteRenderer> _trousers = [];
     private readonly List<SpriteRenderer> _hat = [];
@@ -55,18 +60,20 @@ public sealed class MinerFigure : Component
         Part(_torso, sprites.Get(MinerSprites.TorsoGear), layer, order + 5);
 
         _head = Child("Head", _torso, NeckJoint);
-        Part(_head, sprites.Get(MinerSprites.Head), layer, order + 6);
+        Part(_head, sprites.Get(MinerSprites.Head), layer, order + 8);
         var hat = Child("Hat", _head, new Vector3(-0.01f, 0.33f, 0f));
-        _hat.Add(Part(hat, sprites.Get(MinerSprites.Hat), layer, order + 7));
+        _hat.Add(Part(hat, sprites.Get(MinerSprites.Hat), layer, order + 9));
         var lamp = Child("Lamp", hat, new Vector3(0.17f, 0.06f, 0f));
-        Part(lamp, sprites.Get(MinerSprites.Lamp), layer, order + 8);
+        Part(lamp, sprites.Get(MinerSprites.Lamp), layer, order + 10);
         var glow = Child("LampGlow", lamp, new Vector3(0.05f, 0f, 0f));
         glow.LocalAngle = -12f;
-        _glow = Part(glow, sprites.Get(MinerSprites.LampGlow), layer, order + 12);
+        _glow = Part(glow, sprites.Get(MinerSprites.LampGlow), layer, order + 14);
 
         _frontArm = Child("FrontArm", _torso, FrontShoulder);
-        _shirt.Add(Part(_frontArm, sprites.Get(MinerSprites.Sleeve), layer, order + 10));
-        Part(_frontArm, sprites.Get(MinerSprites.Hand), layer, order + 11);
+        _frontSleeve = Part(_frontArm, sprites.Get(MinerSprites.Sleeve), layer, order + FrontArmOrder);
+        _shirt.Add(_frontSleeve);
+        _frontHand = Part(_frontArm, sprites.Get(MinerSprites.Hand), layer, order + FrontArmOrder + 1);
+        _order = order;
     }
 
     /// <summary>Puts the parts in the pose of <paramref name="frame"/>.</summary>
@@ -85,6 +92,15 @@ public sealed class MinerFigure : Component
         _head.LocalAngle = frame.HeadAngle - frame.Lean * 0.3f;
         _frontArm.LocalAngle = frame.FrontArm;
         _backArm.LocalAngle = frame.BackArm;
+
+        // An arm wound back over the shoulder passes behind the head.
+        if (_frontSleeve is not null && _frontHand is not null)
+        {
+            var a = ((frame.FrontArm % 360f) + 540f) % 360f - 180f;
+            var arm = _order + (a is > -170f and < -60f ? ArmBehindHeadOrder : FrontArmOrder);
+            _frontSleeve.SortingOrder = arm;
+            _frontHand.SortingOrder = arm + 1;
+        }
         if (_glow is not null)
         {
             _glow.Color = new Color(1f, 1f, 1f, frame.LampGlow);

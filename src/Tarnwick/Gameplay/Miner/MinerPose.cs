@@ -75,19 +75,19 @@ public static class MinerPose
 
     private static MinerPoseFrame Throw(float p)
     {
-        // Wind up over the head, then a hard swing forward and down towards the claw.
+        // Wind the arm back behind the head, then bring it over the top and down towards the claw.
         float arm;
         float lean;
         if (p < 0.4f)
         {
             var q = p / 0.4f;
-            arm = 10f + 190f * Smooth(q);
+            arm = 10f - 115f * Smooth(q);
             lean = 10f * Smooth(q);
         }
         else
         {
             var q = (p - 0.4f) / 0.6f;
-            arm = 200f - 150f * Smooth(MathF.Min(1f, q * 1.6f));
+            arm = 255f - 195f * Smooth(MathF.Min(1f, q * 1.6f));
             lean = 10f - 24f * MathF.Sin(MathF.PI * q);
         }
 

@@ -71,6 +71,16 @@ public sealed class RigPictureTests
         world.StepSeconds(0.25);
         Assert.NotEmpty(Component.FindObjectsOfType<ExplosionEffect>());
         Zoomed(world, "explosion.png", tnt, 2.5f);
+
+        world.StepUntil(() => world.Hook.canShootClaw);
+        var miner = world.Hook.minerSkeletonAnimation!;
+        foreach (var (animation, after) in new[] { (Tarnwick.Gameplay.Miner.MinerAnimations.Strong, 0.5f), (Tarnwick.Gameplay.Miner.MinerAnimations.Throw, 0.15f), (Tarnwick.Gameplay.Miner.MinerAnimations.Wait, 1f) })
+        {
+            miner.AnimationState.SetAnimation(0, animation, false);
+            world.StepSeconds(after);
+            Assert.Equal(animation, miner.GetPose().Animation);
+            Zoomed(world, "miner-" + animation + ".png", HookRigBuilder.MinerPosition + new Vector3(0.3f, 0.2f, 0f), 1.1f);
+        }
     }
 
     private static void Zoomed(HookWorld world, string name, Vector3 centre, float halfHeight)

@@ -20,12 +20,13 @@ public sealed class MinerFigureTests
             }
         }
 
-        // Waiting breathes; cranking turns the winch; a flex raises both arms; a throw winds up over the head.
+        // Waiting breathes; cranking turns the winch; a flex raises both arms; a throw winds back and ends forward.
         Assert.NotEqual(MinerPose.Evaluate(MinerAnimations.Wait, 0f).BodyScaleY, MinerPose.Evaluate(MinerAnimations.Wait, 0.6f).BodyScaleY);
         Assert.True(MinerPose.Evaluate(MinerAnimations.Pull, 0.2f).CrankSpeed > 0f);
         var flex = MinerPose.Evaluate(MinerAnimations.Strong, 0.5f);
         Assert.True(flex.FrontArm > 120f && flex.BackArm < -120f);
-        Assert.True(MinerPose.Evaluate(MinerAnimations.Throw, 0.2f).FrontArm > 150f);
+        Assert.True(MinerPose.Evaluate(MinerAnimations.Throw, 0.2f).FrontArm < -80f);
+        Assert.InRange(MinerPose.Evaluate(MinerAnimations.Throw, MinerAnimations.ThrowLength).FrontArm, 45f, 90f);
     }
 
     [Fact]
