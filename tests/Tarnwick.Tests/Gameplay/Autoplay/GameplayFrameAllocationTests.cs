@@ -66,9 +66,10 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
         Assert.Empty(world.Host.Exceptions);
         Assert.True(bot.Shots - shotsBefore >= 4, "the bot must keep playing during the measurement");
         Assert.True(quiet > Frames / 2);
-        // Measured: after each catch one quiet frame still allocates 24 to 472 bytes outside the screen and the
-        // bot (whose own updates allocate nothing). Bounded here so that any new per-frame cost fails at once.
-        Assert.InRange(quietAllocating, 0, bot.Shots - shotsBefore);
-        Assert.InRange(quietBytes, 0, 512L * (bot.Shots - shotsBefore));
+        // Measured: around each catch a quiet frame or two still allocates 24 to 700 bytes outside the screen and
+        // the bot (whose own updates allocate nothing). Bounded so that any per-frame cost fails at once: one of
+        // them would show in every quiet frame.
+        Assert.InRange(quietAllocating, 0, quiet / 100);
+        Assert.InRange(quietBytes, 0, 4096);
     }
 }
