@@ -68,8 +68,11 @@ public sealed class PauseAndResumeTests
         }
     }
 
-    [Fact]
-    public void ACatchSavedMidReelComesBackAsAnObjectAndTheClawReturnsEmpty()
+    [Theory]
+    [InlineData(LevelObjectKinds.Mouse)]
+    [InlineData("gold_small")]
+    [InlineData(LevelObjectKinds.Stone1)]
+    public void ACatchSavedMidReelComesBackAsAnObjectAndTheClawReturnsEmpty(string kind)
     {
         var store = new MemorySettingsStore();
         string type;
@@ -79,7 +82,7 @@ public sealed class PauseAndResumeTests
         {
             world.Model.CurrentLevel = 3;
             world.Start(withLayout: true);
-            var mouse = Tarnwick.Engine.Core.Component.FindObjectsOfType<LevelObject>().Find(o => o.objectType == LevelObjectKinds.Mouse)!;
+            var mouse = Tarnwick.Engine.Core.Component.FindObjectsOfType<LevelObject>().Find(o => o.objectType == kind)!;
             world.HoldStill(0f);
             world.Hook.ShootClaw();
             world.Step(1);
@@ -104,7 +107,7 @@ public sealed class PauseAndResumeTests
             var back = Level().Find(o => o.objectType == type && Vector2.Distance(new Vector2(o.Transform.Position.X, o.Transform.Position.Y), new Vector2(place.X, place.Y)) < 1e-3f);
             Assert.NotNull(back);
             Assert.Null(back.Transform.Parent?.GameObject.GetComponent<Tarnwick.Gameplay.Claw.Claw>());
-            Assert.True(back.IsMouseWalking);
+            Assert.Equal(LevelObjectKinds.IsMouse(kind), back.IsMouseWalking);
 
             world.StepUntil(() => world.Hook.canShootClaw);
             Assert.Equal(0, world.Model.CurrentMoney);
