@@ -82,6 +82,14 @@ public static class GameplayHud
         view.btn_DynamiteHeader = header;
         for (var i = 0; i < DynamiteIcons; i++)
         {
+            // A faint stick marks each empty place on the shelf.
+            var slot = UiBuild.Image(runtime, "DynamiteSlot" + i, header.Transform, UiArt.Dynamite, new Vector2(-72f + i * 36f, 8f), new Vector2(27f, 65f));
+            slot.Color = new Color(0.42f, 0.2f, 0.1f, 0.45f);
+            slot.Transform.LocalAngle = -8f + i * 4f;
+        }
+
+        for (var i = 0; i < DynamiteIcons; i++)
+        {
             var icon = UiBuild.Image(runtime, "Dynamite" + i, header.Transform, UiArt.Dynamite, new Vector2(-72f + i * 36f, 8f), new Vector2(27f, 65f));
             icon.Transform.LocalAngle = -8f + i * 4f;
             view.dynamites.Add(icon.GameObject);
