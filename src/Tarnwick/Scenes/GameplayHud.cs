@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art.Ui;
+using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
@@ -30,6 +31,7 @@ public static class GameplayHud
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         var canvas = UiBuild.Canvas(runtime, "HudCanvas", CanvasOrder);
+        canvas.GameObject.AddComponent<CanvasFit>();
         var view = canvas.GameObject.AddComponent<GameplaySceneView>();
         canvas.GameObject.AddComponent<GameplayControls>();
         var root = canvas.Transform;
@@ -76,17 +78,25 @@ public static class GameplayHud
     private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
     {
         // Beside the miner, right of the winch.
-        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(300f, -96f), anchor: TopCentre);
+        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(205f, -100f), new Vector2(210f, 96f), TopCentre);
         view.btn_DynamiteHeader = header;
         for (var i = 0; i < DynamiteIcons; i++)
         {
-            var icon = UiBuild.Image(runtime, "Dynamite" + i, header.Transform, UiArt.Dynamite, new Vector2(-80f + i * 40f, 8f));
+            // A faint stick marks each empty place on the shelf.
+            var slot = UiBuild.Image(runtime, "DynamiteSlot" + i, header.Transform, UiArt.Dynamite, new Vector2(-72f + i * 36f, 8f), new Vector2(27f, 65f));
+            slot.Color = new Color(0.42f, 0.2f, 0.1f, 0.45f);
+            slot.Transform.LocalAngle = -8f + i * 4f;
+        }
+
+        for (var i = 0; i < DynamiteIcons; i++)
+        {
+            var icon = UiBuild.Image(runtime, "Dynamite" + i, header.Transform, UiArt.Dynamite, new Vector2(-72f + i * 36f, 8f), new Vector2(27f, 65f));
             icon.Transform.LocalAngle = -8f + i * 4f;
             view.dynamites.Add(icon.GameObject);
         }
 
-        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(455f, -100f), new Vector2(95f, 95f), TopCentre);
-        var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(24f, 58f));
+        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(365f, -100f), new Vector2(90f, 90f), TopCentre);
+        var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(22f, 54f));
         stick.Transform.LocalAngle = -25f;
         view.btn_Dynamite = button;
     }

@@ -192,7 +192,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         StartTimer(state);
         state.AttachObserver(this);
 
-        if (PlayerPrefs.GetInt(PlayerPrefKeys.NumberOfSessionLaunch) == 1 && state.CurrentLevel == 1)
+        // The very first level opens under the instructions. Without their popup the level must not stay frozen.
+        if (PlayerPrefs.GetInt(PlayerPrefKeys.NumberOfSessionLaunch) == 1 && state.CurrentLevel == 1
+            && Runtime.Resources.Load(PopupPaths.Of(PopupType.Instruction)) is not null)
         {
             Locator<PauseGameManager>.Instance?.RaisePauseGame();
             Runtime.Tweens.PauseAll();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Input;
@@ -128,6 +129,35 @@ public sealed class PauseAndControlsTests
         {
             Analytics.Client = NullAnalyticsClient.Instance;
         }
+    }
+
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 1, false)] // no instruction popup yet: the first level must not open frozen
+    public void TheFirstLevelOfTheFirstSessionOpensUnderTheInstructions(bool withTemplate, int launches, bool paused)
+    {
+        using var world = new GameplayWorld(model =>
+        {
+            PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, launches);
+            if (withTemplate)
+            {
+                Runtime.Current.Resources.RegisterTemplate(PopupPaths.Of(PopupType.Instruction), static r =>
+                {
+                    var root = new GameObject(r, "Instruction");
+                    new GameObject(r, "Back").Transform.SetParent(root.Transform, false);
+                    new GameObject(r, "Panel").Transform.SetParent(root.Transform, false);
+                    return root;
+                });
+            }
+        });
+        var timer = world.View.Timer;
+        world.Step(1);
+
+        Assert.Equal(paused, world.Pause.isPauseGame);
+        Assert.Equal(paused, world.App.UIManager.OverlayCanvas!.Transform.ChildCount == 1);
+        Assert.Equal(paused, world.View.Timer == timer);
+        Assert.Empty(world.Host.Exceptions);
     }
 
     private static void Press(GameplayWorld world, Key key)

@@ -77,7 +77,7 @@ public static class PausePopupLayout
 
         var rect = go.AddComponent<RectTransform>();
         rect.Stretch();
-        rect.SizeDelta = new Vector2(4000f, 0f); // beyond the sides of any window, even at the wide-screen scale
+        rect.SizeDelta = new Vector2(4000f, 800f); // beyond the edges of any window, even at the wide-screen scale
         var image = go.AddComponent<Image>();
         image.Sprite = runtime.Sprites.Get(UiArt.White);
         image.Color = new Color(0.08f, 0.04f, 0.02f, 0.55f);
