@@ -14,6 +14,8 @@ public class TextAndSpriteBenchmarks
     private static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
     private readonly NullRenderBackend _backend = new();
     private LabelCache _cache = null!;
+    private LabelCache _hud = null!;
+    private int _frame;
     private TextShaper _shaper = null!;
     private SpriteRecipe[] _recipes = [];
     private int _miss;
@@ -26,6 +28,7 @@ public class TextAndSpriteBenchmarks
     {
         _cache = new LabelCache(_backend, () => Fonts) { Capacity = int.MaxValue };
         _shaper = _cache.Shaper;
+        _hud = new LabelCache(_backend, () => Fonts, () => _frame);
         _cache.GetLabel(Text, TextStyle.Hud);
         _recipes = Enumerable.Range(0, 60).Select(i => new SpriteRecipe($"s{i}", new Vector2(0.4f + i % 7 * 0.2f, 0.4f + i % 5 * 0.2f), Blob)).ToArray();
     }
@@ -35,6 +38,20 @@ public class TextAndSpriteBenchmarks
 
     [Benchmark]
     public Sprite LabelMiss() => _cache.GetLabel(Text + _miss++, TextStyle.Hud);
+
+    /// <summary>
+    /// A new figure every frame, as the heads-up display asks for it: written into a span, one frame apart, with
+    /// the default capacity so idle labels are freed and their buffers reused.
+    /// </summary>
+    [Benchmark]
+    public Sprite LabelMissNumber()
+    {
+        Span<char> text = stackalloc char[Text.Length + 11];
+        Text.CopyTo(text);
+        _miss++.TryFormat(text[Text.Length..], out var n);
+        _frame++;
+        return _hud.GetLabel(text[..(Text.Length + n)], TextStyle.Hud);
+    }
 
     [Benchmark]
     public ShapedLine Shape() => _shaper.ShapeLine(Text, 90f, bold: true);

@@ -10,10 +10,11 @@ namespace Tarnwick.Engine.Rendering;
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
-    private string _text = string.Empty;
+    private LabelText _text;
     private TextStyle _style = TextStyle.Body;
     private Color _color = Color.White;
     private Sprite? _label;
+    private int _labelGeneration;
     private DrawCommand _quad;
     private Aabb _bounds;
     private int _builtVersion = -1;
@@ -21,18 +22,34 @@ public sealed class TextRenderer : Renderer
 
     public override bool IsText => true;
 
+    /// <summary>The text. For figures that change while playing, <see cref="SetNumber"/> allocates nothing.</summary>
     public string Text
     {
-        get => _text;
+        get => _text.Value;
         set
         {
-            value ??= string.Empty;
-            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            if (_text.Set(value ?? string.Empty))
             {
-                _text = value;
-                _label = null;
-                _stale = true;
+                Changed();
             }
+        }
+    }
+
+    /// <summary>Sets the text from characters (copied), without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_text.Set(text))
+        {
+            Changed();
+        }
+    }
+
+    /// <summary>Shows <paramref name="prefix"/>, the integer in plain digits, <paramref name="suffix"/> ("$250"); allocates nothing.</summary>
+    public void SetNumber(long value, ReadOnlySpan<char> prefix = default, ReadOnlySpan<char> suffix = default)
+    {
+        if (_text.SetNumber(value, prefix, suffix))
+        {
+            Changed();
         }
     }
 
@@ -75,9 +92,10 @@ public sealed class TextRenderer : Renderer
                 return null;
             }
 
-            if (_label is null || _label.IsReleased)
+            if (_label is null || _label.Generation != _labelGeneration)
             {
-                _label = Runtime.Rendering.Labels.GetLabel(_text, _style);
+                _label = Runtime.Rendering.Labels.Acquire(_text.Span, _text.KnownString, _style);
+                _labelGeneration = _label.Generation;
                 _stale = true;
             }
 
@@ -109,6 +127,12 @@ public sealed class TextRenderer : Renderer
         {
             list.Add(in _quad, _label);
         }
+    }
+
+    private void Changed()
+    {
+        _label = null;
+        _stale = true;
     }
 
     private void Refresh()

@@ -16,8 +16,11 @@ public sealed class LabelCache
     private readonly IRenderBackend _backend;
     private readonly Func<string> _fontsFolder;
     private readonly Func<int> _frame;
-    private readonly Dictionary<(string Text, TextStyle Style), Sprite> _labels = [];
-    private readonly List<(string, TextStyle)> _evict = [];
+    private readonly HashSet<LabelEntry> _labels = new(LabelKeyComparer.Instance);
+    private readonly HashSet<LabelEntry>.AlternateLookup<LabelKey> _lookup;
+    private readonly Stack<LabelEntry> _free = new();
+    private readonly List<LabelEntry> _evict = [];
+    private LabelPainter? _painter;
     private TextShaper? _shaper;
     private string? _language;
 
@@ -28,6 +31,7 @@ public sealed class LabelCache
         _backend = backend;
         _fontsFolder = fontsFolder;
         _frame = frame ?? (static () => 0);
+        _lookup = _labels.GetAlternateLookup<LabelKey>();
     }
 
     /// <summary>Label pixel density (capped by <see cref="LabelRasterizer.MaxPixelSize"/> per em).</summary>
@@ -72,42 +76,33 @@ public sealed class LabelCache
     public Sprite GetLabel(string text, TextStyle style)
     {
         ArgumentNullException.ThrowIfNull(text);
-        ArgumentNullException.ThrowIfNull(style);
-        var frame = _frame();
-        if (_labels.TryGetValue((text, style), out var hit))
-        {
-            hit.LastUsedFrame = frame;
-            return hit;
-        }
-
-        if (_labels.Count >= Capacity)
-        {
-            Evict(frame);
-        }
-
-        var bitmap = Rasterize(text, style);
-        var texture = _backend.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels);
-        var sprite = new Sprite
-        {
-            Name = text,
-            Texture = texture,
-            SrcW = bitmap.Width,
-            SrcH = bitmap.Height,
-            Size = bitmap.Size,
-            Pivot = bitmap.Pivot,
-            LastUsedFrame = frame,
-        };
-        _labels[(text, style)] = sprite;
-        Rasterised++;
-        return sprite;
+        return Get(text, text, style, shared: true);
     }
 
     /// <summary>
-    /// The size <see cref="GetLabel"/> would give this text, without drawing or caching anything; for layout.
-    /// A cached label answers from the cache.
+    /// <see cref="GetLabel(string, TextStyle)"/> for characters in a buffer (a number formatted into a stack
+    /// span, say): neither a hit nor, once the cache is warm, a miss allocates.
     /// </summary>
-    public Vector2 Measure(string text, TextStyle style) =>
-        _labels.TryGetValue((text, style), out var hit) ? hit.Size : LabelRasterizer.Measure(Shaper, text, style, PixelsPerUnit);
+    public Sprite GetLabel(ReadOnlySpan<char> text, TextStyle style) => Get(text, null, style, shared: true);
+
+    /// <summary>
+    /// The size <see cref="GetLabel(string, TextStyle)"/> would give this text, without drawing or caching
+    /// anything; for layout. A cached label answers from the cache.
+    /// </summary>
+    public Vector2 Measure(string text, TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return Measure(text.AsSpan(), style);
+    }
+
+    /// <inheritdoc cref="Measure(string, TextStyle)"/>
+    public Vector2 Measure(ReadOnlySpan<char> text, TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        return _lookup.TryGetValue(new LabelKey(text, style), out var hit)
+            ? hit.Sprite.Size
+            : LabelRasterizer.Measure(Shaper, text, style, PixelsPerUnit);
+    }
 
     /// <summary>Renders a label without caching or uploading it (tests, tools, debugging).</summary>
     public LabelBitmap Rasterize(string text, TextStyle style) => LabelRasterizer.Rasterize(Shaper, text, style, PixelsPerUnit);
@@ -115,39 +110,82 @@ public sealed class LabelCache
     /// <summary>Frees every label's texture.</summary>
     public void Clear()
     {
-        foreach (var sprite in _labels.Values)
+        foreach (var entry in _labels)
         {
-            Release(sprite);
+            Release(entry);
         }
 
         _labels.Clear();
     }
 
+    /// <summary>
+    /// The label for the engine's text components (<see cref="Ui.UiText"/>, <see cref="TextRenderer"/>). They
+    /// watch <see cref="Sprite.Generation"/>, so once evicted the sprite may be reused for another text.
+    /// </summary>
+    internal Sprite Acquire(ReadOnlySpan<char> text, string? name, TextStyle style) => Get(text, name, style, shared: false);
+
+    private Sprite Get(ReadOnlySpan<char> text, string? name, TextStyle style, bool shared)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        var frame = _frame();
+        if (_lookup.TryGetValue(new LabelKey(text, style), out var hit))
+        {
+            hit.Sprite.LastUsedFrame = frame;
+            hit.Shared |= shared;
+            return hit.Sprite;
+        }
+
+        if (_labels.Count >= Capacity)
+        {
+            Evict(frame);
+        }
+
+        var shaper = Shaper;
+        var layout = shaper.Scratch;
+        var plan = LabelRasterizer.Plan(shaper, layout, text, style, PixelsPerUnit);
+        var pixels = (_painter ??= new LabelPainter()).Paint(layout, style, plan);
+        var texture = _backend.CreateTexture(plan.Width, plan.Height, pixels);
+
+        var entry = _free.Count > 0 ? _free.Pop() : new LabelEntry();
+        entry.Set(text, style, LabelKey.HashOf(text, style));
+        entry.Shared = shared;
+        var size = new Vector2(plan.Width / plan.Ppu, plan.Height / plan.Ppu);
+        entry.Sprite.SetLabel(name, texture, plan.Width, plan.Height, size, new Vector2(plan.PivotX(style.Alignment), 0.5f), frame);
+        _labels.Add(entry);
+        Rasterised++;
+        return entry.Sprite;
+    }
+
     private void Evict(int frame)
     {
         _evict.Clear();
-        foreach (var (key, sprite) in _labels)
+        foreach (var entry in _labels)
         {
-            if (frame - sprite.LastUsedFrame >= IdleFrames)
+            if (frame - entry.Sprite.LastUsedFrame >= IdleFrames)
             {
-                _evict.Add(key);
+                _evict.Add(entry);
             }
         }
 
-        foreach (var key in _evict)
+        for (var i = 0; i < _evict.Count; i++)
         {
-            if (_labels.Remove(key, out var sprite))
+            var entry = _evict[i];
+            if (_labels.Remove(entry))
             {
-                Release(sprite);
+                Release(entry);
             }
         }
 
         _evict.Clear();
     }
 
-    private void Release(Sprite sprite)
+    private void Release(LabelEntry entry)
     {
-        sprite.IsReleased = true;
-        _backend.DestroyTexture(sprite.Texture);
+        entry.Sprite.Release();
+        _backend.DestroyTexture(entry.Sprite.Texture);
+        if (!entry.Shared)
+        {
+            _free.Push(entry);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using SkiaSharp;
 using HbBuffer = HarfBuzzSharp.Buffer;
@@ -9,11 +10,20 @@ namespace Tarnwick.Engine.Text;
 /// <summary>
 /// Turns a line of text into positioned glyphs: bidi levels, a font per character from the fallback chain,
 /// HarfBuzz shaping of each (level, font) item with the whole line as context, and items placed in visual order.
-/// Keeps one HarfBuzz buffer: use it from one thread (the game thread).
+/// Keeps one HarfBuzz buffer and its scratch arrays: use it from one thread (the game thread).
 /// </summary>
 public sealed class TextShaper
 {
     private readonly HbBuffer _buffer = new();
+    private readonly LineBuffer _line = new();
+    private LayoutBuffer? _scratch;
+    private int[] _cps = new int[64];
+    private int[] _starts = new int[65];
+    private byte[] _levels = new byte[64];
+    private int[] _families = new int[64];
+    private Item[] _items = new Item[16];
+    private byte[] _itemLevels = new byte[16];
+    private int[] _visual = new int[16];
     private static readonly HarfBuzzSharp.Language s_japanese = new("ja");
     private string? _language;
     private HarfBuzzSharp.Language? _hbLanguage;
@@ -21,6 +31,9 @@ public sealed class TextShaper
     public TextShaper(FontLibrary fonts) => Fonts = fonts;
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>Layout buffers the label path reuses (same thread rule as the shaper).</summary>
+    internal LayoutBuffer Scratch => _scratch ??= new LayoutBuffer();
 
     /// <summary>
     /// Language of the texts being shown ("ja", "ar", ... or null): HarfBuzz uses it for language forms, and "ja"
@@ -40,26 +53,30 @@ public sealed class TextShaper
     /// <param name="paragraphLevel">0 left-to-right, 1 right-to-left, -1 from the text's first strong character.</param>
     public ShapedLine ShapeLine(string text, float pixelSize, bool bold, int paragraphLevel = -1)
     {
-        var cps = new List<int>(text.Length);
-        var starts = new List<int>(text.Length + 1);
-        for (var i = 0; i < text.Length;)
-        {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
-            starts.Add(i);
-            cps.Add(rune.Value);
-            i += Math.Max(1, length);
-        }
+        ArgumentNullException.ThrowIfNull(text);
+        var line = _line;
+        Shape(text, pixelSize, bold, paragraphLevel, line);
+        return line.ToShapedLine(text);
+    }
 
-        starts.Add(text.Length);
-        var n = cps.Count;
-        var cpSpan = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cps);
-        var levels = new byte[n];
-        var e = Bidi.ResolveLevels(cpSpan, levels, paragraphLevel);
-        var families = AssignFamilies(cpSpan);
-        var japanese = UseJapaneseForms(cpSpan, families);
+    /// <summary>Paragraph direction of a text: 1 when its first strong character is right-to-left, else 0.</summary>
+    internal int ParagraphLevel(ReadOnlySpan<char> text) => Bidi.ParagraphLevel(Decode(text));
+
+    /// <summary>Shapes one line into <paramref name="line"/>, reusing its arrays; allocates nothing once warm.</summary>
+    internal void Shape(ReadOnlySpan<char> text, float pixelSize, bool bold, int paragraphLevel, LineBuffer line)
+    {
+        var cps = Decode(text);
+        var n = cps.Length;
+        var starts = _starts.AsSpan(0, n + 1);
+        var levels = Grow(ref _levels, n).AsSpan(0, n);
+        var e = Bidi.ResolveLevels(cps, levels, paragraphLevel);
+        var families = Grow(ref _families, n).AsSpan(0, n);
+        AssignFamilies(cps, families);
+        var japanese = UseJapaneseForms(cps, families);
 
         // Items: maximal stretches of one level and one font, in logical order.
-        var items = new List<(int Start, int End, byte Level, int Family)>();
+        var items = Grow(ref _items, n);
+        var count = 0;
         for (var i = 0; i < n;)
         {
             var j = i + 1;
@@ -68,45 +85,76 @@ public sealed class TextShaper
                 j++;
             }
 
-            items.Add((i, j, levels[i], families[i]));
+            items[count++] = new Item(i, j, levels[i], families[i]);
             i = j;
         }
 
-        var itemLevels = new byte[items.Count];
-        for (var i = 0; i < items.Count; i++)
+        var itemLevels = Grow(ref _itemLevels, count).AsSpan(0, count);
+        for (var i = 0; i < count; i++)
         {
             itemLevels[i] = items[i].Level;
         }
 
-        var visual = new int[items.Count];
+        var visual = Grow(ref _visual, count).AsSpan(0, count);
         Bidi.Reorder(itemLevels, visual);
 
         var primary = Fonts.Face(0, bold);
         var ascent = primary.Ascent * pixelSize;
         var descent = primary.Descent * pixelSize;
-        var runs = new GlyphRun[items.Count];
         var x = 0f;
+        line.ClearRuns();
         for (var v = 0; v < visual.Length; v++)
         {
             var item = items[visual[v]];
             var face = Fonts.Face(item.Family, bold);
-            var run = ShapeItem(text, starts[item.Start], starts[item.End] - starts[item.Start], face,
-                embolden: bold && !face.IsBold, rightToLeft: (item.Level & 1) == 1, pixelSize, japanese ? s_japanese : _hbLanguage);
-            runs[v] = run;
+            var run = line.AddRun();
+            ShapeItem(text, starts[item.Start], starts[item.End] - starts[item.Start], face, embolden: bold && !face.IsBold,
+                rightToLeft: (item.Level & 1) == 1, pixelSize, japanese ? s_japanese : _hbLanguage, run);
             x += run.Width;
             ascent = MathF.Max(ascent, face.Ascent * pixelSize);
             descent = MathF.Max(descent, face.Descent * pixelSize);
         }
 
-        return new ShapedLine(text, runs, x, ascent, descent, e == 1);
+        line.Width = x;
+        line.Ascent = ascent;
+        line.Descent = descent;
+        line.RightToLeft = e == 1;
     }
 
-    private GlyphRun ShapeItem(string text, int offset, int length, FontFace face, bool embolden, bool rightToLeft, float px,
-        HarfBuzzSharp.Language? language)
+    /// <summary>Code points of the text into the scratch array, with the UTF-16 start of each in <see cref="_starts"/>.</summary>
+    private ReadOnlySpan<int> Decode(ReadOnlySpan<char> text)
+    {
+        var cps = Grow(ref _cps, text.Length);
+        var starts = Grow(ref _starts, text.Length + 1);
+        var n = 0;
+        for (var i = 0; i < text.Length;)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var rune, out var length);
+            starts[n] = i;
+            cps[n++] = rune.Value;
+            i += Math.Max(1, length);
+        }
+
+        starts[n] = text.Length;
+        return cps.AsSpan(0, n);
+    }
+
+    private static T[] Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+        {
+            array = new T[Math.Max(length, array.Length * 2)];
+        }
+
+        return array;
+    }
+
+    private void ShapeItem(ReadOnlySpan<char> text, int offset, int length, FontFace face, bool embolden, bool rightToLeft, float px,
+        HarfBuzzSharp.Language? language, GlyphRunBuffer run)
     {
         var buffer = _buffer;
         buffer.Reset();
-        buffer.AddUtf16(text.AsSpan(), offset, length);
+        buffer.AddUtf16(text, offset, length);
         buffer.Direction = rightToLeft ? HbDirection.RightToLeft : HbDirection.LeftToRight;
         if (language is not null)
         {
@@ -119,9 +167,10 @@ public sealed class TextShaper
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
         var scale = px / face.UnitsPerEm;
-        var glyphs = new ushort[infos.Length];
-        var points = new SKPoint[infos.Length];
-        var clusters = new int[infos.Length];
+        run.Reset(face, embolden, rightToLeft, infos.Length);
+        var glyphs = run.GlyphSlots;
+        var points = run.PositionSlots;
+        var clusters = run.ClusterSlots;
         var pen = 0f;
         for (var i = 0; i < infos.Length; i++)
         {
@@ -131,17 +180,16 @@ public sealed class TextShaper
             pen += positions[i].XAdvance * scale;
         }
 
-        return new GlyphRun(face, embolden, rightToLeft, glyphs, points, clusters, pen);
+        run.Width = pen;
     }
 
     /// <summary>
     /// The family of each code point. Characters every script shares (spaces, punctuation, digits, marks, joiners)
     /// stay in the font of their neighbours when it has them, so a run does not break at every space.
     /// </summary>
-    private int[] AssignFamilies(ReadOnlySpan<int> cps)
+    private void AssignFamilies(ReadOnlySpan<int> cps, Span<int> fam)
     {
         var n = cps.Length;
-        var fam = new int[n];
         for (var i = 0; i < n; i++)
         {
             fam[i] = IsShared(cps[i]) ? -2 : Fonts.FamilyFor(cps[i]);
@@ -188,15 +236,13 @@ public sealed class TextShaper
                 fam[i] = 0; // nobody has it: the primary font's missing-glyph box
             }
         }
-
-        return fam;
     }
 
     /// <summary>
     /// Japanese text (the language says so, or the line has kana) moves what the CJK face would draw to the
     /// Japanese face, whose kanji have the Japanese forms.
     /// </summary>
-    private bool UseJapaneseForms(ReadOnlySpan<int> cps, int[] families)
+    private bool UseJapaneseForms(ReadOnlySpan<int> cps, Span<int> families)
     {
         var jp = Fonts.JapaneseIndex;
         var cjk = Fonts.CjkIndex;
@@ -254,4 +300,7 @@ public sealed class TextShaper
             _ => false,
         };
     }
+
+    [StructLayout(LayoutKind.Auto)]
+    private readonly record struct Item(int Start, int End, byte Level, int Family);
 }

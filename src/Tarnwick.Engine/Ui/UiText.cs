@@ -11,26 +11,44 @@ namespace Tarnwick.Engine.Ui;
 /// </summary>
 public sealed class UiText : Graphic
 {
-    private string _text = string.Empty;
+    private LabelText _text;
     private TextStyle _style = TextStyle.Body;
     private TextStyle? _wrapped;
     private float _wrappedWidth = -1f;
     private Sprite? _label;
     private TextStyle? _labelStyle;
+    private int _labelGeneration;
 
     public override bool IsText => true;
 
+    /// <summary>The text. For figures that change while playing, <see cref="SetNumber"/> allocates nothing.</summary>
     public string Value
     {
-        get => _text;
+        get => _text.Value;
         set
         {
-            value ??= string.Empty;
-            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            if (_text.Set(value ?? string.Empty))
             {
-                _text = value;
                 _label = null;
             }
+        }
+    }
+
+    /// <summary>Sets the text from characters (copied), without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_text.Set(text))
+        {
+            _label = null;
+        }
+    }
+
+    /// <summary>Shows <paramref name="prefix"/>, the integer in plain digits, <paramref name="suffix"/> ("$1250"); allocates nothing.</summary>
+    public void SetNumber(long value, ReadOnlySpan<char> prefix = default, ReadOnlySpan<char> suffix = default)
+    {
+        if (_text.SetNumber(value, prefix, suffix))
+        {
+            _label = null;
         }
     }
 
@@ -66,9 +84,10 @@ public sealed class UiText : Graphic
             }
 
             var style = EffectiveStyle();
-            if (_label is null || _label.IsReleased || !ReferenceEquals(style, _labelStyle))
+            if (_label is null || _label.Generation != _labelGeneration || !ReferenceEquals(style, _labelStyle))
             {
-                _label = Runtime.Rendering.Labels.GetLabel(_text, style);
+                _label = Runtime.Rendering.Labels.Acquire(_text.Span, _text.KnownString, style);
+                _labelGeneration = _label.Generation;
                 _labelStyle = style;
             }
 

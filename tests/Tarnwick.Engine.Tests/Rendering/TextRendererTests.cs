@@ -39,12 +39,14 @@ public sealed class TextRendererTests : RenderFixture
         var r = NewText("Level 1");
         Host.RunFrames(1);
         var first = r.Label!;
+        var freed = first.Texture;
         Runtime.Labels.Clear();
         Assert.True(first.IsReleased);
 
         Host.RunFrames(1);
         var q = Assert.Single(LastFrame);
-        Assert.NotSame(first, r.Label);
+        Assert.False(r.Label!.IsReleased); // the freed sprite may come back, drawn again on a new texture
+        Assert.NotEqual(freed, q.Texture);
         Assert.Equal(r.Label!.Texture, q.Texture);
     }
 

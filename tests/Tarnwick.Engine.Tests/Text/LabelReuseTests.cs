@@ -1,0 +1,165 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Testing;
+using Tarnwick.Engine.Text;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Engine.Tests.Text;
+
+/// <summary>Labels that change every frame: no garbage, textures freed, reused sprites never show a stale text.</summary>
+public sealed class LabelReuseTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    private Runtime Runtime => _host.Runtime;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Numbers_changing_every_frame_allocate_nothing_and_keep_the_texture_count_bounded()
+    {
+        new GameObject(Runtime, "Main Camera").AddComponent<Camera>();
+        var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
+        var money = Element(canvas, "money").AddComponent<UiText>();
+        money.Style = TextStyle.Hud;
+        var flyUp = new GameObject(Runtime, "fly-up").AddComponent<TextRenderer>();
+        var value = 10_000;
+
+        void Frames(int n)
+        {
+            for (var f = 0; f < n; f++)
+            {
+                value += 7;
+                money.SetNumber(value, "$");
+                flyUp.SetNumber(value / 3, "+$", "!");
+                _host.RunFrames(1);
+            }
+        }
+
+        Frames(700); // past the first evictions: freed labels wait to be reused
+        var rasterised = Runtime.Labels.Rasterised;
+        var allocated = AllocationProbe.QuietestRun(() => Frames(600));
+
+        Assert.Equal(0, allocated);
+        Assert.True(Runtime.Labels.Rasterised - rasterised >= 1200, "every frame should draw two new labels");
+        Assert.Equal("$" + value, money.Value);
+        Assert.Equal("+$" + value / 3 + "!", flyUp.Text);
+        Assert.InRange(_host.Renderer.TextureCount, 1, Runtime.Labels.Capacity + LabelCache.IdleFrames + 8);
+        Assert.Equal(2, _host.Renderer.LastFrame.Count(q => q.Texture == money.Label!.Texture || q.Texture == flyUp.Label!.Texture));
+        Assert.Empty(_host.Exceptions);
+    }
+
+    [Fact]
+    public void Thousands_of_numbers_leave_only_the_recent_labels_alive()
+    {
+        var frame = 0;
+        var backend = new NullRenderBackend();
+        var cache = new LabelCache(backend, () => Samples.FontsFolder, () => frame) { Capacity = 64 };
+        Span<char> text = stackalloc char[16];
+        for (; frame < 3000; frame++)
+        {
+            frame.TryFormat(text[1..], out var n);
+            text[0] = '$';
+            cache.GetLabel(text[..(n + 1)], TextStyle.Hud);
+            Assert.True(backend.TextureCount <= LabelCache.IdleFrames + 2, $"{backend.TextureCount} textures at frame {frame}");
+        }
+
+        Assert.Equal(3000, cache.Rasterised);
+        Assert.Equal(cache.Count, backend.TextureCount);
+        Assert.Equal(backend.TextureCount, backend.TextureSizes.Count);
+    }
+
+    [Fact]
+    public void A_reused_sprite_shows_its_new_text_and_an_old_holder_gets_its_own_text_back()
+    {
+        _host.Renderer.KeepPixels = true;
+        Runtime.Labels.Capacity = 8;
+        var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
+        var idle = Element(canvas, "idle").AddComponent<UiText>();
+        idle.Value = "Level 7";
+        var idleSprite = idle.Label!;
+        idle.GameObject.SetActive(false); // not drawn: its label goes idle while it still holds the sprite
+        var outside = Runtime.Labels.GetLabel("Goal", TextStyle.Body); // handed out: never reused
+        var ticker = Element(canvas, "ticker").AddComponent<UiText>();
+        ticker.Style = TextStyle.Hud;
+
+        // A big label first, so the reused bitmap holds old pixels beyond the small ones that follow.
+        ticker.Value = "A much longer line that leaves pixels behind";
+        _host.RunFrames(LabelCache.IdleFrames + 1);
+        var reusedForOther = false;
+        for (var i = 0; i < 40; i++)
+        {
+            ticker.SetNumber(i, "$");
+            var label = ticker.Label!;
+            reusedForOther |= ReferenceEquals(label, idleSprite);
+            AssertSamePixels(label, "$" + i, TextStyle.Hud);
+            _host.RunFrames(1);
+        }
+
+        Assert.True(reusedForOther, "the idle label's sprite should have been reused");
+        Assert.True(outside.IsReleased);
+        Assert.NotSame(outside, Runtime.Labels.GetLabel("Goal", TextStyle.Body));
+
+        idle.GameObject.SetActive(true);
+        _host.RunFrames(1);
+        var back = idle.Label!; // its holder noticed and asked again
+        Assert.Equal("Level 7", back.Name);
+        AssertSamePixels(back, "Level 7", TextStyle.Body);
+    }
+
+    [Theory]
+    [InlineData(1250, "$", "", "$1250")]
+    [InlineData(-40, "", " s", "-40 s")]
+    [InlineData(0, "Level ", "", "Level 0")]
+    [InlineData(long.MaxValue, "$", "", "$9223372036854775807")]
+    public void Numbers_are_written_in_plain_digits_and_match_the_same_text_set_as_a_string(long value, string prefix, string suffix, string expected)
+    {
+        var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
+        var byNumber = Element(canvas, "n").AddComponent<UiText>();
+        var byString = Element(canvas, "s").AddComponent<UiText>();
+        byNumber.SetNumber(value, prefix, suffix);
+        byString.Value = expected;
+        var world = new GameObject(Runtime, "w").AddComponent<TextRenderer>();
+        world.SetNumber(value, prefix, suffix);
+
+        Assert.Equal(expected, byNumber.Value);
+        Assert.Equal(expected, world.Text);
+        Assert.Same(byString.Label, byNumber.Label);
+        Assert.Equal(expected, byNumber.Label!.Name);
+        Assert.Same(Runtime.Labels.GetLabel(expected.AsSpan(), TextStyle.Body), byNumber.Label);
+        Assert.Equal(byNumber.Label!.Size, Runtime.Labels.Measure(expected.AsSpan(), TextStyle.Body));
+    }
+
+    [Fact]
+    public void Every_script_drawn_through_the_reused_buffers_matches_a_fresh_drawing()
+    {
+        _host.Renderer.KeepPixels = true;
+        var style = TextStyle.Body with { MaxWidth = 2.5f };
+        foreach (var (_, text) in Samples.Lines.Concat(Samples.Hard))
+        {
+            AssertSamePixels(Runtime.Labels.GetLabel(text, style), text, style);
+        }
+    }
+
+    /// <summary>The label's texture holds exactly what a fresh drawing of the text gives (pixels kept from now on).</summary>
+    private void AssertSamePixels(Sprite label, string text, TextStyle style)
+    {
+        var fresh = Runtime.Labels.Rasterize(text, style);
+        Assert.Equal((fresh.Width, fresh.Height), ((int)label.SrcW, (int)label.SrcH));
+        Assert.Equal(fresh.Size, label.Size);
+        Assert.Equal(fresh.Pivot, label.Pivot);
+        var pixels = _host.Renderer.PixelsOf(label.Texture);
+        Assert.NotNull(pixels);
+        Assert.True(fresh.Pixels.AsSpan().SequenceEqual(pixels), $"pixels of \"{text}\" differ");
+        Assert.Contains(fresh.Pixels, b => b != 0);
+    }
+
+    private GameObject Element(Component parent, string name)
+    {
+        var go = new GameObject(Runtime, name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(600, 100);
+        return go;
+    }
+}
