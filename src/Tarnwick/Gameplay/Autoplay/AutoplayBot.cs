@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Core;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
@@ -15,16 +16,22 @@ namespace Tarnwick.Gameplay.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Component
 {
-    /// <summary>A first choice is worth at least this.</summary>
-    public const int ValuableValue = 100;
+    /// <summary>Money per second a catch must bring at first; the bar falls to nothing over <see cref="DesperateSeconds"/>.</summary>
+    public const float StartingRate = 40f;
 
-    /// <summary>Idle seconds after which any catch but a stone will do, and after which anything will.</summary>
-    public const float PatientSeconds = 5f;
-    public const float DesperateSeconds = 9f;
+    /// <summary>Idle seconds after which any catch, a stone too, will do.</summary>
+    public const float DesperateSeconds = 8f;
+
+    /// <summary>What a bag is reckoned to hold, and the seconds a catch takes to pay.</summary>
+    public const int BagWorth = 150;
+    public const float PaySeconds = 0.8f;
 
     /// <summary>A catch worth less than this that reels at this mass or more is blown up.</summary>
     public const int CheapValue = 60;
     public const float HeavyMass = 2.5f;
+
+    /// <summary>How far from an object's middle the rope may pass for a shot, at least.</summary>
+    public const float AimTolerance = 0.12f;
 
     private GameplaySceneView? _view;
     private float _idle;
@@ -63,7 +70,7 @@ public sealed class AutoplayBot : Component
         }
 
         var target = hook.FindObjectUnderRope(out var distance);
-        if (target is null || distance > Reach(hook) || !WorthIt(target))
+        if (target is null || distance > Reach(hook) || !Centred(hook, target) || !WorthIt(target, distance))
         {
             return;
         }
@@ -73,20 +80,41 @@ public sealed class AutoplayBot : Component
         hook.ShootClaw();
     }
 
-    private bool WorthIt(LevelObject lo)
+    /// <summary>The rope passes near the middle of the object: a grazing line can slip past the jaws.</summary>
+    private static bool Centred(MinerHook hook, LevelObject target)
     {
-        var stone = lo.objectType is LevelObjectKinds.Stone0 or LevelObjectKinds.Stone1;
+        var p = hook.pivotTransform.Position;
+        var c = hook.clawTransform.Position;
+        var d = Vector2.Normalize(new Vector2(c.X - p.X, c.Y - p.Y));
+        var t = target.Transform.Position;
+        var rel = new Vector2(t.X - p.X, t.Y - p.Y);
+        var across = MathF.Abs((rel.X * d.Y) - (rel.Y * d.X));
+        var size = target.GetComponent<Collider2D>() is { } collider ? collider.WorldBounds.Size : new Vector2(0.5f, 0.5f);
+        return across <= MathF.Max(AimTolerance, 0.3f * MathF.Min(size.X, size.Y));
+    }
+
+    /// <summary>
+    /// Money per second of the whole trip (out, reel home, pay), against a bar that falls the longer the bot has
+    /// waited: first the rich catches, then the small ones, and at last anything at all.
+    /// </summary>
+    private bool WorthIt(LevelObject lo, float distance)
+    {
         if (_idle >= DesperateSeconds)
         {
             return true;
         }
 
-        if (_idle >= PatientSeconds)
+        var stone = lo.objectType is LevelObjectKinds.Stone0 or LevelObjectKinds.Stone1;
+        if (stone)
         {
-            return !stone;
+            return false;
         }
 
-        return !stone && (lo.value >= ValuableValue || lo.objectType is LevelObjectKinds.TreasureBag or LevelObjectKinds.Gem or LevelObjectKinds.MouseGem);
+        var value = lo.objectType == LevelObjectKinds.TreasureBag ? BagWorth : lo.value;
+        var mass = lo.mass > 0f ? lo.mass : 1f;
+        var trip = (distance / MinerHook.DIG_VELOCITY) + (distance * mass / MinerHook.PULL_VELOCITY) + PaySeconds;
+        var bar = StartingRate * MathF.Max(0f, 1f - (_idle / DesperateSeconds));
+        return value / trip >= bar;
     }
 
     private void ConsiderDynamite(GameplaySceneView view)

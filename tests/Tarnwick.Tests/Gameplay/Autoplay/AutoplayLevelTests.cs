@@ -1,6 +1,7 @@
 using Tarnwick.Data.Controllers;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
 using Xunit.Abstractions;
@@ -38,5 +39,29 @@ public sealed class AutoplayLevelTests(ITestOutputHelper output)
         Assert.True(world.Model.GoldCollected > 0);
         Assert.InRange(bot.Shots, 4, 60);
         Assert.Equal(-1f, world.Model.CurrentTimerValue);
+    }
+
+    [Fact]
+    public void LeftWithOnlyStonesTheBotStillShootsAndBlowsThemUp()
+    {
+        using var world = new GameplayWorld(model => model.CurrentDynamite = 3, autoplay: true, seed: 2);
+        foreach (var lo in Component.FindObjectsOfType<LevelObject>())
+        {
+            if (lo.objectType is not (LevelObjectKinds.Stone0 or LevelObjectKinds.Stone1))
+            {
+                lo.GameObject.SetActive(false);
+            }
+        }
+
+        var bot = Component.FindObjectOfType<AutoplayBot>()!;
+        world.Step(AutoplayBot.DesperateSeconds - 1f);
+        Assert.Equal(0, bot.Shots); // stones are not worth a shot while the bot can wait
+
+        world.Step(30);
+        output.WriteLine($"shots {bot.Shots}, dynamite thrown {bot.Dynamites}, left {world.Model.CurrentDynamite}");
+        Assert.True(bot.Shots >= 2, "a bot with nothing better to do must not stall");
+        Assert.InRange(bot.Dynamites, 1, 3);
+        Assert.Equal(3 - bot.Dynamites, world.Model.CurrentDynamite);
+        Assert.Empty(world.Host.Exceptions);
     }
 }

@@ -27,7 +27,7 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
         hook.OnClawShoot += () => events++;
         hook.OnClawReturn += () => events++;
         hook.OnClawCollideObject += () => events++;
-        world.Step(8); // warm-up: labels baked, pools grown, first catches made
+        world.Step(20); // warm-up: labels baked, pools grown, first catches made
 
         const int Frames = 2400;
         long quietBytes = 0, eventBytes = 0;
@@ -66,10 +66,10 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
         Assert.Empty(world.Host.Exceptions);
         Assert.True(bot.Shots - shotsBefore >= 4, "the bot must keep playing during the measurement");
         Assert.True(quiet > Frames / 2);
-        // Measured: around each catch a quiet frame or two still allocates 24 to 700 bytes outside the screen and
-        // the bot (whose own updates allocate nothing). Bounded so that any per-frame cost fails at once: one of
-        // them would show in every quiet frame.
-        Assert.InRange(quietAllocating, 0, quiet / 100);
-        Assert.InRange(quietBytes, 0, 4096);
+        // Measured: level 1 allocates nothing in its quiet frames; on level 10 a slow reel that drags its catch
+        // through other objects allocates about 200 bytes in two or three frames (the claw's contacts, outside
+        // the screen and the bot). Bounded so that any per-frame cost fails at once: it would show in every frame.
+        Assert.InRange(quietAllocating, 0, quiet / 200);
+        Assert.InRange(quietBytes, 0, 2048);
     }
 }

@@ -7,25 +7,24 @@ using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Scenes;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>
 /// The real "Gameplay" scene on the test host, entered from the first scene with the sound manager, the stand-in
-/// scenes around it and short silent clips. <see cref="Prepare"/> runs on the game state before the level opens.
+/// scenes around it and a short silent clip for every sound of the bank. <see cref="Prepare"/> runs on the game state before the level opens.
 /// </summary>
 internal sealed class GameplayWorld : IDisposable
 {
-    private static readonly string[] Clips = ["button-press", "last-10s-sound", "level-bg", "dig", "reel", "low-value", "normal-value", "high-value", "explosive"];
-
     private readonly GameHarness _harness;
 
     public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false)
     {
         _harness = new GameHarness(store: store);
         Runtime.Random.Reseed(seed);
-        foreach (var clip in Clips)
+        foreach (var clip in SoundBank.Names)
         {
             Runtime.Audio.Register(clip, new float[50], 1000, 1);
         }

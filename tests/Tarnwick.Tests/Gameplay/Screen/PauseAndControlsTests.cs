@@ -100,6 +100,27 @@ public sealed class PauseAndControlsTests
     }
 
     [Fact]
+    public void AClickOnTheLevelShootsButAClickOnTheHudDoesNot()
+    {
+        using var world = new GameplayWorld(model => Runtime.Current.Screen.Set(1920, 1080));
+        Click(world, new Vector2(960f, 800f)); // under the fade-in the level takes no taps
+        Assert.False(world.Hook.IsDigging);
+        world.Step(FadeScene.FadeTime);
+
+        Click(world, new Vector2(1851f, 69f)); // the pause button in the top-right corner
+        Assert.False(world.Hook.IsDigging);
+        Assert.True(world.Pause.isPauseGame);
+
+        Click(world, new Vector2(960f, 160f)); // the continue button of the popup
+        world.Step(0.6);
+        Assert.False(world.Pause.isPauseGame);
+        Assert.False(world.Hook.IsDigging);
+
+        Click(world, new Vector2(960f, 800f));
+        Assert.True(world.Hook.IsDigging);
+    }
+
+    [Fact]
     public void DynamiteNeedsACatchOnTheClawAndAStickInStock()
     {
         var analytics = new RecordingAnalyticsClient();
@@ -158,6 +179,16 @@ public sealed class PauseAndControlsTests
         Assert.Equal(paused, world.App.UIManager.OverlayCanvas!.Transform.ChildCount == 1);
         Assert.Equal(paused, world.View.Timer == timer);
         Assert.Empty(world.Host.Exceptions);
+    }
+
+    private static void Click(GameplayWorld world, Vector2 pixel)
+    {
+        world.Host.Input.SetPointer(pixel, false); // the mouse comes over first, as a real one does
+        world.Frames(1);
+        world.Host.Input.SetPointer(pixel, true);
+        world.Frames(1);
+        world.Host.Input.SetPointer(pixel, false);
+        world.Frames(1);
     }
 
     private static void Press(GameplayWorld world, Key key)
