@@ -1,8 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SkiaSharp;
+using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Graphics;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Text;
 
 namespace Tarnwick.Benchmarks.Engine;
@@ -14,8 +16,8 @@ public class TextAndSpriteBenchmarks
     private static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
     private readonly NullRenderBackend _backend = new();
     private LabelCache _cache = null!;
-    private LabelCache _hud = null!;
-    private int _frame;
+    private TestHost _host = null!;
+    private TextRenderer _number = null!;
     private TextShaper _shaper = null!;
     private SpriteRecipe[] _recipes = [];
     private int _miss;
@@ -28,7 +30,9 @@ public class TextAndSpriteBenchmarks
     {
         _cache = new LabelCache(_backend, () => Fonts) { Capacity = int.MaxValue };
         _shaper = _cache.Shaper;
-        _hud = new LabelCache(_backend, () => Fonts, () => _frame);
+        _host = new TestHost();
+        _number = new GameObject(_host.Runtime, "number").AddComponent<TextRenderer>();
+        _number.Style = TextStyle.Hud;
         _cache.GetLabel(Text, TextStyle.Hud);
         _recipes = Enumerable.Range(0, 60).Select(i => new SpriteRecipe($"s{i}", new Vector2(0.4f + i % 7 * 0.2f, 0.4f + i % 5 * 0.2f), Blob)).ToArray();
     }
@@ -40,18 +44,19 @@ public class TextAndSpriteBenchmarks
     public Sprite LabelMiss() => _cache.GetLabel(Text + _miss++, TextStyle.Hud);
 
     /// <summary>
-    /// A new figure every frame, as the heads-up display asks for it: written into a span, one frame apart, with
-    /// the default capacity so idle labels are freed and their buffers reused.
+    /// A new figure every frame, as the heads-up display shows them: <see cref="TextRenderer.SetNumber"/> and one
+    /// frame, with the default capacity so idle labels are freed and their buffers reused.
     /// </summary>
     [Benchmark]
-    public Sprite LabelMissNumber()
+    public Sprite? LabelMissNumber()
     {
-        Span<char> text = stackalloc char[Text.Length + 11];
-        Text.CopyTo(text);
-        _miss++.TryFormat(text[Text.Length..], out var n);
-        _frame++;
-        return _hud.GetLabel(text[..(Text.Length + n)], TextStyle.Hud);
+        _number.SetNumber(_miss++, Text);
+        _host.RunFrames(1);
+        return _number.Label;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
     public ShapedLine Shape() => _shaper.ShapeLine(Text, 90f, bold: true);

@@ -5,8 +5,12 @@ namespace Tarnwick.Engine.Text;
 
 /// <summary>
 /// Text labels as sprites, one texture each, cached per (text, style). Ask again whenever the text or style may
-/// have changed: a hit is a dictionary look-up and allocates nothing. Labels not drawn or fetched for a while are
-/// freed once the cache holds more than <see cref="Capacity"/>; a freed sprite has <see cref="Sprite.IsReleased"/> set.
+/// have changed: a hit is a hash look-up (by string or by characters) and allocates nothing. Labels not drawn or
+/// fetched for a while are freed once the cache holds more than <see cref="Capacity"/>; a freed sprite has
+/// <see cref="Sprite.IsReleased"/> set. A miss shapes and draws into kept buffers and reuses the entries of freed
+/// labels that only <see cref="Ui.UiText"/> and <see cref="TextRenderer"/> held, so once warm it allocates nothing;
+/// sprites handed out by <see cref="GetLabel(string, TextStyle)"/> are never reused (their holders only watch
+/// <see cref="Sprite.IsReleased"/>), so a miss there costs one small entry.
 /// </summary>
 public sealed class LabelCache
 {
