@@ -37,7 +37,8 @@ public class GameplayFrameBenchmarks
         host.RunFrames(1);
         var state = AppRunner.App!.Models.GameStateModel;
         state.CurrentLevel = 10;
-        state.CurrentTimerValue = 100_000f;
+        state.CurrentTimerValue = 100_000f; // a long clock counts only for a saved level: resume one with just its swing
+        state.MinerHookRotationDataJson = "{\"xEuler\":0.0,\"yEuler\":0.0,\"zEuler\":0.0}";
         host.Runtime.Scenes.LoadScene(GameplayScene.Name);
         host.Step(8); // labels baked, pools grown, the first catches made
     }
