@@ -1,3 +1,5 @@
+using Tarnwick.Core;
+using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
 
@@ -10,6 +12,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
+        SceneBuildList.Add(FirstScene.BuildIndex, "Scenes/" + FirstScene.Name + ".scene");
         GameplayScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
     }

@@ -209,7 +209,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     private void StartTimer(GameStateModel state)
     {
-        if (state.CurrentTimerValue >= 0f)
+        // Saved seconds belong to a saved level. Left alone (the game was closed mid-level, nothing else kept)
+        // they would start a fresh level with a few seconds on the clock.
+        if (state.CurrentTimerValue >= 0f && state.HasLevelInProgress)
         {
             Timer = state.CurrentTimerValue;
         }

@@ -9,13 +9,19 @@ public sealed class GameplayTimerTests
     [Theory]
     [InlineData(0, -1f, 60f)]
     [InlineData(1, -1f, 70f)]
-    [InlineData(1, 23.6f, 23.6f)] // a resumed level keeps its seconds and never gets the watch again
-    public void TheLevelLastsItsTimeAndEndsStraightInLevelComplete(int pocketWatch, float saved, float length)
+    [InlineData(1, 23.6f, 23.6f, true)] // a resumed level keeps its seconds and never gets the watch again
+    [InlineData(0, 12f, 60f, false)] // seconds without a saved level are left over from a closed game
+    public void TheLevelLastsItsTimeAndEndsStraightInLevelComplete(int pocketWatch, float saved, float length, bool savedLevel = false)
     {
         using var world = new GameplayWorld(model =>
         {
             PlayerPrefs.SetInt(PlayerPrefKeys.EnablePocketWatch, pocketWatch);
             model.CurrentTimerValue = saved;
+            if (savedLevel)
+            {
+                model.MinerHookRotationDataJson = "{\"xEuler\":0.0,\"yEuler\":0.0,\"zEuler\":20.0}";
+            }
+
             model.HasStrength = true;
         });
         var view = world.View;
