@@ -68,6 +68,13 @@ public sealed class LabelReuseTests : IDisposable
         Assert.Equal(3000, cache.Rasterised);
         Assert.Equal(cache.Count, backend.TextureCount);
         Assert.Equal(backend.TextureCount, backend.TextureSizes.Count);
+
+        // The latest figure is still cached: asking by characters finds it without a string or a new drawing.
+        var last = cache.GetLabel("$2999", TextStyle.Hud);
+        var spanHit = AllocationProbe.QuietestRun(() => cache.GetLabel("$2999".AsSpan(), TextStyle.Hud));
+        Assert.Equal(0, spanHit);
+        Assert.Same(last, cache.GetLabel("$2999".AsSpan(), TextStyle.Hud));
+        Assert.Equal(3000, cache.Rasterised);
     }
 
     [Fact]
