@@ -9,8 +9,7 @@ namespace Tarnwick.Desktop.Startup;
 /// <summary>
 /// The one place where the game joins the desktop host: it hands the game its settings store, registers the
 /// game's scenes (and, later, its desktop services) on the runtime, and names the scene to open first.
-/// Until the game's scene chain is complete the demo scene opens first; the game's first scene can already be
-/// started with <c>--scene LoadScene</c>.
+/// The game opens on its first scene, "LoadScene"; the engine demo stays reachable with <c>--scene Demo</c>.
 /// </summary>
 public static class GameBootstrap
 {
@@ -29,6 +28,6 @@ public static class GameBootstrap
         AchievementsSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay);
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
-        return DemoScene.Name;
+        return FirstScene.Name;
     }
 }

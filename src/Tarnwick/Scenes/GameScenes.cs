@@ -13,6 +13,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
         SceneBuildList.Add(FirstScene.BuildIndex, "Scenes/" + FirstScene.Name + ".scene");
+        LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
     }

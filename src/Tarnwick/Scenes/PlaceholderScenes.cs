@@ -49,6 +49,7 @@ public static class PlaceholderScenes
     {
         var runtime = Runtime.Current;
         GameplayScene.EnsureApplication(scene);
+        Art.Ui.UiArt.Register(runtime.Sprites);
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: false);
         var canvas = UiBuild.Canvas(runtime, "Canvas", 0);

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
 using SkiaSharp;
 
 namespace Tarnwick.Desktop.Tests.Smoke;
@@ -5,14 +7,14 @@ namespace Tarnwick.Desktop.Tests.Smoke;
 public sealed class WindowSmokeTests
 {
     [DisplayFact]
-    public void The_real_game_runs_fixed_frames_and_saves_a_picture()
+    public void The_real_game_starts_plays_a_level_by_itself_and_saves_a_picture()
     {
         using var temp = new TempFolder();
         var data = Path.Combine(temp.Path, "data");
         var shot = Path.Combine(temp.Path, "shots", "last.png");
 
         var (exit, output, error) = TarnwickProcess.Run(
-            TimeSpan.FromMinutes(2), "--fixed-step", "--autoplay", "--frames", "120", "--screenshot", shot, "--data-dir", data);
+            TimeSpan.FromMinutes(2), "--fixed-step", "--autoplay", "--frames", "1200", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -21,7 +23,29 @@ public sealed class WindowSmokeTests
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
         Assert.True(CountColours(bitmap, 16) >= 16, "the screenshot is (nearly) a single colour");
         Assert.True(File.Exists(Path.Combine(data, "settings.db")), "no settings database in the data folder");
+
+        // Through the loading scene and the menu into a level that the bot plays: the progress is stored.
+        var stored = ReadSettings(Path.Combine(data, "settings.db"));
+        Assert.Contains("MODEL_GAMESTATEMODEL", stored.Keys);
+        var state = JObject.Parse(stored["MODEL_GAMESTATEMODEL"]);
+        Assert.Equal(1, (int?)state["current_level"]);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "logs")));
+    }
+
+    private static Dictionary<string, string> ReadSettings(string path)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM settings;";
+        using var reader = command.ExecuteReader();
+        var values = new Dictionary<string, string>();
+        while (reader.Read())
+        {
+            values[reader.GetString(0)] = reader.IsDBNull(1) ? "" : Convert.ToString(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        }
+
+        return values;
     }
 
     private static int CountColours(SKBitmap bitmap, int enough)

@@ -11,7 +11,7 @@ namespace Tarnwick.Desktop.Tests.Startup;
 public sealed class GameBootstrapTests
 {
     [Fact]
-    public void The_game_gets_the_hosts_settings_store_and_its_scenes_beside_the_demo()
+    public void The_game_gets_the_hosts_settings_store_and_opens_on_its_first_scene_with_the_demo_beside()
     {
         using var host = new TestHost();
         var store = new MemorySettingsStore();
@@ -20,8 +20,9 @@ public sealed class GameBootstrapTests
         var first = GameBootstrap.RegisterScenes(context);
         PlayerPrefs.SetInt("bootstrap-check", 5);
 
-        Assert.Equal(DemoScene.Name, first);
-        Assert.True(host.Runtime.Scenes.HasScene(FirstScene.Name));
+        Assert.Equal(FirstScene.Name, first);
+        Assert.True(host.Runtime.Scenes.HasScene(DemoScene.Name));
+        Assert.True(host.Runtime.Scenes.HasScene("Gameplay"));
         Assert.Equal(5, store.GetInt("bootstrap-check"));
     }
 }

@@ -148,7 +148,7 @@ public sealed partial class MinerHook
 
         var t = popup.Transform;
         _scorePopupRest = t.Position;
-        popup.Text = "$" + value.ToString(CultureInfo.InvariantCulture);
+        popup.SetNumber(value, "$");
         popup.GameObject.SetActive(true);
         var start = clawPositionAnchor.Position;
         t.Position = start - new Vector3(0f, 0.5f, 0f);

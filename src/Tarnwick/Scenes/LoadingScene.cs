@@ -1,0 +1,33 @@
+using System.Numerics;
+using Tarnwick.Core;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Text;
+using Tarnwick.Engine.Tweens;
+using Tarnwick.Meta.Loading;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>The first scene as the player sees it: the runner and its long-lived objects under a title card.</summary>
+public static class LoadingScene
+{
+    public static void Register(Runtime runtime) =>
+        runtime.Scenes.Register(FirstScene.Name, FirstScene.BuildIndex, Build);
+
+    private static void Build(Scene scene)
+    {
+        var runtime = Runtime.Current;
+        FirstScene.Build(scene);
+        Art.Ui.UiArt.Register(runtime.Sprites);
+        SceneBackdrop.Camera(runtime);
+        SceneBackdrop.Build(runtime, withPlatform: false);
+        var canvas = UiBuild.Canvas(runtime, "Canvas", 0);
+        var card = UiBuild.Image(runtime, "Card", canvas.Transform, Art.Ui.UiArt.Parchment, Vector2.Zero, new Vector2(620f, 300f));
+        UiBuild.Text(runtime, "Title", card.Transform, "Tarnwick", TextStyle.Title, new Vector2(0f, 40f), new Vector2(520f, 100f));
+        UiBuild.Text(runtime, "Loading", card.Transform, "Loading…", TextStyle.Body, new Vector2(0f, -60f), new Vector2(520f, 60f));
+        card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        card.Transform.DoScale(1f, 0.4f).SetEase(Ease.OutBack);
+        new GameObject(runtime, "LoadSceneView").AddComponent<LoadSceneView>();
+        FadeOverlay.Build(runtime);
+    }
+}

@@ -1,0 +1,31 @@
+using Tarnwick.Core;
+using Tarnwick.Scenes;
+using Tarnwick.Tests.Core;
+
+namespace Tarnwick.Tests.Meta.Loading;
+
+[Collection(GameSlots.Name)]
+public sealed class LoadingSceneTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_scene_builds_the_application_and_fades_to_the_menu_after_one_and_a_half_real_seconds()
+    {
+        var runtime = _game.Host.Runtime;
+        GameScenes.Register(runtime, autoplay: false);
+        runtime.Scenes.LoadScene(FirstScene.Name);
+        _game.Host.RunFrames(1);
+        Assert.NotNull(AppRunner.App);
+
+        runtime.Time.TimeScale = 0f; // the wait runs on real time, like the fade
+        _game.Host.Step(1.4);
+        Assert.Equal(FirstScene.Name, runtime.Scenes.ActiveScene.Name);
+
+        _game.Host.Step(0.2 + 0.5); // the wait ends, then the fade-out plays and loads
+        Assert.Equal("MenuScene", runtime.Scenes.ActiveScene.Name);
+        Assert.Empty(_game.Host.Exceptions);
+    }
+}
