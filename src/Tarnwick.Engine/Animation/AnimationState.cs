@@ -9,6 +9,7 @@ namespace Tarnwick.Engine.Animation;
 public sealed class AnimationState
 {
     private readonly List<TrackEntry?> _tracks = [];
+    private readonly Stack<TrackEntry> _pool = new();
 
     public AnimationState(SkeletonData data)
     {
@@ -28,14 +29,14 @@ public sealed class AnimationState
 
     public TrackEntry SetAnimation(int track, string name, bool loop)
     {
-        var entry = new TrackEntry(CheckTrack(track), Clip(name), loop);
+        var entry = Rent(CheckTrack(track), Clip(name), loop);
         SetCurrent(track, entry);
         return entry;
     }
 
     public TrackEntry AddAnimation(int track, string name, bool loop, float delay)
     {
-        var entry = new TrackEntry(CheckTrack(track), Clip(name), loop);
+        var entry = Rent(CheckTrack(track), Clip(name), loop);
         var last = GetCurrent(track);
         if (last is null)
         {
@@ -67,7 +68,7 @@ public sealed class AnimationState
         }
 
         _tracks[track] = null;
-        current.Next = null;
+        DropQueue(current);
         RaiseEnd(current);
     }
 
@@ -160,7 +161,7 @@ public sealed class AnimationState
         _tracks[track] = entry;
         if (old is not null)
         {
-            old.Next = null;
+            DropQueue(old);
             RaiseEnd(old);
         }
 
@@ -172,6 +173,56 @@ public sealed class AnimationState
     {
         entry.RaiseEnd();
         End?.Invoke(entry);
+        Recycle(entry);
+    }
+
+    private TrackEntry Rent(int track, SkeletonClip clip, bool loop)
+    {
+        if (_pool.TryPop(out var entry))
+        {
+            entry.Reset(track, clip, loop);
+            return entry;
+        }
+
+        return new TrackEntry(track, clip, loop);
+    }
+
+    // Queued entries that never started are dropped with the entry they waited behind.
+    private void DropQueue(TrackEntry entry)
+    {
+        var queued = entry.Next;
+        entry.Next = null;
+        while (queued is not null)
+        {
+            var next = queued.Next;
+            Recycle(queued);
+            queued = next;
+        }
+    }
+
+    private void Recycle(TrackEntry entry)
+    {
+        // An End listener may have set a new animation that reused nothing yet; never pool an entry still in use.
+        if (entry.Next is not null || IsCurrent(entry))
+        {
+            return;
+        }
+
+        entry.Retire();
+        _pool.Push(entry);
+    }
+
+    private bool IsCurrent(TrackEntry entry)
+    {
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            if (ReferenceEquals(_tracks[i], entry))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private SkeletonClip Clip(string name) =>

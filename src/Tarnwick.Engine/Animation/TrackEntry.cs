@@ -1,14 +1,14 @@
 namespace Tarnwick.Engine.Animation;
 
-/// <summary>An animation set or queued on a track of an <see cref="AnimationState"/>.</summary>
+/// <summary>
+/// An animation set or queued on a track of an <see cref="AnimationState"/>. Entries are pooled by their state:
+/// once an entry has ended (replaced, cleared, followed by a queued entry, or dropped from the queue) it is reused
+/// for a later animation, and its <see cref="Version"/> moves on. Keep <see cref="Version"/> beside a held entry
+/// and compare it (<see cref="IsSame"/>) before using the entry again.
+/// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(int trackIndex, SkeletonClip animation, bool loop)
-    {
-        TrackIndex = trackIndex;
-        Animation = animation;
-        Loop = loop;
-    }
+    internal TrackEntry(int trackIndex, SkeletonClip animation, bool loop) => Reset(trackIndex, animation, loop);
 
     /// <summary>Raised when the entry becomes the track's current entry.</summary>
     public event Action<TrackEntry>? Start;
@@ -19,10 +19,16 @@ public sealed class TrackEntry
     /// <summary>Raised when the entry stops being current: replaced, cleared, or followed by a queued entry.</summary>
     public event Action<TrackEntry>? End;
 
-    public int TrackIndex { get; }
-    public SkeletonClip Animation { get; }
+    public int TrackIndex { get; private set; }
+    public SkeletonClip Animation { get; private set; } = null!;
     public string Name => Animation.Name;
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
+
+    /// <summary>Moves on each time the entry is reused for another animation.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>True while this entry is still the one that had <paramref name="version"/>.</summary>
+    public bool IsSame(int version) => Version == version;
 
     /// <summary>
     /// While queued: the current entry's track time at which this one takes over. While current: seconds still
@@ -76,6 +82,27 @@ public sealed class TrackEntry
         }
 
         return TrackTime;
+    }
+
+    internal void Reset(int trackIndex, SkeletonClip animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        Delay = 0f;
+        TrackTime = 0f;
+        TimeScale = 1f;
+        Next = null;
+    }
+
+    /// <summary>Drops the listeners of the animation that ended so none hears the next one.</summary>
+    internal void Retire()
+    {
+        Start = null;
+        Complete = null;
+        End = null;
+        Next = null;
+        Version++;
     }
 
     internal void RaiseStart() => Start?.Invoke(this);

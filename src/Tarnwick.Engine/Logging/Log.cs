@@ -48,7 +48,19 @@ public static class Log
     /// <summary>Flushes and closes the log file; later lines go to the console.</summary>
     public static void Shutdown() => Reset();
 
-    public static void Debug(string message) => Write(LogLevel.Debug, null, message);
+    /// <summary>
+    /// Whether debug lines are written. Callers that build a debug line from values check it first, so a game
+    /// with debug lines off builds no string for them.
+    /// </summary>
+    public static bool IsDebugEnabled { get; set; } = true;
+
+    public static void Debug(string message)
+    {
+        if (IsDebugEnabled)
+        {
+            Write(LogLevel.Debug, null, message);
+        }
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, null, message);
 

@@ -77,8 +77,11 @@ public sealed partial class MinerHook
         var state = State;
         var controller = GameState;
         controller?.AddMoney(value);
-        Log.Debug("hookObjectValue: " + value.ToString(CultureInfo.InvariantCulture));
-        Log.Debug("hookObjectType: " + type);
+        if (Log.IsDebugEnabled)
+        {
+            Log.Debug("hookObjectValue: " + value.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("hookObjectType: " + type);
+        }
 
         if (type.Contains("gold", StringComparison.Ordinal))
         {

@@ -30,7 +30,7 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
         world.Step(20); // warm-up: labels baked, pools grown, first catches made
 
         const int Frames = 2400;
-        long quietBytes = 0, eventBytes = 0;
+        long quietBytes = 0, eventBytes = 0, shotBytes = 0, unstoredBytes = 0;
         int quiet = 0, eventful = 0, quietAllocating = 0, shotsBefore = bot.Shots;
         var lastEvent = 0;
         for (var i = 0; i < Frames && world.Scene == "Gameplay"; i++)
@@ -39,14 +39,27 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
             var seen = events;
             var sounds = world.Host.Audio.Events.Count; // the test backend keeps a log of every sound
             var track = hook.minerSkeletonAnimation!.AnimationState.GetCurrent(0);
+            var trackVersion = track?.Version ?? -1;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Frames(1);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var eventFrame = world.Writes.Writes != writes || events != seen || world.Host.Audio.Events.Count != sounds
-                || !ReferenceEquals(track, hook.minerSkeletonAnimation.AnimationState.GetCurrent(0));
+            var stored = world.Writes.Writes != writes;
+            var played = world.Host.Audio.Events.Count - sounds;
+            var animated = !ReferenceEquals(track, hook.minerSkeletonAnimation.AnimationState.GetCurrent(0))
+                || track?.IsSame(trackVersion) == false; // entries are pooled: a reused one counts as a change
+            var eventFrame = stored || events != seen || played != 0 || animated;
             if (eventFrame)
             {
                 lastEvent = i;
+                if (!stored)
+                {
+                    unstoredBytes = Math.Max(unstoredBytes, bytes);
+                    if (animated && played <= 1)
+                    {
+                        shotBytes = Math.Max(shotBytes, bytes); // a shot: the dig animation and its sound
+                    }
+                }
+
                 eventful++;
                 eventBytes += bytes;
             }
@@ -62,7 +75,7 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"level {level}: {quiet} quiet frames {quietBytes} bytes; {eventful} event frames {eventBytes} bytes; {bot.Shots - shotsBefore} shots");
+        output.WriteLine($"level {level}: {quiet} quiet frames {quietBytes} bytes; {eventful} event frames {eventBytes} bytes; {bot.Shots - shotsBefore} shots; most in a shot frame {shotBytes}, in an event frame that stores nothing {unstoredBytes}");
         Assert.Empty(world.Host.Exceptions);
         Assert.True(bot.Shots - shotsBefore >= 4, "the bot must keep playing during the measurement");
         Assert.True(quiet > Frames / 2);
@@ -71,5 +84,11 @@ public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
         // the screen and the bot). Bounded so that any per-frame cost fails at once: it would show in every frame.
         Assert.InRange(quietAllocating, 0, quiet / 200);
         Assert.InRange(quietBytes, 0, 2048);
+        // Event frames, measured with debug lines on (seeds 5, levels 1 and 10): a shot 48 bytes (the test audio
+        // backend's log entry; the miner's track entries are pooled), a grip 1.3 to 3.4 KB of which about 1.1 KB is
+        // the one debug line it writes (160 to 2232 bytes with debug lines off), a catch paid 14 KB: about 8 KB
+        // for its three model write-throughs, about 6 KB for its debug lines. The model store and the log stay; the rest must not come back.
+        Assert.InRange(shotBytes, 0, 64);
+        Assert.InRange(unstoredBytes, 0, 4096);
     }
 }
