@@ -6,7 +6,7 @@ namespace Tarnwick.Gameplay.LevelObjects;
 /// </summary>
 public static class LevelObjectCatalog
 {
-    public static readonly IReadOnlyList<LevelObjectTemplateSpec> All =
+    public static readonly IReadOnlyList<LevelObjectTemplateLayout> All =
     [
         new("gold_small", 1, 0.5f, "lo-gold-small", 0.46f, 0.40f, true, true, false),
         new("gold_medium", 2, 0.9f, "lo-gold-medium", 0.84f, 0.72f, true, true, false),
@@ -26,7 +26,7 @@ public static class LevelObjectCatalog
     public const string StarSparkSprite = "lo-star-spark";
     public const string RingSparkSprite = "lo-ring-spark";
 
-    public static LevelObjectTemplateSpec? Find(string name)
+    public static LevelObjectTemplateLayout? Find(string name)
     {
         foreach (var spec in All)
         {

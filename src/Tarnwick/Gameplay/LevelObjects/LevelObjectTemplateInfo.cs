@@ -1,4 +1,4 @@
 namespace Tarnwick.Gameplay.LevelObjects;
 
 /// <summary>A registered object template: its spec and the kind, value and mass it takes from the configuration.</summary>
-public sealed record LevelObjectTemplateInfo(LevelObjectTemplateSpec Spec, string ObjectType, int Value, float Mass);
+public sealed record LevelObjectTemplateInfo(LevelObjectTemplateLayout Spec, string ObjectType, int Value, float Mass);

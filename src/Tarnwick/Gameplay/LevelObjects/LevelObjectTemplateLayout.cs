@@ -4,7 +4,7 @@ namespace Tarnwick.Gameplay.LevelObjects;
 /// How one object template is put together: its resource name, its record in the gameplay-object configuration,
 /// its size across in world units, its sprite, its collider, and which grip sparkles it carries.
 /// </summary>
-public sealed record LevelObjectTemplateSpec(
+public sealed record LevelObjectTemplateLayout(
     string Name,
     int ObjectId,
     float Size,
