@@ -18,7 +18,6 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(context);
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
-        FirstScene.Register(context.Runtime);
 
         // The long-lived components of the first scene: sound (clips are synthesised here, once), analytics,
         // achievements. They survive every later scene load.
@@ -26,7 +25,7 @@ public static class GameBootstrap
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
-        Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay);
+        Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return FirstScene.Name;
     }
