@@ -51,6 +51,7 @@ public static class FrameLoop
             }
 
             Rl.EndDrawing();
+            options.AfterFrame?.Invoke();
             if (last)
             {
                 break;

@@ -14,5 +14,8 @@ public sealed record FrameLoopOptions
     /// <summary>When set, the loop advances this clock by exactly <see cref="FixedStepSeconds"/> before each frame.</summary>
     public SteppedClock? FixedStepClock { get; init; }
 
+    /// <summary>Runs after every frame: housekeeping of the host, such as retrying kept store writes.</summary>
+    public Action? AfterFrame { get; init; }
+
     public const double FixedStepSeconds = 1.0 / 60.0;
 }

@@ -26,6 +26,9 @@ public sealed class SceneManager
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene => _persistent;
     public bool IsLoadPending => _pending is not null;
+
+    /// <summary>True once a scene has been built by a load.</summary>
+    public bool AnySceneLoaded { get; private set; }
     public string? PendingSceneName => _pending;
 
     public void Register(string name, int buildIndex, Action<Scene> build)
@@ -152,12 +155,14 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
-            _runtime.ReportException(ex, $"building scene '{name}'");
+            _runtime.ReportStartupStepException(ex, $"building scene '{name}'");
         }
         finally
         {
             _runtime.Lifecycle.EndBatch();
         }
+
+        AnySceneLoaded = true;
 
         SceneLoaded?.Invoke(scene);
     }

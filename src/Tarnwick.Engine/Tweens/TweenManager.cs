@@ -294,7 +294,7 @@ public sealed class TweenManager
         }
         catch (Exception ex)
         {
-            _runtime.ReportException(ex, "tween callback");
+            _runtime.ReportException(ex, $"tween callback {action.Method.DeclaringType?.Name}.{action.Method.Name}");
         }
     }
 
