@@ -43,7 +43,7 @@ public static class SoundSetup
         music.Transform.SetParent(root.Transform, false);
         manager.musicSource = music.AddComponent<AudioSource>();
         manager.musicSource.Loop = true;
-        manager.musicSource.Volume = 0.6f;
+        manager.musicSource.Volume = SoundBank.MusicVolume;
 
         foreach (var name in SoundBank.Names)
         {
