@@ -164,7 +164,11 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedStepClock = stepped,
-                AfterFrame = settings.RetryUnsavedWrites,
+                AfterFrame = () =>
+                {
+                    settings.RetryUnsavedWrites();
+                    services.RetryUnsavedWrites();
+                },
             });
             if (runtime.StartupFailure is var (failure, where))
             {
