@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Newtonsoft.Json;
 
 namespace Tarnwick.Core.Models;
@@ -11,12 +9,8 @@ namespace Tarnwick.Core.Models;
 /// </summary>
 public abstract class ModelBase : IModelSubject
 {
-    // The same output as JsonConvert.SerializeObject with default settings, without a new serializer and
-    // buffer per write: the timer writes the whole model every frame.
-    private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault();
-
-    [ThreadStatic]
-    private static StringBuilder? buffer;
+    private PropertyChangedEventArgs? changedArgs;
+    private string? storeKey;
 
     [JsonIgnore]
     protected readonly List<IModelObserver> modelObservers = [];
@@ -70,25 +64,23 @@ public abstract class ModelBase : IModelSubject
         (ModelBase?)JsonConvert.DeserializeObject(dataJson, GetType());
 
     /// <summary>The stored form: Newtonsoft.Json with its default settings.</summary>
-    public virtual string GetModelDataJson()
-    {
-        var text = buffer ??= new StringBuilder(1024);
-        text.Clear();
-        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)))
-        {
-            writer.Formatting = Formatting.None;
-            Serializer.Serialize(writer, this);
-        }
+    public virtual string GetModelDataJson() => WriteModelDataJson().ToString();
 
-        return text.ToString();
-    }
+    /// <summary>
+    /// The stored form without building a string; valid until the next write of a model of this type. The
+    /// timer writes the whole model every frame, so this path allocates nothing.
+    /// </summary>
+    internal ReadOnlySpan<char> WriteModelDataJson() => ModelJsonWriter.For(GetType()).Write(this);
+
+    /// <summary>The settings key of this model, "MODEL_" and its class name in upper case.</summary>
+    internal string StoreKey => storeKey ??= ModelManager.GetKeyName(GetType());
 
     public virtual void PropertyChanged_Event(PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);
 
     /// <summary>The tail of every setter: write the model, then notify unless the property is a quiet one.</summary>
     protected void Changed(bool notify = true)
     {
-        PropertyChanged_Event(new PropertyChangedEventArgs(this));
+        PropertyChanged_Event(changedArgs ??= new PropertyChangedEventArgs(this));
         if (notify)
         {
             NotifyObservers();

@@ -118,7 +118,7 @@ public sealed class ModelManager
     public void WriteModel(ModelBase model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        Store.SetString(GetKeyName(model.GetType()), model.GetModelDataJson());
+        Store.SetString(model.StoreKey, model.WriteModelDataJson());
     }
 
     public void WriteModel<T>()
