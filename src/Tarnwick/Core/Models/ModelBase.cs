@@ -46,6 +46,12 @@ public abstract class ModelBase : IModelSubject
         }
     }
 
+    /// <summary>
+    /// Whether a stored value of <paramref name="propertyName"/> can be played with; a refused one is dropped on
+    /// load and the property keeps its initial value. Every value is accepted unless a model says otherwise.
+    /// </summary>
+    protected internal virtual bool AcceptsStoredValue(string propertyName, object? value) => true;
+
     /// <summary>Assigns the initial values to the fields: no store write, no notification.</summary>
     public virtual void InitBaseData()
     {
