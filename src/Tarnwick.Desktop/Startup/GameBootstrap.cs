@@ -1,6 +1,7 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 
@@ -20,11 +21,12 @@ public static class GameBootstrap
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
 
         // The long-lived components of the first scene: sound (clips are synthesised here, once), analytics,
-        // achievements. They survive every later scene load.
+        // achievements, the strings table. They survive every later scene load.
         SoundSetup.RegisterClips(context.Runtime);
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return FirstScene.Name;
