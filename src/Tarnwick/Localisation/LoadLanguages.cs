@@ -74,8 +74,11 @@ public sealed class LoadLanguages : UIView<MainGame>
         string.Format(CultureInfo.InvariantCulture, Get(id), args);
 
     /// <summary>The whole text of the strings resource, or the empty string when it is missing.</summary>
-    public static string ReadString() =>
-        Runtime.Current.Resources.Load<TextAsset>(ResourcePath)?.Text ?? string.Empty;
+    public static string ReadString(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return resources.Load<TextAsset>(ResourcePath)?.Text ?? string.Empty;
+    }
 
     /// <summary>The text of the first row with this id in the current language; empty for an unknown id.</summary>
     public string GetStringById(string id)
@@ -107,7 +110,7 @@ public sealed class LoadLanguages : UIView<MainGame>
 
         instance = this;
         DontDestroyOnLoad(GameObject);
-        _table = StringsTableReader.Read(ReadString());
+        _table = StringsTableReader.Read(ReadString(Runtime.Resources));
         setListCurrentLanguage(); // labels built in this same scene may start before the loader does
     }
 

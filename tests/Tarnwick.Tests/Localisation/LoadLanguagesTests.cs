@@ -2,8 +2,8 @@ using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Text;
 using Tarnwick.Localisation;
-using Tarnwick.Scenes;
 using Tarnwick.Tests.Core;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Tests.Localisation;
 
@@ -78,7 +78,7 @@ public sealed class LoadLanguagesTests
         world.Host.RunFrames(1);
         Assert.True(second.GameObject.IsDestroyed);
 
-        world.Host.Runtime.Scenes.Register("Empty", 90, static _ => { });
+        world.Host.Runtime.Scenes.Register("Empty", 90, static (_, _) => { });
         world.Host.Runtime.Scenes.LoadScene("Empty");
         world.Host.RunFrames(2);
         Assert.Same(first, LoadLanguages.instance);

@@ -5,7 +5,7 @@ using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Localisation;
 
-namespace Tarnwick.Scenes;
+namespace Tarnwick.Ui;
 
 /// <summary>Small builders for interface objects, in canvas units (100 per world unit).</summary>
 public static class UiBuild
