@@ -5,6 +5,7 @@ using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Localisation;
 using Tarnwick.Scenes;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -30,6 +31,7 @@ internal sealed class GameplayWorld : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)
         {
