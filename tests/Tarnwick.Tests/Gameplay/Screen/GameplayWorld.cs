@@ -4,6 +4,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Hook;
+using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Scenes;
 using Tarnwick.Sound;
@@ -30,6 +31,7 @@ internal sealed class GameplayWorld : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)
         {
