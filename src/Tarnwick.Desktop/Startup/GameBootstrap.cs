@@ -1,6 +1,7 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
@@ -31,6 +32,7 @@ public static class GameBootstrap
 
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
