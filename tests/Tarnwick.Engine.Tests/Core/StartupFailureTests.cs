@@ -16,7 +16,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData("Update", false)]
     public void A_failing_start_up_step_of_the_first_scene_stops_the_game_with_its_cause(string step, bool fatal)
     {
-        _host.Runtime.Scenes.Register("First", 0, _ => Failing(step));
+        _host.Runtime.Scenes.Register("First", 0, (_, _) => Failing(step));
         _host.Runtime.Scenes.LoadScene("First");
         _host.RunFrames(3);
 
@@ -36,8 +36,8 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData("Build")]
     public void The_same_failure_in_a_later_scene_is_logged_and_the_game_goes_on(string step)
     {
-        _host.Runtime.Scenes.Register("First", 0, _ => new GameObject("fine"));
-        _host.Runtime.Scenes.Register("Later", 1, _ => Failing(step));
+        _host.Runtime.Scenes.Register("First", 0, (_, _) => new GameObject("fine"));
+        _host.Runtime.Scenes.Register("Later", 1, (_, _) => Failing(step));
         _host.Runtime.Scenes.LoadScene("First");
         _host.RunFrames(2);
         _host.Runtime.Scenes.LoadScene("Later");
