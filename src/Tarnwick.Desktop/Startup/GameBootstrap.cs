@@ -3,6 +3,7 @@ using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
+using Tarnwick.Meta.Notices;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Zelk;
@@ -35,6 +36,7 @@ public static class GameBootstrap
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
+        NoticeSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return FirstScene.Name;
