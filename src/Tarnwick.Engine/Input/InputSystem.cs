@@ -17,6 +17,7 @@ public sealed class InputSystem
     private bool _pointerNow;
     private bool _pointerBefore;
     private bool _polled;
+    private bool _backUsed;
 
     internal InputSystem(Runtime runtime, IInputBackend backend)
     {
@@ -47,8 +48,14 @@ public sealed class InputSystem
     public bool PointerPressed => _pointerNow && !_pointerBefore;
     public bool PointerReleased => !_pointerNow && _pointerBefore;
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>
+    /// The back key (Escape, or the gamepad's B) went down this frame and nothing has answered it yet: one press
+    /// is one step back, however many screens listen.
+    /// </summary>
+    public bool BackPressed => !_backUsed && (GetKeyDown(Key.Escape) || GetKeyDown(Key.GamepadB));
+
+    /// <summary>Marks this frame's back press as answered; <see cref="BackPressed"/> is false until the next press.</summary>
+    public void UseBack() => _backUsed = true;
 
     public bool GetKey(Key key) => Index(key) is var i && i >= 0 && _now[i];
 
@@ -71,6 +78,7 @@ public sealed class InputSystem
 
     internal void BeginFrame()
     {
+        _backUsed = false;
         for (var i = 0; i < s_keys.Length; i++)
         {
             var k = s_keys[i];
