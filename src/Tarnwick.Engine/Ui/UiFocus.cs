@@ -18,6 +18,12 @@ public sealed class UiFocus
     /// <summary>How far the focus ring stands out around its button, in the button's own units.</summary>
     public const float RingMargin = 10f;
 
+    private static readonly Key[] NavigationKeys =
+    [
+        Key.Tab, Key.Enter, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right,
+        Key.GamepadA, Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight,
+    ];
+
     private readonly Runtime _runtime;
     private readonly List<FocusScope> _scopes = [];
     private readonly List<Button> _candidates = [];
@@ -111,6 +117,7 @@ public sealed class UiFocus
             return;
         }
 
+        UseKeys(input);
         if (!Visible || Focused is null)
         {
             Visible = true;
@@ -152,6 +159,15 @@ public sealed class UiFocus
         }
 
         return input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    /// <summary>The keys the focus answered are not seen again this frame (a press that resumed play does not also shoot).</summary>
+    private static void UseKeys(InputSystem input)
+    {
+        foreach (var key in NavigationKeys)
+        {
+            input.UseKey(key);
+        }
     }
 
     private static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()?.WorldBounds.Center ?? new Vector2(b.Transform.Position.X, b.Transform.Position.Y);

@@ -12,9 +12,12 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
+        runtime.Focus.RingFactory = UiBuild.FocusRing;
         SceneBuildList.Add(FirstScene.BuildIndex, "Scenes/" + FirstScene.Name + ".scene");
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
+        MenuScene.Register(runtime);
+        PvPHomeScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
     }
 }

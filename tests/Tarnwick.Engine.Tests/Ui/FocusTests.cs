@@ -121,11 +121,15 @@ public sealed class FocusTests
             popupCanvas.GameObject.AddComponent<BackWatcher>().Seen = () => seenByOthers++;
             ui.Host.RunFrames(1);
 
+            var okClicks = 0;
+            ok.OnClick.AddListener(() => okClicks++);
             Press(ui, Key.Tab);
             Assert.Same(ok, ui.Runtime.Focus.Focused);
+            Press(ui, Key.Enter);
+            Assert.Equal(1, okClicks);
             Press(ui, Key.Escape);
             Assert.Equal(["popup"], backs);
-            Assert.Equal(0, seenByOthers); // the answered press is used up
+            Assert.Equal(0, seenByOthers); // the answered presses are used up
 
             popup.Closing = true;
             Press(ui, Key.GamepadB);
@@ -159,7 +163,7 @@ public sealed class FocusTests
 
         protected internal override void Update()
         {
-            if (Runtime.Input.BackPressed)
+            if (Runtime.Input.BackPressed || Runtime.Input.GetKeyDown(Key.Enter) || Runtime.Input.GetKeyDown(Key.Tab))
             {
                 Seen?.Invoke();
             }

@@ -4,7 +4,7 @@ using Tarnwick.Engine.Graphics;
 
 namespace Tarnwick.Art.Menu;
 
-/// <summary>The game's name in nugget gold on a timber board, letters set along a gentle arch, two picks crossed behind.</summary>
+/// <summary>The game's name in nugget gold on a timber board, the letters set along a gentle arch.</summary>
 internal static class LogoArt
 {
     public const string Name = "Tarnwick";
@@ -15,11 +15,17 @@ internal static class LogoArt
     {
         var w = size.X;
         var h = size.Y;
-        Picks(canvas, w, h);
-        Board(canvas, new SKRect(w * 0.1f, h * 0.55f, w * 0.9f, h * 0.95f));
+        Board(canvas, new SKRect(w * 0.07f, h * 0.55f, w * 0.93f, h * 0.95f));
 
         using var typeface = BoldTypeface();
-        using var font = new SKFont(typeface, h * 0.62f) { Embolden = typeface.FontWeight < 600 };
+        // Drawn in world units, so the size is tiny in font terms: unhinted linear metrics keep the advances true.
+        using var font = new SKFont(typeface, h * 0.62f)
+        {
+            Embolden = typeface.FontWeight < 600,
+            LinearMetrics = true,
+            Subpixel = true,
+            Hinting = SKFontHinting.None,
+        };
         using var letters = ArchedText(font, Name, w, h);
         var bounds = letters.Bounds;
         letters.Offset((w / 2f) - bounds.MidX, (h * 0.47f) - bounds.MidY);
@@ -77,26 +83,32 @@ internal static class LogoArt
         return SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
     }
 
-    /// <summary>Each letter raised on an arch and turned to follow it.</summary>
+    /// <summary>Each letter raised on an arch and turned to follow it, at the font's own spacing.</summary>
     private static SKPath ArchedText(SKFont font, string text, float w, float h)
     {
-        var widths = new float[text.Length];
+        _ = w;
         var glyphs = font.GetGlyphs(text);
-        font.GetGlyphWidths(glyphs, widths, null);
-        var total = widths.Sum() * 1.04f;
+        var positions = font.GetGlyphPositions(glyphs);
+        var widths = font.GetGlyphWidths(glyphs);
+        const float spread = 1.02f; // a little air: the thick outlines would join the letters
+        var total = (positions[^1].X + widths[^1]) * spread;
         var path = new SKPath();
-        var x = -total / 2f;
-        for (var i = 0; i < text.Length; i++)
+        for (var i = 0; i < glyphs.Length; i++)
         {
-            var mid = x + (widths[i] / 2f);
+            var mid = (positions[i].X * spread) + (widths[i] / 2f) - (total / 2f);
             var t = mid / (total / 2f); // -1 .. 1 across the word
             var lift = (1f - (t * t)) * h * 0.12f;
-            using var glyph = font.GetTextPath(text[i].ToString(), new SKPoint(-widths[i] / 2f, 0));
-            var m = SKMatrix.CreateRotationDegrees(t * 7f);
+            using var glyph = font.GetGlyphPath(glyphs[i]);
+            if (glyph is null)
+            {
+                continue;
+            }
+
+            var m = SKMatrix.CreateTranslation(-widths[i] / 2f, 0f);
+            m = m.PostConcat(SKMatrix.CreateRotationDegrees(t * 7f));
             m = m.PostConcat(SKMatrix.CreateTranslation(mid, -lift));
             glyph.Transform(m);
             path.AddPath(glyph);
-            x += widths[i] * 1.04f;
         }
 
         return path;
@@ -111,36 +123,6 @@ internal static class LogoArt
         using var nail = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#C9A66B") };
         canvas.DrawCircle(r.Left + 0.16f, r.MidY, 0.045f, nail);
         canvas.DrawCircle(r.Right - 0.16f, r.MidY, 0.045f, nail);
-    }
-
-    private static void Picks(SKCanvas canvas, float w, float h)
-    {
-        foreach (var flip in new[] { 1f, -1f })
-        {
-            canvas.Save();
-            canvas.Translate(w / 2f, h * 0.5f);
-            canvas.Scale(flip, 1f);
-            canvas.RotateDegrees(-28f);
-            using var handle = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#A0703C") };
-            using var edge = new SKPaint { IsAntialias = true, Color = Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 0.035f };
-            var shaft = new SKRect(-0.05f, -h * 0.05f, 0.05f, h * 0.48f);
-            canvas.DrawRoundRect(shaft, 0.04f, 0.04f, handle);
-            canvas.DrawRoundRect(shaft, 0.04f, 0.04f, edge);
-            using var head = new SKPath();
-            head.MoveTo(-0.62f, -h * 0.02f);
-            head.QuadTo(0f, -h * 0.2f, 0.62f, -h * 0.02f);
-            head.QuadTo(0f, -h * 0.1f, -0.62f, -h * 0.02f);
-            head.Close();
-            using var steel = new SKPaint
-            {
-                IsAntialias = true,
-                Shader = SKShader.CreateLinearGradient(new SKPoint(0, -h * 0.2f), new SKPoint(0, 0),
-                    [SkiaColor.Hex("#E0E0E0"), SkiaColor.Hex("#8A8A8A")], SKShaderTileMode.Clamp),
-            };
-            canvas.DrawPath(head, steel);
-            canvas.DrawPath(head, edge);
-            canvas.Restore();
-        }
     }
 
     private static void Glint(SKCanvas canvas, SKPoint c, float r)

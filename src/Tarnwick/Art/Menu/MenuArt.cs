@@ -28,10 +28,10 @@ public static class MenuArt
         }
 
         sprites.Add(new SpriteRecipe(Mountains, new Vector2(14f, 2.6f), MenuBackdropArt.DrawMountains) { PixelsPerUnit = 80f });
-        sprites.Add(new SpriteRecipe(MineMouth, new Vector2(5.2f, 4.1f), MenuBackdropArt.DrawMineMouth) { Pivot = new Vector2(0.5f, 1f) });
-        sprites.Add(new SpriteRecipe(Cart, new Vector2(2.3f, 1.7f), MenuBackdropArt.DrawCart) { Pivot = new Vector2(0.5f, 1f) });
+        sprites.Add(new SpriteRecipe(MineMouth, new Vector2(5.2f, 4.1f), MenuBackdropArt.DrawMineMouth) { Pivot = new Vector2(0.5f, 0f) });
+        sprites.Add(new SpriteRecipe(Cart, new Vector2(2.3f, 1.7f), MenuBackdropArt.DrawCart) { Pivot = new Vector2(0.5f, 0f) });
         sprites.Add(new SpriteRecipe(Rails, new Vector2(8f, 0.5f), MenuBackdropArt.DrawRails) { PixelsPerUnit = 120f });
-        sprites.Add(new SpriteRecipe(GoldPile, new Vector2(1.8f, 0.9f), MenuBackdropArt.DrawGoldPile) { Pivot = new Vector2(0.5f, 1f) });
+        sprites.Add(new SpriteRecipe(GoldPile, new Vector2(1.8f, 0.9f), MenuBackdropArt.DrawGoldPile) { Pivot = new Vector2(0.5f, 0f) });
         sprites.Add(new SpriteRecipe(LightSpark, new Vector2(7f, 7f), MenuBackdropArt.DrawLightSpark) { PixelsPerUnit = 100f });
         sprites.Add(new SpriteRecipe(Logo, new Vector2(9.4f, 2.7f), LogoArt.Draw) { PixelsPerUnit = 180f });
         sprites.Add(StartNormal, new Vector2(4.4f, 1.5f), static (c, s) => StartButtonArt.Draw(c, s, hover: false));
