@@ -1,6 +1,8 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
+using Tarnwick.Desktop.Services;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Meta.Links;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Zelk;
@@ -30,6 +32,7 @@ public static class GameBootstrap
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
+        Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(context.Runtime.Resources), new DesktopLinkOpener()));
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return FirstScene.Name;

@@ -1,11 +1,13 @@
-using Tarnwick.Core;
-using Tarnwick.Core.Views;
+using Tarnwick.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>Registers the game's scenes after the first one: the level and the stand-ins around it.</summary>
+/// <summary>
+/// The game's scene list: every scene by name and build index with its builder, and the popup templates the
+/// scenes open. A real scene registered before the stand-ins takes their place.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(Runtime runtime, bool autoplay)
@@ -13,11 +15,11 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
         runtime.Focus.RingFactory = UiBuild.FocusRing;
-        SceneBuildList.Add(FirstScene.BuildIndex, "Scenes/" + FirstScene.Name + ".scene");
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
         MenuScene.Register(runtime);
         PvPHomeScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
+        GamePopups.Register(runtime);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Ui;
 using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Core.Views;
@@ -8,7 +9,6 @@ using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Menu;
-using Tarnwick.Meta.Popups;
 using Tarnwick.Services.Startup;
 
 namespace Tarnwick.Scenes;
@@ -34,16 +34,13 @@ public static class MenuScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Name, BuildIndex, Build);
-        SceneBuildList.Add(BuildIndex, "Scenes/" + Name + ".scene");
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Runtime runtime)
     {
-        var runtime = Runtime.Current;
-        GameplayScene.EnsureApplication(scene);
+        GameplayScene.EnsureApplication(scene, runtime);
         UiArt.Register(runtime.Sprites);
         MenuArt.Register(runtime.Sprites);
-        MenuPopups.Register(runtime);
         SceneBackdrop.Camera(runtime);
         MenuBackdrop.Build(runtime);
 
@@ -87,7 +84,7 @@ public static class MenuScene
             b.OnClick.AddListener(static () => Sound.SoundManager.Instance?.PlaySound(Sound.Synth.SoundBank.ButtonPress));
         }
 
-        UiBuild.Canvas(runtime, "OverlayCanvas", GameplayScene.OverlayCanvasOrder).GameObject.AddComponent<OverlayCanvas>();
+        PopupCanvas.Build(runtime);
         new GameObject(runtime, "LaunchCounter").AddComponent<LaunchCounter>(); // after the view: see LaunchCounter
         FadeOverlay.Build(runtime);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Ui;
 using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
@@ -19,13 +20,11 @@ public static class PvPHomeScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Name, BuildIndex, Build);
-        Core.Views.SceneBuildList.Add(BuildIndex, "Scenes/" + Name + ".scene");
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Runtime runtime)
     {
-        var runtime = Runtime.Current;
-        GameplayScene.EnsureApplication(scene);
+        GameplayScene.EnsureApplication(scene, runtime);
         UiArt.Register(runtime.Sprites);
         MenuArt.Register(runtime.Sprites);
         SceneBackdrop.Camera(runtime);
@@ -42,7 +41,7 @@ public static class PvPHomeScene
             PopupFrame.BodyStyle with { MaxWidth = 6.6f }, new Vector2(0f, -110f), new Vector2(700f, 120f));
         view.btn_Back = PopupFrame.Wide(runtime, canvas.Transform, "btn_Back", UiArt.ButtonOrange, IconArt.Back, "back", "Back", new Vector2(0f, -330f));
         scope.DefaultSelection = view.btn_Back;
-        UiBuild.Canvas(runtime, "OverlayCanvas", GameplayScene.OverlayCanvasOrder).GameObject.AddComponent<Core.Views.OverlayCanvas>();
+        PopupCanvas.Build(runtime);
         FadeOverlay.Build(runtime);
     }
 }

@@ -4,7 +4,7 @@ using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Meta.Menu;
 using Tarnwick.Meta.Popups.Frame;
-using Tarnwick.Scenes;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.Exit;
 

@@ -5,7 +5,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Popups.Pause;
-using Tarnwick.Scenes;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.Frame;
 

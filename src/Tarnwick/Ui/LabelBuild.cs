@@ -3,7 +3,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 
-namespace Tarnwick.Scenes;
+namespace Tarnwick.Ui;
 
 /// <summary>Labels whose text comes from the strings table by id; the layout's own text stands until the table answers.</summary>
 public static class LabelBuild
