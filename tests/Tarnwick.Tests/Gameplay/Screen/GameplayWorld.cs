@@ -22,9 +22,14 @@ internal sealed class GameplayWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, ISettingsStore? settings = null)
     {
         _harness = new GameHarness(store: store);
+        if (settings is not null)
+        {
+            PlayerPrefs.Store = settings; // a store of the test's own, the one on disk for instance
+        }
+
         Runtime.Random.Reseed(seed);
         foreach (var clip in SoundBank.Names)
         {
