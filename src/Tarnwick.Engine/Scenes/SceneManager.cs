@@ -171,8 +171,15 @@ public sealed class SceneManager
         }
 
         AnySceneLoaded = true;
-
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception ex)
+        {
+            // A failing listener is reported like any other callback; it must not end the frame loop.
+            _runtime.ReportStartupStepException(ex, $"scene-loaded listener of '{name}'");
+        }
     }
 
     private GameObject? Search(Func<GameObject, bool> match)

@@ -48,6 +48,19 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Single(_host.Exceptions);
     }
 
+    [Fact]
+    public void A_failing_scene_loaded_listener_is_reported_and_does_not_end_the_frame()
+    {
+        _host.Runtime.Scenes.Register("First", 0, (_, _) => new GameObject("fine"));
+        _host.Runtime.Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener broke");
+        _host.Runtime.Scenes.LoadScene("First");
+
+        _host.RunFrames(2);
+
+        Assert.Equal("listener broke", _host.Runtime.StartupFailure!.Value.Error.Message);
+        Assert.Contains("First", _host.Runtime.StartupFailure.Value.Where, StringComparison.Ordinal);
+    }
+
     private static void Failing(string step)
     {
         if (step == "Build")
