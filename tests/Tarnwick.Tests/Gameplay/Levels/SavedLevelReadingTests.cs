@@ -38,8 +38,10 @@ public sealed class SavedLevelReadingTests
         world.Model.ClawLocalPositionDataJson = "{\"xPos\":\"NaN\",\"yPos\":\"Infinity\",\"isDigging\":true,\"isPulling\":false}";
         world.Model.MinerHookRotationDataJson = "{\"xEuler\":0.0,\"yEuler\":0.0,\"zEuler\":\"NaN\"}";
 
+        using var capture = new Tarnwick.Engine.Logging.LogCapture();
         world.StartLevel();
 
+        Assert.Contains(capture.Messages, m => m.Contains("4 entries the game cannot place", StringComparison.Ordinal));
         var restored = Assert.Single(world.Objects(), o => !LevelObjectKinds.IsMouse(o.objectType));
         Assert.Equal(("gold_small", 1.5f, -2f), (restored.objectType, restored.Transform.Position.X, restored.Transform.Position.Y));
         Assert.True(float.IsFinite(world.Hook!.ClawTransform.LocalPosition.X));
