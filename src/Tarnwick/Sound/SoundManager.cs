@@ -16,7 +16,11 @@ namespace Tarnwick.Sound;
 public sealed class SoundManager : Component, IModelObserver
 {
 #pragma warning disable CA1051, CA2211 // layout-set fields and the one live manager, as the screens use them
-    public static SoundManager? Instance;
+    public static SoundManager? Instance
+    {
+        get => S.Instance;
+        set => S.Instance = value;
+    }
 
     public List<AudioClip> audioClips = [];
     public AudioSource? audioSource;
@@ -26,10 +30,6 @@ public sealed class SoundManager : Component, IModelObserver
     public bool keepSoundRepeat;
 #pragma warning restore CA1051, CA2211
 
-    static SoundManager()
-    {
-        StaticSlots.Register(static () => Instance = null);
-    }
 
     private static GameSettingModel Settings => AppRunner.App!.Models.GameSettingModel;
 
@@ -202,5 +202,12 @@ public sealed class SoundManager : Component, IModelObserver
                 countdown = deltaTime;
             }
         }
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public SoundManager? Instance;
     }
 }

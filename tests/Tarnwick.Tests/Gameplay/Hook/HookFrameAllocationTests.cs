@@ -2,7 +2,7 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
+[Collection(AllocationMeasurement.Name)]
 public sealed class HookFrameAllocationTests
 {
     [Fact]

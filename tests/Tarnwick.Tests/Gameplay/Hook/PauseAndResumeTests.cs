@@ -5,7 +5,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
 public sealed class PauseAndResumeTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
 public sealed class RigPictureTests
 {
     /// <summary>Set TARNWICK_PICTURES to a folder to keep the frames for a look.</summary>
