@@ -2,7 +2,6 @@ using System.Collections;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
-using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Core;
 
@@ -33,6 +32,13 @@ public sealed class AppRunner : Component
     {
         get => Slots.App;
         private set => Slots.App = value;
+    }
+
+    /// <summary>Where the played-time conversions go; the game's scene list installs the analytics reporter.</summary>
+    public static Action<string>? Conversions
+    {
+        get => Slots.Conversions;
+        set => Slots.Conversions = value;
     }
 
     /// <summary>Seconds counted since this runner started; not stored.</summary>
@@ -99,7 +105,7 @@ public sealed class AppRunner : Component
             playedTime++;
             if (ConversionAt(playedTime) is { } conversion)
             {
-                TrackHelper.TrackConversion(conversion);
+                Conversions?.Invoke(conversion);
             }
         }
     }
@@ -108,5 +114,6 @@ public sealed class AppRunner : Component
     {
         public AppRunner? Runner;
         public MainGame? App;
+        public Action<string>? Conversions;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 
@@ -11,7 +12,7 @@ namespace Tarnwick.Meta.Effects;
 public sealed class SCR_Action : Component
 {
     /// <summary>Reference size in world units; popups slide by 1.2 times it.</summary>
-    public const float ScreenW = 10.8f;
+    public const float ScreenW = ScreenLayout.ScreenW;
 
 #pragma warning disable CA2211 // static camera state, read by other screens like fields
     public static float ScreenH
