@@ -79,7 +79,7 @@ public sealed class LayerTests
         Assert.Equal(expected, found);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -11,6 +11,7 @@ using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Pause;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Gameplay.Hook;
@@ -335,7 +336,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         canShootClaw = false;
         rotateSpeed = 0f;
         IsDigging = true;
-        SoundManager.Instance?.PlaySound("dig");
+        SoundManager.Instance?.PlaySound(SoundBank.Dig);
     }
 
     private void OnClawCollideObject_Func()

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Levels;
 
@@ -66,7 +67,7 @@ public sealed class Level : Component
 
     protected override void Start()
     {
-        SoundManager.Instance?.PlayMusic("level-bg");
+        SoundManager.Instance?.PlayMusic(SoundBank.LevelMusic);
         CollectLevelObjects(Runtime);
     }
 
