@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tarnwick.Art.Flags;
 using Tarnwick.Art.Ui;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.Pause;
@@ -51,7 +53,9 @@ public static class PausePopupLayout
 
         view.btn_Sound = Switch(runtime, c, "btn_Sound", UiArt.SoundOn, -255f);
         view.btn_Music = Switch(runtime, c, "btn_Music", UiArt.MusicOn, -85f);
-        view.btn_Language = Switch(runtime, c, "btn_Language", UiArt.Globe, 85f);
+        // The language button is the flag of the language in use (set when the popup opens).
+        FlagArt.Register(runtime.Sprites);
+        view.btn_Language = UiBuild.Button(runtime, "btn_Language", c, FlagArt.NameOf(Languages.English), new Vector2(85f, 150f), new Vector2(150f, 100f));
         view.btn_Introduction = Switch(runtime, c, "btn_Introduction", UiArt.Help, 255f);
         view.spr_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
         view.spr_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
@@ -66,7 +70,8 @@ public static class PausePopupLayout
         return root;
     }
 
-    private static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
+    /// <summary>The dimmed layer behind a popup, stretched past the window's edges; a tap on it closes the popup.</summary>
+    public static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
     {
         UiArt.Register(runtime.Sprites);
         var go = new GameObject(runtime, "Backlayer");
