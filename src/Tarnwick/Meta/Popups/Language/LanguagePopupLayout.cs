@@ -54,7 +54,7 @@ public static class LanguagePopupLayout
 
         var panel = UiBuild.Image(runtime, "Panel", root.Transform, UiArt.Parchment, Vector2.Zero, PanelSize);
         var ribbon = UiBuild.Image(runtime, "Ribbon", panel.Transform, UiArt.Ribbon, new Vector2(0f, PanelSize.Y / 2f - 40f));
-        UiBuild.Label(runtime, "Title", ribbon.Transform, "language_title", PausePopupLayout.TitleStyle, new Vector2(0f, 10f), new Vector2(400f, 80f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, "language_title", PausePopupLayout.TitleStyle, new Vector2(0f, 8f), PausePopupLayout.TitleBox);
 
         var rows = (Languages.Chooser.Count + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * Cell.X + (Columns - 1) * Gap.X, rows * Cell.Y + (rows - 1) * Gap.Y);
