@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Core;
+using Tarnwick.Meta.Popups;
 using Tarnwick.Meta.Popups.Language;
 using Tarnwick.Meta.Popups.Pause;
 
@@ -12,5 +13,6 @@ public static class GamePopups
         ArgumentNullException.ThrowIfNull(runtime);
         PausePopupLayout.Register(runtime);
         LanguagePopupLayout.Register(runtime);
+        MenuPopups.Register(runtime);
     }
 }

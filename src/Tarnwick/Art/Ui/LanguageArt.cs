@@ -4,12 +4,11 @@ using Tarnwick.Engine.Graphics;
 
 namespace Tarnwick.Art.Ui;
 
-/// <summary>The language chooser's pieces: the entry plate on the parchment, the selected mark and the focus frame.</summary>
+/// <summary>The language chooser's pieces: the entry plate on the parchment and the selected mark.</summary>
 public static class LanguageArt
 {
     public const string Entry = "ui-language-entry";
     public const string Selected = "ui-language-selected";
-    public const string Focus = "ui-focus-frame";
 
     public static readonly Vector2 EntrySize = new(3.3f, 0.7f);
 
@@ -23,7 +22,6 @@ public static class LanguageArt
 
         sprites.Add(Entry, EntrySize, DrawEntry);
         sprites.Add(Selected, new Vector2(0.5f, 0.5f), DrawSelected);
-        sprites.Add(Focus, EntrySize + new Vector2(0.16f, 0.16f), DrawFocus);
     }
 
     private static void DrawEntry(SKCanvas canvas, Vector2 size)
@@ -60,21 +58,5 @@ public static class LanguageArt
         path.LineTo(c.X - rad * 0.1f, c.Y + rad * 0.38f);
         path.LineTo(c.X + rad * 0.5f, c.Y - rad * 0.35f);
         canvas.DrawPath(path, tick);
-    }
-
-    private static void DrawFocus(SKCanvas canvas, Vector2 size)
-    {
-        var r = new SKRect(0.04f, 0.04f, size.X - 0.04f, size.Y - 0.04f);
-        using var glow = new SKPaint
-        {
-            IsAntialias = true,
-            Color = SkiaColor.Hex("#FFD54F").WithAlpha(150),
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 0.07f,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.02f),
-        };
-        canvas.DrawRoundRect(r, 0.18f, 0.18f, glow);
-        using var line = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#F2A900"), Style = SKPaintStyle.Stroke, StrokeWidth = 0.035f };
-        canvas.DrawRoundRect(r, 0.18f, 0.18f, line);
     }
 }

@@ -4,6 +4,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Hook;
+using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Localisation;
 using Tarnwick.Scenes;
@@ -31,6 +32,7 @@ internal sealed class GameplayWorld : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)

@@ -26,7 +26,7 @@ public sealed class LanguagePopupTests
         Assert.Equal(Languages.Chooser.Select(l => l.Name), nodes.Select(n => n.Transform.Find(LanguagePopupView.NameTextObject)!.GameObject.GetComponent<UiText>()!.Value));
         Assert.All(nodes, n => Assert.Same(popup.GameObject, n.languageDialog));
         Assert.Equal(["th"], nodes.Where(n => n.notify!.ActiveSelf).Select(n => n.languageName));
-        Assert.Equal("th", nodes[popup.FocusIndex].languageName);
+        Assert.Equal("th", world.Runtime.Focus.Top!.DefaultSelection!.GetComponent<LanguageNode>()!.languageName);
     }
 
     [Theory]
@@ -72,30 +72,26 @@ public sealed class LanguagePopupTests
     }
 
     [Fact]
-    public void KeysMoveTheFocusAndChooseEscapeLeavesTheLanguageAndResumes()
+    public void KeysStartOnTheLanguageInUseMoveOverTheGridAndChooseTheBackKeyLeavesItAndResumes()
     {
-        using var world = new GameplayWorld();
+        using var world = new GameplayWorld(store: StoreWithLanguage("fr"));
         var popup = OpenFromPause(world);
-        Assert.Equal(0, popup.FocusIndex);
+        string Focused() => world.Runtime.Focus.Focused!.GetComponent<LanguageNode>()!.languageName;
 
-        Press(world, Key.Right);
+        Press(world, Key.Down); // the first key shows the focus where it starts
+        Assert.Equal("fr", Focused());
         Press(world, Key.Down);
         Press(world, Key.Left);
-        Press(world, Key.Up);
-        Press(world, Key.Up); // stays on the first row
-        Press(world, Key.Down);
-        Assert.Equal(LanguagePopupLayout.Columns, popup.FocusIndex);
-        Assert.Same(popup.list_LanguageButton[popup.FocusIndex].Transform, popup.focusFrame!.Transform.Parent);
-
+        Assert.Equal("el", Focused());
         Press(world, Key.Enter);
-        Assert.Equal(Languages.Chooser[LanguagePopupLayout.Columns].Code, world.App.Models.GameSettingModel.Language);
+        Assert.Equal("el", world.App.Models.GameSettingModel.Language);
         Assert.False(world.Pause.isPauseGame);
 
         world.Step(1);
+        Assert.True(popup.GameObject.IsDestroyed);
         popup = OpenFromPause(world);
-        var chosen = world.App.Models.GameSettingModel.Language;
         Press(world, Key.Escape);
-        Assert.Equal(chosen, world.App.Models.GameSettingModel.Language);
+        Assert.Equal("el", world.App.Models.GameSettingModel.Language);
         Assert.False(world.Pause.isPauseGame);
         world.Step(1);
         Assert.True(popup.GameObject.IsDestroyed);

@@ -63,7 +63,6 @@ public static class LanguagePopupLayout
 
         var view = root.AddComponent<LanguagePopupView>();
         view.mainContent = content.GameObject;
-        view.columns = Columns;
         for (var i = 0; i < Languages.Chooser.Count; i++)
         {
             var at = new Vector2(
@@ -72,8 +71,6 @@ public static class LanguagePopupLayout
             Entry(runtime, content.Transform, Languages.Chooser[i].Code, at);
         }
 
-        var focus = UiBuild.Image(runtime, "Focus", content.Transform, LanguageArt.Focus, Vector2.Zero, Cell + new Vector2(16f, 16f));
-        view.focusFrame = focus.RectTransform;
         return root;
     }
 

@@ -1,7 +1,6 @@
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Localisation;
@@ -10,8 +9,8 @@ namespace Tarnwick.Meta.Popups.Language;
 
 /// <summary>
 /// The language chooser: 27 entries, each with its flag and its language's own name. A choice stores the code,
-/// switches the strings table's column and closes the chooser; a level paused under it plays on. Arrows move the
-/// focus frame, Enter or Space chooses, Escape (or a tap on the back layer) closes without a change.
+/// switches the strings table's column and closes the chooser; a level paused under it plays on. The keys start on
+/// the entry in use; the back key (or a tap on the back layer) closes without a change.
 /// </summary>
 #pragma warning disable CA1051, CA1707 // layout-set references under the names the layout uses
 public sealed class LanguagePopupView : UIView<MainGame>
@@ -25,17 +24,7 @@ public sealed class LanguagePopupView : UIView<MainGame>
     public List<LanguageNode> list_LanguageButton = [];
     public string? currentLanguage;
 
-    /// <summary>The frame that shows which entry the keys would choose.</summary>
-    public RectTransform? focusFrame;
-
-    /// <summary>Entries per row, for the up and down keys.</summary>
-    public int columns = 3;
-
-    private int _focus;
     private bool _closing;
-
-    /// <summary>The entry the keys act on.</summary>
-    public int FocusIndex => _focus;
 
     /// <summary>Slides the chooser out and lets a paused level play on.</summary>
     public void Close()
@@ -49,6 +38,9 @@ public sealed class LanguagePopupView : UIView<MainGame>
         AnimHidePopup();
         OnPausePopupDestroy();
     }
+
+    /// <summary>The back key leaves the language as it is, and play resumes.</summary>
+    public override void OnBackKey() => Close();
 
     /// <summary>Resumes play when the pause hub has a continue action.</summary>
     public void OnPausePopupDestroy()
@@ -81,52 +73,15 @@ public sealed class LanguagePopupView : UIView<MainGame>
             }
         }
 
-        var chosen = Languages.Chooser.Select(static l => l.Code).ToList().IndexOf(currentLanguage ?? Languages.English);
-        MoveFocus(Math.Max(0, chosen));
+        var inUse = list_LanguageButton.Find(n => LanguageNode.CodeOf(n.flag) == (currentLanguage ?? Languages.English)) ?? list_LanguageButton.FirstOrDefault();
+        if (GetComponent<FocusScope>() is { } keys && inUse is not null)
+        {
+            keys.DefaultSelection = inUse.GetComponent<Button>();
+        }
+
         if (GetComponentInChildren<PopupBacklayer>() is { } back)
         {
             back.OnPopupDestroy.AddListener(Close);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (_closing || list_LanguageButton.Count == 0)
-        {
-            return;
-        }
-
-        var input = Runtime.Input;
-        if (input.BackPressed)
-        {
-            Close();
-            return;
-        }
-
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
-        {
-            list_LanguageButton[_focus].ChooseLanguage();
-            return;
-        }
-
-        var step = input.GetKeyDown(Key.Right) ? 1
-            : input.GetKeyDown(Key.Left) ? -1
-            : input.GetKeyDown(Key.Down) ? columns
-            : input.GetKeyDown(Key.Up) ? -columns
-            : 0;
-        if (step != 0)
-        {
-            MoveFocus(Math.Clamp(_focus + step, 0, list_LanguageButton.Count - 1));
-        }
-    }
-
-    private void MoveFocus(int index)
-    {
-        _focus = index;
-        if (focusFrame is not null && index < list_LanguageButton.Count && list_LanguageButton[index].GetComponent<RectTransform>() is { } entry)
-        {
-            focusFrame.Transform.SetParent(entry.Transform, false);
-            focusFrame.Transform.SetAsFirstSibling();
         }
     }
 }
