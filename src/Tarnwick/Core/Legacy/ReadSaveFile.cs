@@ -25,14 +25,13 @@ public sealed class ReadSaveFile : Component
     private const int LevelDigits = 3;
     private const int MoneyDigits = 20;
 
-    static ReadSaveFile()
-    {
-        StaticSlots.Register(static () => xmlContent = null);
-    }
-
     /// <summary>The whole text of the old file, once read.</summary>
 #pragma warning disable CA2211 // the import's one shared buffer, as the older edition had it
-    public static string? xmlContent;
+    public static string? xmlContent
+    {
+        get => S.xmlContent;
+        set => S.xmlContent = value;
+    }
 #pragma warning restore CA2211
 
     public static MainGame? App => Locator<MainGame>.Instance;
@@ -147,5 +146,12 @@ public sealed class ReadSaveFile : Component
             length is > 0 && length <= maxChars &&
             digits.AsSpan().IndexOfAnyExceptInRange('0', '9') < 0;
         return (digits, certain);
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public string? xmlContent;
     }
 }

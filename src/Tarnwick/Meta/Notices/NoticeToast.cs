@@ -15,11 +15,6 @@ public sealed class NoticeToast : Component
     /// <summary>Seconds a notice takes to fade in or out.</summary>
     public const float FadeSeconds = 0.25f;
 
-    static NoticeToast()
-    {
-        StaticSlots.Register(static () => Instance = null);
-    }
-
 #pragma warning disable CA1051 // scene-set parts, set by the builder
     public CanvasGroup? group;
     public UiText? label;
@@ -30,7 +25,13 @@ public sealed class NoticeToast : Component
     private float timedLeft;
     private string? shownId;
 
-    public static NoticeToast? Instance { get; private set; }
+    public static NoticeToast? Instance
+    {
+        get => S.instance;
+        private set => S.instance = value;
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
 
     /// <summary>The id of the text on screen now, or null when nothing is shown.</summary>
     public string? ShownId => shownId;
@@ -96,5 +97,10 @@ public sealed class NoticeToast : Component
             var step = dt / FadeSeconds;
             group.Alpha = group.Alpha < target ? MathF.Min(target, group.Alpha + step) : MathF.Max(target, group.Alpha - step);
         }
+    }
+
+    private sealed class Slots
+    {
+        public NoticeToast? instance;
     }
 }

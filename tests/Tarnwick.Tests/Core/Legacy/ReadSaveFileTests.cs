@@ -7,7 +7,6 @@ using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Tests.Core.Legacy;
 
-[Collection(GameSlots.Name)]
 public sealed class ReadSaveFileTests : IDisposable
 {
     private const string Head = "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<plist version=\"1.0\">\n<dict>\n";

@@ -10,7 +10,6 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Gameplay.Levels;
 
 /// <summary>Saved-level documents from the store: what the game cannot play with never reaches the level.</summary>
-[Collection(GameSlots.Name)]
 public sealed class SavedLevelReadingTests
 {
     [Fact]

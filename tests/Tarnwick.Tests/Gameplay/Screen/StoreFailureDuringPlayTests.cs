@@ -6,7 +6,6 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>A settings database that stops taking writes mid-level: the level plays on and the store catches up.</summary>
-[Collection(GameSlots.Name)]
 public sealed class StoreFailureDuringPlayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tarnwick-play-store-").FullName;

@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Meta.Notices;
 
-[Collection(GameSlots.Name)]
 public sealed class SaveNoticesTests : IDisposable
 {
     private readonly GameHarness _game = new();
