@@ -26,6 +26,7 @@ internal sealed class LocalDatabase : IDisposable
     private readonly BlockingCollection<Action> _work = [];
     private readonly Queue<(string Sql, (string Name, object Value)[] Parameters)> _kept = new();
     private readonly Lock _start = new();
+    private readonly Action _writeKept;
     private Thread? _worker;
     private SqliteConnection? _connection;
     private TimeSpan _retryDelay = FirstRetryDelay;
@@ -38,6 +39,7 @@ internal sealed class LocalDatabase : IDisposable
         Path = System.IO.Path.GetFullPath(path);
         _schema = schema;
         _time = time ?? TimeProvider.System;
+        _writeKept = WriteKept; // made once: the frame loop asks for retries on every frame
     }
 
     public string Path { get; }
@@ -102,7 +104,7 @@ internal sealed class LocalDatabase : IDisposable
     {
         if (HasUnsavedWrites && _worker is not null)
         {
-            Post(WriteKept);
+            Post(_writeKept);
         }
     }
 
