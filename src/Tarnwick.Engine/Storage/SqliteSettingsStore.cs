@@ -381,7 +381,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         var type = reader.GetString(3);
         if (reader.GetFieldType(2) != typeof(long))
         {
-            return "its type is not a number";
+            return "a kind that is not a whole number";
         }
 
         var kind = reader.GetInt64(2);
