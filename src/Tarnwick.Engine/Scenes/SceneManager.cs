@@ -153,6 +153,7 @@ public sealed class SceneManager
         }
 
         _runtime.Lifecycle.ProcessDestroys();
+        _runtime.Services.EndScene();
         var (index, build) = _byName[name];
         var scene = new Scene(name, index);
         ActiveScene = scene;
