@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Engine.Graphics;
-using Tarnwick.Localisation;
 
 namespace Tarnwick.Art.Flags;
 
@@ -23,7 +22,7 @@ public static class FlagArt
     public static void Register(SpriteRegistry sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        foreach (var code in Languages.TableColumns)
+        foreach (var code in FlagFields.Codes)
         {
             if (!sprites.Contains(NameOf(code)))
             {
