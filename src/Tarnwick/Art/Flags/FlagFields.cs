@@ -13,13 +13,6 @@ internal static class FlagFields
     private static readonly SKColor Gold = SkiaColor.Hex("#FFCD00");
     private static readonly SKColor White = SKColors.White;
 
-    /// <summary>The language codes that have a flag: one per display language.</summary>
-    public static readonly string[] Codes =
-    [
-        "en", "ar", "cs", "nl", "fi", "fr", "de", "el", "he", "hi", "id", "it", "ja", "ko", "ms", "nb", "pl", "pt", "ro",
-        "ru", "zh", "es", "sv", "th", "tr", "uk", "vi",
-    ];
-
     public static Action<SKCanvas> For(string code) => code switch
     {
         "en" => UnitedKingdom,

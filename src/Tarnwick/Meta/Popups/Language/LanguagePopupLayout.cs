@@ -47,7 +47,7 @@ public static class LanguagePopupLayout
     {
         UiArt.Register(runtime.Sprites);
         LanguageArt.Register(runtime.Sprites);
-        FlagArt.Register(runtime.Sprites);
+        FlagArt.Register(runtime.Sprites, Languages.TableColumns);
         var root = new GameObject(runtime, "ChooseLanguageDialog");
         root.AddComponent<RectTransform>().Stretch();
         PausePopupLayout.BuildBacklayer(runtime, root.Transform);
