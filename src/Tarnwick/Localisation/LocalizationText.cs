@@ -18,6 +18,7 @@ public sealed class LocalizationText : UIView<MainGame>
 #pragma warning restore CA1051
 
     private object?[]? _args;
+    private LoadLanguages? _loader;
 
     /// <summary>Gives a layout label its id; the label shows the current text at once and again when it starts.</summary>
     public static LocalizationText Add(UiText label, string id)
@@ -76,21 +77,29 @@ public sealed class LocalizationText : UIView<MainGame>
     }
 
     /// <summary>Not the view's start: a label has no panel to slide.</summary>
-    protected override void Start() => Apply();
-
-    protected override void OnEnable()
+    protected override void Start()
     {
-        if (LoadLanguages.instance is { } loader)
-        {
-            loader.LanguageChanged += Apply;
-        }
+        Follow(); // a label built with the loader in one scene is enabled before the loader is there
+        Apply();
     }
+
+    protected override void OnEnable() => Follow();
 
     protected override void OnDisable()
     {
-        if (LoadLanguages.instance is { } loader)
+        if (_loader is not null)
         {
-            loader.LanguageChanged -= Apply;
+            _loader.LanguageChanged -= Apply;
+            _loader = null;
+        }
+    }
+
+    private void Follow()
+    {
+        if (_loader is null && LoadLanguages.instance is { } loader)
+        {
+            _loader = loader;
+            loader.LanguageChanged += Apply;
         }
     }
 }
