@@ -11,6 +11,7 @@ public static class MenuPopups
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Template(runtime, PopupType.Exit, ExitPopupLayout.Build);
+        Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)
