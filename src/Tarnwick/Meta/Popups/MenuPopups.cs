@@ -12,6 +12,7 @@ public static class MenuPopups
         ArgumentNullException.ThrowIfNull(runtime);
         Template(runtime, PopupType.Exit, ExitPopupLayout.Build);
         Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
+        Template(runtime, PopupType.LuckyWheel, LuckyWheel.LuckyWheelPopupLayout.Build);
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)
