@@ -13,6 +13,7 @@ public static class MenuPopups
         Template(runtime, PopupType.Exit, ExitPopupLayout.Build);
         Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
         Template(runtime, PopupType.LuckyWheel, LuckyWheel.LuckyWheelPopupLayout.Build);
+        Template(runtime, PopupType.ShopIAP, Shop.ShopIAPPopupLayout.Build);
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)
