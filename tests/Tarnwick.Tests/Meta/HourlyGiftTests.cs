@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Meta;
 
-[Collection(GameSlots.Name)]
 public sealed class HourlyGiftTests
 {
     // The shipped slots: gold 10, gold 20, ruby 2, gold 40, gold 60, ruby 5, gold 100, ruby 10.

@@ -5,7 +5,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Meta;
 
-[Collection(GameSlots.Name)]
 public sealed class LuckyWheelTests
 {
     [Theory]
