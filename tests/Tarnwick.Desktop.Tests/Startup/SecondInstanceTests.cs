@@ -65,8 +65,9 @@ public sealed class SecondInstanceTests
         _ = first.StandardError.ReadToEndAsync();
         try
         {
+            // Playing: its first scene has built the game (and it answers Ctrl+C by then).
             var deadline = Stopwatch.StartNew();
-            while (!File.Exists(Path.Combine(data, "settings.db")) && deadline.Elapsed < TimeSpan.FromSeconds(60))
+            while (!Running(data) && deadline.Elapsed < TimeSpan.FromSeconds(60) && !first.HasExited)
             {
                 Thread.Sleep(100);
             }
@@ -85,5 +86,26 @@ public sealed class SecondInstanceTests
         }
 
         Assert.Equal(ExitCodes.Ok, first.ExitCode);
+    }
+
+    private static bool Running(string data)
+    {
+        var logs = Path.Combine(data, "logs");
+        if (!Directory.Exists(logs))
+        {
+            return false;
+        }
+
+        foreach (var file in Directory.GetFiles(logs))
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            if (reader.ReadToEnd().Contains("SoundController registered", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
