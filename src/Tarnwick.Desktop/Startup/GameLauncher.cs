@@ -153,6 +153,11 @@ public static class GameLauncher
                 return ExitFailed;
             }
 
+            if (options.Popup is { } popup && !DebugPopup.OpenWhenShown(runtime, popup, error))
+            {
+                return ExitFailed;
+            }
+
             runtime.Scenes.LoadScene(scene);
             var result = FrameLoop.Run(window, runtime, new FrameLoopOptions
             {

@@ -1,6 +1,6 @@
-using Tarnwick.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 

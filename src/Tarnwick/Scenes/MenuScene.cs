@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnwick.Ui;
 using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Core.Views;
@@ -10,6 +9,7 @@ using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Menu;
 using Tarnwick.Services.Startup;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 

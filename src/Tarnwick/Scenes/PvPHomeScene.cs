@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnwick.Ui;
 using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
@@ -7,6 +6,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Menu;
 using Tarnwick.Meta.Popups.Frame;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tarnwick.Art.Menu;
+using Tarnwick.Art.Ui;
+using Tarnwick.Engine.Core;
+using Tarnwick.Meta.Popups.Frame;
+
+namespace Tarnwick.Meta.Popups.Setting;
+
+/// <summary>The settings popup's template ("Popups/Setting"): five round switches under the title, and a close button.</summary>
+public static class SettingPopupLayout
+{
+    public static readonly Vector2 PanelSize = new(900f, 480f);
+
+    public static GameObject Build(Runtime runtime)
+    {
+        var (root, panel) = PopupFrame.Create(runtime, "Setting", PanelSize);
+        var view = root.AddComponent<SettingPopupView>();
+        PopupFrame.Title(runtime, panel, PanelSize, "settings", "Settings");
+        view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
+        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "sound", "Sound", new Vector2(-330f, -10f));
+        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "music", "Music", new Vector2(-165f, -10f));
+        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "language", "Language", new Vector2(0f, -10f));
+        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "how_to_play", "How to play", new Vector2(165f, -10f));
+        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "about", "About", new Vector2(330f, -10f));
+        view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
+        view.sprite_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
+        view.sprite_MusicOn = runtime.Sprites.Get(UiArt.MusicOn);
+        view.sprite_MusicOff = runtime.Sprites.Get(UiArt.MusicOff);
+        view.sprite_Background = runtime.Sprites.Get(UiArt.Parchment);
+        view.sprite_SoundButton = runtime.Sprites.Get(UiArt.RoundOrange);
+        view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
+        return root;
+    }
+}
