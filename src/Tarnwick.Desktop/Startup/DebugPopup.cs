@@ -2,6 +2,7 @@ using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Gameplay.Achievements;
 
 namespace Tarnwick.Desktop.Startup;
 
@@ -17,9 +18,13 @@ public static class DebugPopup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(error);
-        if (!Enum.TryParse<PopupType>(name, ignoreCase: true, out var type))
+        var service = name.Equals("Achievements", StringComparison.OrdinalIgnoreCase) ? PlayGameScript.ShowAchievementUI
+            : name.Equals(nameof(PopupType.LeaderBoard), StringComparison.OrdinalIgnoreCase) ? PlayGameScript.ShowLeaderboardUI
+            : (Action?)null;
+        var type = PopupType.Pause;
+        if (service is null && !Enum.TryParse(name, ignoreCase: true, out type))
         {
-            error.WriteLine($"tarnwick: there is no popup named \"{name}\" ({string.Join(", ", Enum.GetNames<PopupType>())}).");
+            error.WriteLine($"tarnwick: there is no popup named \"{name}\" ({string.Join(", ", Enum.GetNames<PopupType>())}, Achievements).");
             return false;
         }
 
@@ -32,6 +37,12 @@ public static class DebugPopup
             }
 
             opened = true;
+            if (service is not null)
+            {
+                service(); // the games service's screens open the way the menu opens them
+                return;
+            }
+
             if (runtime.Resources.Load(PopupPaths.Of(type)) is null)
             {
                 Log.Warning("No popup template for " + type);

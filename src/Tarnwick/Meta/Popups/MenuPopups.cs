@@ -3,6 +3,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Meta.Popups.About;
 using Tarnwick.Meta.Popups.Credits;
 using Tarnwick.Meta.Popups.Exit;
+using Tarnwick.Meta.Popups.GamesService;
 using Tarnwick.Meta.Popups.Instruction;
 using Tarnwick.Meta.Popups.Resume;
 using Tarnwick.Meta.Popups.Setting;
@@ -23,6 +24,11 @@ public static class MenuPopups
         Template(runtime, PopupType.Credits, CreditsPopupLayout.Build);
         Template(runtime, PopupType.Skorrow, SkorrowPopupLayout.Build);
         Template(runtime, PopupType.ResumeSavedGame, ResumeSavedPopupLayout.Build);
+        Template(runtime, PopupType.LeaderBoard, LeaderboardLayout.Build);
+        if (runtime.Resources.Load(AchievementsScreenLayout.Path) is null)
+        {
+            runtime.Resources.RegisterTemplate(AchievementsScreenLayout.Path, AchievementsScreenLayout.Build);
+        }
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)
