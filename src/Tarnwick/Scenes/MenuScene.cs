@@ -7,6 +7,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Gameplay.Autoplay;
 using Tarnwick.Meta.Menu;
 using Tarnwick.Services.Startup;
 using Tarnwick.Ui;
@@ -87,6 +88,11 @@ public static class MenuScene
         PopupCanvas.Build(runtime);
         new GameObject(runtime, "LaunchCounter").AddComponent<LaunchCounter>(); // after the view: see LaunchCounter
         FadeOverlay.Build(runtime);
+        if (AutoplaySettings.Enabled)
+        {
+            // The bot plays the whole loop: it presses start once the menu has faded in.
+            runtime.Tweens.DelayedCall(1.5f, view.GameStart, unscaled: true);
+        }
     }
 
     private static Button Round(Runtime runtime, Transform parent, string name, string sprite, string icon, string id, string caption, Vector2 anchor, Vector2 position, float size)
