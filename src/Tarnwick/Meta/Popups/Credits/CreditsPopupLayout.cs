@@ -17,21 +17,22 @@ public static class CreditsPopupLayout
     private static readonly TextStyle NameStyle = PopupFrame.BodyStyle with { Size = 0.32f };
 
     // Heading id and text, then the names under it (names are not translated).
-    private static readonly (string Id, string Heading, string[] Names)[] Roll =
+    private static readonly (string Id, string[] Names)[] Roll =
     [
-        ("credits_game_by", "A game by", ["Varnholt"]),
-        ("credits_art", "Art", ["Drawn in code with SkiaSharp"]),
-        ("credits_sound", "Music and sound", ["Synthesised in code"]),
-        ("credits_fonts", "Fonts", ["Noto Sans, SIL Open Font License"]),
-        ("credits_libraries", "Libraries", ["Raylib", "SkiaSharp and HarfBuzz", "SQLite", "Newtonsoft.Json", "Serilog"]),
-        ("thanks_for_playing", "Thanks for playing!", []),
+        ("credits_design", ["Varnholt"]),
+        ("credits_programming", ["Varnholt"]),
+        ("credits_art", ["Varnholt"]),
+        ("credits_sound", ["Varnholt"]),
+        ("credits_fonts", ["Noto Sans"]),
+        ("credits_libraries", ["Raylib", "SkiaSharp", "HarfBuzz", "SQLite", "Newtonsoft.Json", "Serilog"]),
+        ("credits_thanks", []),
     ];
 
     public static GameObject Build(Runtime runtime)
     {
         var (root, panel) = PopupFrame.Create(runtime, "Credits", PanelSize);
         var view = root.AddComponent<CreditView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "credits", "Credits");
+        PopupFrame.Title(runtime, panel, PanelSize, "credits_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         var layer = UiBuild.Rect(runtime, "prizeLayer", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(700f, 460f));
         layer.GameObject.AddComponent<RectMask>();
@@ -41,9 +42,9 @@ public static class CreditsPopupLayout
         var y = 0f;
         UiBuild.Image(runtime, "Logo", content.Transform, MenuArt.Logo, new Vector2(0f, y), new Vector2(420f, 120f));
         y -= 130f;
-        foreach (var (id, heading, names) in Roll)
+        foreach (var (id, names) in Roll)
         {
-            LabelBuild.Label(runtime, "Heading", content.Transform, id, heading, HeadingStyle, new Vector2(0f, y), new Vector2(660f, 50f));
+            UiBuild.Label(runtime, "Heading", content.Transform, id, HeadingStyle, new Vector2(0f, y), new Vector2(660f, 50f));
             y -= 50f;
             foreach (var name in names)
             {

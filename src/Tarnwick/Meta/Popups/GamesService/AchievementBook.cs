@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarnwick.Data.Models;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Localisation;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.GamesService;
@@ -11,7 +12,7 @@ namespace Tarnwick.Meta.Popups.GamesService;
 /// </summary>
 public static class AchievementBook
 {
-    public static List<AchievementEntry> Read(GamesServiceIds ids, IGamesServiceRecords records, GameStateModel state)
+    public static List<AchievementEntry> Read(GamesServiceIds ids, IGamesServiceRecords records, GameStateModel state, CultureInfo culture)
     {
         ArgumentNullException.ThrowIfNull(ids);
         ArgumentNullException.ThrowIfNull(records);
@@ -19,7 +20,7 @@ public static class AchievementBook
         var list = new List<AchievementEntry>(GamesServiceIds.AchievementCount);
         foreach (var tier in AchievementTiers.All)
         {
-            var (id, english) = AchievementTitles.OfTier(tier);
+            var id = AchievementTitles.OfTier(tier);
             var counter = tier.Counter(state);
             foreach (var threshold in tier.Thresholds)
             {
@@ -27,16 +28,16 @@ public static class AchievementBook
                 var unlocked = Unlocked(records, ids[key]);
                 var steps = records.Steps(ids[key]);
                 var progress = unlocked is null ? Math.Min(Math.Max(counter, steps), threshold) : threshold;
-                var title = GameText.Format(id, english, threshold.ToString("N0", CultureInfo.InvariantCulture));
+                var title = LoadLanguages.Format(id, threshold.ToString("N0", culture));
                 list.Add(new AchievementEntry(key, title, unlocked, progress, threshold));
             }
         }
 
         foreach (var key in AchievementTiers.Specials)
         {
-            var (id, english) = AchievementTitles.OfSpecial(key);
+            var id = AchievementTitles.OfSpecial(key);
             var unlocked = Unlocked(records, ids[key]);
-            list.Add(new AchievementEntry(key, GameText.Get(id, english), unlocked, unlocked is null ? 0 : 1, 1));
+            list.Add(new AchievementEntry(key, LoadLanguages.Get(id), unlocked, unlocked is null ? 0 : 1, 1));
         }
 
         return list;

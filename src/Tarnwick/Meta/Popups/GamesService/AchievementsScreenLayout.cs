@@ -6,6 +6,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Meta.Popups.Frame;
 using Tarnwick.Ui;
 
@@ -32,7 +33,7 @@ public static class AchievementsScreenLayout
     {
         var (root, panel) = PopupFrame.Create(runtime, "Achievements", PanelSize);
         var view = root.AddComponent<AchievementsScreenView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "achievements", "Achievements");
+        PopupFrame.Title(runtime, panel, PanelSize, "achievements_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         view.txt_Summary = UiBuild.Text(runtime, "txt_Summary", panel, "", PopupFrame.BodyStyle with { Bold = true }, new Vector2(0f, 300f), new Vector2(800f, 50f));
         var viewport = UiBuild.Rect(runtime, "Viewport", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), ViewportSize);
@@ -67,8 +68,8 @@ public static class AchievementsScreenLayout
         UiBuild.Image(runtime, "Icon", row.Transform, done ? IconArt.Medal : IconArt.Lock, new Vector2(-240f, 0f), new Vector2(72f, 72f));
         UiBuild.Text(runtime, "Name", row.Transform, entry.Title, TitleStyle, new Vector2(40f, 16f), new Vector2(460f, 40f));
         var detail = done
-            ? GameText.Format("achievement_unlocked_on", "Unlocked {0}", entry.Unlocked!.Value.ToLocalTime().ToString("g", culture))
-            : GameText.Get("locked", "Locked") + "  ·  " + entry.Progress.ToString("N0", culture) + " / " + entry.Goal.ToString("N0", culture);
+            ? LoadLanguages.Get("achievement_unlocked") + "  ·  " + entry.Unlocked!.Value.ToLocalTime().ToString("g", culture)
+            : LoadLanguages.Get("achievement_locked") + "  ·  " + entry.Progress.ToString("N0", culture) + " / " + entry.Goal.ToString("N0", culture);
         UiBuild.Text(runtime, "Detail", row.Transform, detail, done ? DoneStyle : DetailStyle, new Vector2(40f, -22f), new Vector2(460f, 34f));
     }
 }

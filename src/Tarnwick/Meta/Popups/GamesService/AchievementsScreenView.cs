@@ -3,6 +3,7 @@ using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.GamesService;
@@ -43,7 +44,7 @@ public sealed class AchievementsScreenView : UIView<MainGame>
         if (txt_Summary is not null)
         {
             var unlocked = entries.Count(static e => e.Unlocked is not null);
-            txt_Summary.Value = GameText.Format("achievements_unlocked", "{0} unlocked", unlocked.ToString(culture) + " / " + entries.Count.ToString(culture));
+            txt_Summary.Value = LoadLanguages.Get("achievement_unlocked") + ": " + unlocked.ToString(culture) + " / " + entries.Count.ToString(culture);
         }
     }
 

@@ -23,7 +23,8 @@ public static class GamesServiceScreens
 
         var ids = TarnwickAchieve.instance?.Ids ?? GamesServiceIds.Load(runtime.Resources);
         var view = app.UIManager.ShowTemplate(AchievementsScreenLayout.Path).GetComponent<AchievementsScreenView>()!;
-        view.Init(AchievementBook.Read(ids, records, app.Models.GameStateModel), GameText.Culture(app.Models.GameSettingModel.Language));
+        var culture = TextCulture.Of(app.Models.GameSettingModel.Language);
+        view.Init(AchievementBook.Read(ids, records, app.Models.GameStateModel, culture), culture);
         return view;
     }
 
@@ -39,7 +40,7 @@ public static class GamesServiceScreens
         var ids = TarnwickAchieve.instance?.Ids ?? GamesServiceIds.Load(runtime.Resources);
         var list = app.UIManager.ShowPopup(PopupType.LeaderBoard).GetComponent<LeaderboardList>()!;
         list.Init(records.BestScores(ids.LeaderboardHighScore, LeaderboardList.Shown), app.Models.GameStateModel.HighScore,
-            GameText.Culture(app.Models.GameSettingModel.Language));
+            TextCulture.Of(app.Models.GameSettingModel.Language));
         return list;
     }
 

@@ -27,12 +27,12 @@ public static class LeaderboardLayout
         var (root, panel) = PopupFrame.Create(runtime, "LeaderBoard", PanelSize);
         root.AddComponent<LeaderBoardView>();
         var list = root.AddComponent<LeaderboardList>();
-        PopupFrame.Title(runtime, panel, PanelSize, "leaderboard", "Leaderboard");
+        PopupFrame.Title(runtime, panel, PanelSize, "leaderboard_title");
         list.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         var plate = UiBuild.Image(runtime, "BestPlate", panel, UiArt.HudPlate, new Vector2(0f, 290f), new Vector2(620f, 84f));
         list.txt_Best = UiBuild.Text(runtime, "txt_Best", plate.Transform, "", TextStyle.Hud with { Size = 0.38f }, new Vector2(0f, 3f), new Vector2(580f, 64f));
         list.rows = UiBuild.Rect(runtime, "Rows", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(720f, 10 * RowHeight));
-        list.txt_Empty = LabelBuild.Label(runtime, "txt_Empty", panel, "no_scores_yet", "No scores yet. Go and dig some gold!", PopupFrame.BodyStyle, new Vector2(0f, 0f), new Vector2(720f, 60f));
+        list.txt_Empty = UiBuild.Label(runtime, "txt_Empty", panel, "leaderboard_empty", PopupFrame.BodyStyle, new Vector2(0f, 0f), new Vector2(720f, 60f));
         return root;
     }
 

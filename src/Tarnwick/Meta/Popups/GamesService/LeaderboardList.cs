@@ -3,6 +3,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Localisation;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.GamesService;
@@ -26,7 +27,7 @@ public sealed class LeaderboardList : Component
         Entries = best.Take(Shown).ToList();
         if (txt_Best is not null)
         {
-            txt_Best.Value = GameText.Format("your_best", "Your best: {0}", "$" + highScore.ToString("N0", culture));
+            txt_Best.Value = LoadLanguages.Get("hud_best") + ": $" + highScore.ToString("N0", culture);
         }
 
         txt_Empty?.GameObject.SetActive(Entries.Count == 0);

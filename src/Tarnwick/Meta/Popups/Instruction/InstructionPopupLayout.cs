@@ -28,24 +28,24 @@ public static class InstructionPopupLayout
         LevelObjectSprites.Register(runtime.Sprites);
         var (root, panel) = PopupFrame.Create(runtime, "Instruction", PanelSize);
         var view = root.AddComponent<InstructionPopupView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "how_to_play", "How to play");
+        PopupFrame.Title(runtime, panel, PanelSize, "instruction_title");
         view.instructions =
         [
-            Page(runtime, panel, 0, "instruction_aim", "The claw swings to and fro. Press when it points at gold: it shoots out and grabs the first thing it touches."),
-            Page(runtime, panel, 1, "instruction_weight", "Heavy catches come up slowly, and stones are worth little. Diamonds and treasure bags are worth the most."),
-            Page(runtime, panel, 2, "instruction_goal", "Earn the money target before the time runs out to reach the next level. Spend your money in the shop between levels."),
+            Page(runtime, panel, 0, "instruction_page_1"),
+            Page(runtime, panel, 1, "instruction_page_2"),
+            Page(runtime, panel, 2, "instruction_page_3"),
         ];
         DrawAim(runtime, view.instructions[0].Transform);
         DrawWeights(runtime, view.instructions[1].Transform);
-        DrawGoal(runtime, view.instructions[2].Transform);
-        view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "next", "Next", new Vector2(0f, -250f), 320f);
+        DrawDynamite(runtime, view.instructions[2].Transform);
+        view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -250f), 320f);
         return root;
     }
 
-    private static GameObject Page(Runtime runtime, Transform panel, int index, string id, string text)
+    private static GameObject Page(Runtime runtime, Transform panel, int index, string id)
     {
         var page = UiBuild.Rect(runtime, "Page" + index, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(880f, 440f));
-        LabelBuild.Label(runtime, "Text", page.Transform, id, text, PageStyle, new Vector2(0f, -130f), new Vector2(860f, 120f));
+        UiBuild.Label(runtime, "Text", page.Transform, id, PageStyle, new Vector2(0f, -130f), new Vector2(860f, 120f));
         page.GameObject.SetActive(index == 0);
         return page.GameObject;
     }
@@ -63,9 +63,8 @@ public static class InstructionPopupLayout
         var claw = UiBuild.Image(runtime, "Claw", page, HookSprites.ClawOpen, new Vector2(-160f, 20f), new Vector2(90f, 90f));
         claw.Transform.LocalAngle = -41.4f;
         UiBuild.Image(runtime, "Gold", page, "lo-gold-medium", new Vector2(-330f, 20f), new Vector2(110f, 95f));
-        UiBuild.Image(runtime, "Arrow", page, UiArt.Next, new Vector2(160f, 60f), new Vector2(70f, 70f));
-        var key = UiBuild.Image(runtime, "Key", page, UiArt.ButtonOrange, new Vector2(300f, 60f), new Vector2(220f, 80f));
-        UiBuild.Text(runtime, "KeyText", key.Transform, "Space", TagStyle, new Vector2(0f, 4f), new Vector2(200f, 60f));
+        var key = UiBuild.Image(runtime, "Key", page, UiArt.ButtonOrange, new Vector2(270f, 60f), new Vector2(260f, 80f));
+        UiBuild.Image(runtime, "Click", key.Transform, UiArt.Play, new Vector2(0f, 4f), new Vector2(56f, 56f)).Transform.LocalAngle = -90f;
     }
 
     private static void DrawWeights(Runtime runtime, Transform page)
@@ -84,10 +83,13 @@ public static class InstructionPopupLayout
         }
     }
 
-    private static void DrawGoal(Runtime runtime, Transform page)
+    private static void DrawDynamite(Runtime runtime, Transform page)
     {
-        UiBuild.Image(runtime, "Goal", page, UiArt.GoalIcon, new Vector2(-220f, 80f), new Vector2(130f, 130f));
-        UiBuild.Image(runtime, "Clock", page, UiArt.ClockIcon, new Vector2(0f, 80f), new Vector2(130f, 130f));
-        UiBuild.Image(runtime, "Shop", page, IconArt.Shop, new Vector2(220f, 80f), new Vector2(130f, 130f));
+        UiBuild.Image(runtime, "Stone", page, "lo-stone-big", new Vector2(-260f, 80f), new Vector2(150f, 125f));
+        var stick = UiBuild.Image(runtime, "Dynamite", page, UiArt.Dynamite, new Vector2(-60f, 90f), new Vector2(45f, 108f));
+        stick.Transform.LocalAngle = 30f;
+        UiBuild.Image(runtime, "Flash", page, HookSprites.Flash, new Vector2(-230f, 80f), new Vector2(120f, 120f)).Color = new Color(1f, 1f, 1f, 0.7f);
+        var key = UiBuild.Image(runtime, "Key", page, UiArt.ButtonOrange, new Vector2(240f, 80f), new Vector2(180f, 80f));
+        UiBuild.Image(runtime, "Up", key.Transform, UiArt.Play, new Vector2(0f, 4f), new Vector2(56f, 56f)).Transform.LocalAngle = 90f;
     }
 }

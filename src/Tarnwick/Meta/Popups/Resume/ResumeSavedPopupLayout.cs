@@ -19,14 +19,14 @@ public static class ResumeSavedPopupLayout
     {
         var (root, panel) = PopupFrame.Create(runtime, "ResumeSavedGameDialog", PanelSize);
         var view = root.AddComponent<ResumeSavedPopupView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "resume_title", "Welcome back!");
-        LabelBuild.Label(runtime, "Question", panel, "resume_question", "Carry on with your game?", PopupFrame.BodyStyle, new Vector2(0f, 120f), new Vector2(700f, 60f));
+        PopupFrame.Title(runtime, panel, PanelSize, "resume_title");
+        UiBuild.Label(runtime, "Question", panel, "resume_message", PopupFrame.BodyStyle, new Vector2(0f, 120f), new Vector2(700f, 60f));
         var plate = UiBuild.Image(runtime, "Plate", panel, UiArt.HudPlate, new Vector2(0f, 30f), new Vector2(560f, 100f));
         view.txt_Level = UiBuild.Text(runtime, "txt_Level", plate.Transform, "Level: 1", FigureStyle, new Vector2(-130f, 4f), new Vector2(260f, 70f));
         UiBuild.Image(runtime, "Coin", plate.Transform, UiArt.MoneyIcon, new Vector2(40f, 2f), new Vector2(56f, 56f));
         view.txt_Money = UiBuild.Text(runtime, "txt_Money", plate.Transform, "$0", FigureStyle, new Vector2(170f, 4f), new Vector2(200f, 70f));
-        view.btn_Resume = PopupFrame.Wide(runtime, panel, "btn_Resume", UiArt.ButtonGreen, UiArt.Play, "resume", "Resume", new Vector2(-185f, -130f), 340f);
-        view.btn_NewGame = PopupFrame.Wide(runtime, panel, "btn_NewGame", UiArt.ButtonOrange, IconArt.Back, "new_game", "New game", new Vector2(185f, -130f), 340f);
+        view.btn_Resume = PopupFrame.Wide(runtime, panel, "btn_Resume", UiArt.ButtonGreen, UiArt.Play, "btn_resume", new Vector2(-185f, -130f), 340f);
+        view.btn_NewGame = PopupFrame.Wide(runtime, panel, "btn_NewGame", UiArt.ButtonOrange, IconArt.Back, "btn_new_game", new Vector2(185f, -130f), 340f);
         return root;
     }
 }

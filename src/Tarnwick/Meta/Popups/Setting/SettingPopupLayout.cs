@@ -15,13 +15,13 @@ public static class SettingPopupLayout
     {
         var (root, panel) = PopupFrame.Create(runtime, "Setting", PanelSize);
         var view = root.AddComponent<SettingPopupView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "settings", "Settings");
+        PopupFrame.Title(runtime, panel, PanelSize, "settings_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
-        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "sound", "Sound", new Vector2(-330f, -10f));
-        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "music", "Music", new Vector2(-165f, -10f));
-        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "language", "Language", new Vector2(0f, -10f));
-        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "how_to_play", "How to play", new Vector2(165f, -10f));
-        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "about", "About", new Vector2(330f, -10f));
+        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, -10f));
+        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, -10f));
+        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, -10f));
+        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, -10f));
+        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, -10f));
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
         view.sprite_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
         view.sprite_MusicOn = runtime.Sprites.Get(UiArt.MusicOn);

@@ -19,11 +19,12 @@ public static class SkorrowPopupLayout
     {
         var (root, panel) = PopupFrame.Create(runtime, "SkorrowPopup", PanelSize);
         var view = root.AddComponent<SkorrowPopupView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "try_other_game", "Try our other game!");
+        PopupFrame.Title(runtime, panel, PanelSize, "promo_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         var poster = UiBuild.Image(runtime, "Poster", panel, MenuArt.SkorrowPoster, new Vector2(0f, 30f), new Vector2(720f, 360f));
         UiBuild.Text(runtime, "Name", poster.Transform, "Skorrow", NameStyle, new Vector2(0f, 110f), new Vector2(600f, 110f));
-        view.SkorrowBtn = PopupFrame.Wide(runtime, panel, "SkorrowBtn", UiArt.ButtonGreen, UiArt.Play, "play_now", "Play now", new Vector2(0f, -230f), 360f);
+        UiBuild.Label(runtime, "Message", poster.Transform, "promo_message", TextStyle.Body with { Size = 0.32f, Bold = true }, new Vector2(0f, -130f), new Vector2(640f, 50f));
+        view.SkorrowBtn = PopupFrame.Wide(runtime, panel, "SkorrowBtn", UiArt.ButtonGreen, UiArt.Play, "btn_play_now", new Vector2(0f, -230f), 360f);
         return root;
     }
 }
