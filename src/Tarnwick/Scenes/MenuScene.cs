@@ -66,9 +66,9 @@ public static class MenuScene
         hover.OnExit.AddListener(view.OnMouseOutStartButton);
         canvas.GameObject.GetComponent<FocusScope>()!.DefaultSelection = start;
 
-        view.btn_Setting = Side(runtime, root, "btn_Setting", IconArt.Settings, "settings_title", left: true, 170f);
-        view.btn_Achievement = Side(runtime, root, "btn_Achievement", IconArt.Trophy, "achievements_title", left: true, -60f);
-        view.btn_Leaderboard = Side(runtime, root, "btn_Leaderboard", IconArt.Podium, "leaderboard_title", left: true, -290f);
+        view.btn_Setting = Side(runtime, root, "btn_Setting", IconArt.Settings, "menu_settings", left: true, 170f);
+        view.btn_Achievement = Side(runtime, root, "btn_Achievement", IconArt.Trophy, "menu_achievements", left: true, -60f);
+        view.btn_Leaderboard = Side(runtime, root, "btn_Leaderboard", IconArt.Podium, "menu_leaderboard", left: true, -290f);
         Entry(runtime, root, PopupType.HourlyGift, IconArt.Gift, "menu_hourly_gift", 170f);
         Entry(runtime, root, PopupType.LuckyWheel, IconArt.Wheel, "menu_lucky_wheel", -60f);
         Entry(runtime, root, PopupType.ShopIAP, IconArt.Shop, "menu_shop", -290f);

@@ -37,7 +37,7 @@ public static class PvPHomeScene
         var board = UiBuild.Image(runtime, "Board", canvas.Transform, UiArt.Parchment, new Vector2(0f, 60f), size);
         PopupFrame.Title(runtime, board.Transform, size, "menu_duel");
         UiBuild.Image(runtime, "Swords", board.Transform, IconArt.Versus, new Vector2(0f, 60f), new Vector2(160f, 160f));
-        UiBuild.Label(runtime, "ComingSoon", board.Transform, "pvp_coming_soon", PopupFrame.BodyStyle with { MaxWidth = 6.6f }, new Vector2(0f, -110f), new Vector2(700f, 120f));
+        UiBuild.Label(runtime, "ComingSoon", board.Transform, "duel_coming_soon", PopupFrame.BodyStyle with { MaxWidth = 6.6f }, new Vector2(0f, -110f), new Vector2(700f, 120f));
         view.btn_Back = PopupFrame.Wide(runtime, canvas.Transform, "btn_Back", UiArt.ButtonOrange, IconArt.Back, "btn_back", new Vector2(0f, -330f));
         scope.DefaultSelection = view.btn_Back;
         PopupCanvas.Build(runtime);

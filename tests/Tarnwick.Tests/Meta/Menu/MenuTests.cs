@@ -11,7 +11,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Meta.Menu;
 
-[Collection(GameSlots.Name)]
 public sealed class MenuTests
 {
     private const double SlideOut = UIView<MainGame>.SlideTime + 0.1;
@@ -42,7 +41,7 @@ public sealed class MenuTests
     [InlineData(4, true)]
     public void The_greeting_is_the_language_chooser_before_the_first_counted_launch_and_the_cross_promotion_after(int launchesBefore, bool promotion)
     {
-        using var world = new MenuWorld(beforeStart: Launches(launchesBefore));
+        using var world = new MenuWorld(beforeStart: Launches(launchesBefore), keepGreeting: true);
 
         Assert.Equal("MenuScene", world.Scene);
         Assert.Equal(promotion ? 1 : 0, world.Count<SkorrowPopupView>());
@@ -55,7 +54,7 @@ public sealed class MenuTests
     public void The_launch_is_counted_once_per_run_however_often_the_menu_opens()
     {
         var store = new MemorySettingsStore();
-        using (var world = new MenuWorld(store: store, beforeStart: Launches(0)))
+        using (var world = new MenuWorld(store: store, beforeStart: Launches(0), keepGreeting: true))
         {
             world.Menu.GoToPvPHome();
             world.Step(1.2);
@@ -69,7 +68,7 @@ public sealed class MenuTests
             Assert.Equal(1, world.Count<SkorrowPopupView>()); // the second visit already greets with the other game
         }
 
-        using var next = new MenuWorld(store: store);
+        using var next = new MenuWorld(store: store, keepGreeting: true);
         Assert.Equal(2, PlayerPrefs.GetInt(PlayerPrefKeys.NumberOfSessionLaunch));
         Assert.Single(next.AnalyticsEvents.Names, static n => n == "conversion_app_open_2_times_in_d1");
     }
@@ -77,7 +76,7 @@ public sealed class MenuTests
     [Fact]
     public void Escape_closes_the_topmost_popup_opens_the_exit_dialog_and_a_second_escape_closes_it()
     {
-        using var world = new MenuWorld(beforeStart: Launches(1));
+        using var world = new MenuWorld(beforeStart: Launches(1), keepGreeting: true);
         Assert.Equal(1, world.Count<SkorrowPopupView>());
 
         world.Press(Key.Escape); // the greeting goes first

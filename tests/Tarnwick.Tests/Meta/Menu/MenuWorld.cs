@@ -19,13 +19,14 @@ namespace Tarnwick.Tests.Meta.Menu;
 /// <summary>
 /// The game as it ships on the test host, entered through the first scene and its 1.5 s card into the real menu,
 /// with the analytics recorded and the links caught before any opener. <c>beforeStart</c> runs before the first
-/// scene (stored settings, templates), <c>prepare</c> on the game state before the menu opens.
+/// scene (stored settings, templates), <c>prepare</c> on the game state before the menu opens; the greeting popup
+/// is sent away unless the test looks at it.
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public MenuWorld(Action<GameStateModel>? prepare = null, MemorySettingsStore? store = null, Action<Runtime>? beforeStart = null)
+    public MenuWorld(Action<GameStateModel>? prepare = null, MemorySettingsStore? store = null, Action<Runtime>? beforeStart = null, bool keepGreeting = false)
     {
         _harness = new GameHarness(store: store);
         foreach (var clip in SoundBank.Names)
@@ -45,6 +46,11 @@ internal sealed class MenuWorld : IDisposable
         App = AppRunner.App ?? throw new InvalidOperationException("the runner built no application");
         prepare?.Invoke(App.Models.GameStateModel);
         Step(LoadSceneView.ShowSeconds + (2 * FadeScene.FadeTime) + 0.3); // the card, the fade out and the menu's fade in
+        if (!keepGreeting && App.UIManager.OverlayCanvas!.Transform.ChildCount > 0)
+        {
+            Press(Key.Escape); // the greeting popup goes, as a player would send it away
+            Step(0.6);
+        }
     }
 
     public MainGame App { get; }

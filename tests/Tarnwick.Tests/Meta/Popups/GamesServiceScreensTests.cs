@@ -6,7 +6,6 @@ using Tarnwick.Tests.Meta.Menu;
 
 namespace Tarnwick.Tests.Meta.Popups;
 
-[Collection(GameSlots.Name)]
 public sealed class GamesServiceScreensTests
 {
     private static readonly DateTimeOffset Noon = new(2026, 12, 24, 12, 0, 0, TimeSpan.Zero);

@@ -1,25 +1,20 @@
 using System.Globalization;
 using Tarnwick.Core;
-using Tarnwick.Engine.Storage;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Services.Startup;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Services.Startup;
 
-[Collection(GameSlots.Name)]
 public sealed class LaunchStatisticsTests : IDisposable
 {
     private static readonly DateTime First = new(2026, 12, 20, 9, 30, 0);
     private readonly RecordingAnalyticsClient _analytics = new();
+    private readonly GameHarness _game = new(); // its runtime holds the settings store and the analytics client
 
-    public LaunchStatisticsTests()
-    {
-        PlayerPrefs.Store = new MemorySettingsStore();
-        Analytics.Client = _analytics;
-    }
+    public LaunchStatisticsTests() => Analytics.Client = _analytics;
 
-    public void Dispose() => Analytics.Client = NullAnalyticsClient.Instance;
+    public void Dispose() => _game.Dispose();
 
     // Each case: hours after the first launch of every launch, and the conversions the last launch sends.
     [Theory]

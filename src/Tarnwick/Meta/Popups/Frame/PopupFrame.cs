@@ -35,8 +35,8 @@ public static class PopupFrame
     /// <summary>The ribbon across the panel's top edge, with the title fetched by id.</summary>
     public static void Title(Runtime runtime, Transform panel, Vector2 panelSize, string id)
     {
-        var ribbon = UiBuild.Image(runtime, "Ribbon", panel, UiArt.Ribbon, new Vector2(0f, (panelSize.Y / 2f) - 20f), new Vector2(520f, 110f));
-        UiBuild.Label(runtime, "Title", ribbon.Transform, id, TitleStyle, new Vector2(0f, 10f), new Vector2(400f, 76f));
+        var ribbon = UiBuild.Image(runtime, "Ribbon", panel, UiArt.Ribbon, new Vector2(0f, (panelSize.Y / 2f) - 20f), new Vector2(Math.Min(660f, panelSize.X - 60f), 110f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, id, TitleStyle, new Vector2(0f, 10f), new Vector2(ribbon.RectTransform.SizeDelta.X - 120f, 76f));
     }
 
     /// <summary>A round close button on the panel's top-right corner.</summary>
@@ -58,7 +58,7 @@ public static class PopupFrame
             labelX = 30f;
         }
 
-        UiBuild.Label(runtime, "Label", button.Transform, id, ButtonStyle, new Vector2(labelX, 6f), new Vector2(width - 110f, 64f));
+        UiBuild.Label(runtime, "Label", button.Transform, id, ButtonStyle, new Vector2(labelX, 6f), new Vector2(width - (icon is null ? 50f : 110f), 64f));
         return button;
     }
 
