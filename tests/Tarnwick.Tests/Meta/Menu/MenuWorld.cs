@@ -26,9 +26,10 @@ internal sealed class MenuWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public MenuWorld(Action<GameStateModel>? prepare = null, MemorySettingsStore? store = null, Action<Runtime>? beforeStart = null, bool keepGreeting = false)
+    public MenuWorld(Action<GameStateModel>? prepare = null, MemorySettingsStore? store = null, Action<Runtime>? beforeStart = null, bool keepGreeting = false, bool keepPixels = false)
     {
         _harness = new GameHarness(store: store);
+        Host.Renderer.KeepPixels = keepPixels; // before any sprite is baked, for headless pictures
         foreach (var clip in SoundBank.Names)
         {
             Runtime.Audio.Register(clip, new float[50], 1000, 1);

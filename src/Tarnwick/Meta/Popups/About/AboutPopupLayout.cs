@@ -44,6 +44,7 @@ public static class AboutPopupLayout
         view.btn_GoVarnholt = Link(runtime, more.Transform, "btn_GoVarnholt", UiArt.Home, "about_website", new Vector2(0f, -100f), view.OnVarnholtWebsiteButtonPressed);
         view.btn_GoEmail = Link(runtime, more.Transform, "btn_GoEmail", IconArt.Mail, "about_feedback", new Vector2(270f, -100f), view.OnEmailButtonPressed);
         more.GameObject.SetActive(false);
+        PopupFrame.StartFocusOn(root, view.btn_Credits);
         return root;
     }
 

@@ -55,6 +55,7 @@ public static class CreditsPopupLayout
             y -= 30f;
         }
 
+        PopupFrame.StartFocusOn(root, view.btn_Close);
         return root;
     }
 }

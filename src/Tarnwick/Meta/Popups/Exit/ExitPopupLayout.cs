@@ -21,6 +21,7 @@ public static class ExitPopupLayout
         UiBuild.Label(runtime, "Question", panel, "exit_message", PopupFrame.BodyStyle with { MaxWidth = 6f }, new Vector2(0f, 50f), new Vector2(620f, 110f));
         view.btn_Yes = PopupFrame.Wide(runtime, panel, "btn_Yes", UiArt.ButtonRed, IconArt.Door, "btn_yes", new Vector2(-170f, -110f));
         view.btn_No = PopupFrame.Wide(runtime, panel, "btn_No", UiArt.ButtonGreen, IconArt.Back, "btn_no", new Vector2(170f, -110f));
+        PopupFrame.StartFocusOn(root, view.btn_No);
         return root;
     }
 }

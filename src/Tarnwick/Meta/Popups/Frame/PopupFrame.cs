@@ -29,7 +29,15 @@ public static class PopupFrame
         root.AddComponent<RectTransform>().Stretch();
         PausePopupLayout.BuildBacklayer(runtime, root.Transform);
         var panel = UiBuild.Image(runtime, "Panel", root.Transform, UiArt.Parchment, Vector2.Zero, size);
+        root.AddComponent<FocusScope>();
         return (root, panel.Transform);
+    }
+
+    /// <summary>The button the keyboard's focus starts on when the popup opens.</summary>
+    public static void StartFocusOn(GameObject root, Button? button)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.GetComponent<FocusScope>()!.DefaultSelection = button;
     }
 
     /// <summary>The ribbon across the panel's top edge, with the title fetched by id.</summary>

@@ -47,6 +47,7 @@ public static class AchievementsScreenLayout
         scroll.Horizontal = false;
         view.scroll = scroll;
         view.content = content;
+        PopupFrame.StartFocusOn(root, view.btn_Close);
         return root;
     }
 

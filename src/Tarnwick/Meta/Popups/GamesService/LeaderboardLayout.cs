@@ -33,6 +33,7 @@ public static class LeaderboardLayout
         list.txt_Best = UiBuild.Text(runtime, "txt_Best", plate.Transform, "", TextStyle.Hud with { Size = 0.38f }, new Vector2(0f, 3f), new Vector2(580f, 64f));
         list.rows = UiBuild.Rect(runtime, "Rows", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(720f, 10 * RowHeight));
         list.txt_Empty = UiBuild.Label(runtime, "txt_Empty", panel, "leaderboard_empty", PopupFrame.BodyStyle, new Vector2(0f, 0f), new Vector2(720f, 60f));
+        PopupFrame.StartFocusOn(root, list.btn_Close);
         return root;
     }
 

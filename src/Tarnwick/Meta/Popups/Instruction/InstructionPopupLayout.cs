@@ -39,6 +39,7 @@ public static class InstructionPopupLayout
         DrawWeights(runtime, view.instructions[1].Transform);
         DrawDynamite(runtime, view.instructions[2].Transform);
         view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -250f), 320f);
+        PopupFrame.StartFocusOn(root, view.btn_Next);
         return root;
     }
 

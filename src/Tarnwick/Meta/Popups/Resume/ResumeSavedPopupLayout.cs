@@ -27,6 +27,7 @@ public static class ResumeSavedPopupLayout
         view.txt_Money = UiBuild.Text(runtime, "txt_Money", plate.Transform, "$0", FigureStyle, new Vector2(170f, 4f), new Vector2(200f, 70f));
         view.btn_Resume = PopupFrame.Wide(runtime, panel, "btn_Resume", UiArt.ButtonGreen, UiArt.Play, "btn_resume", new Vector2(-185f, -130f), 340f);
         view.btn_NewGame = PopupFrame.Wide(runtime, panel, "btn_NewGame", UiArt.ButtonOrange, IconArt.Back, "btn_new_game", new Vector2(185f, -130f), 340f);
+        PopupFrame.StartFocusOn(root, view.btn_Resume);
         return root;
     }
 }

@@ -29,6 +29,7 @@ public static class SettingPopupLayout
         view.sprite_Background = runtime.Sprites.Get(UiArt.Parchment);
         view.sprite_SoundButton = runtime.Sprites.Get(UiArt.RoundOrange);
         view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
+        PopupFrame.StartFocusOn(root, view.btn_Sound);
         return root;
     }
 }
