@@ -103,16 +103,6 @@ public sealed class ResumeSavedPopupView : UIView<MainGame>
         return true;
     }
 
-    private void FadeTo(string scene)
-    {
-        if (FadeScene.instance is { IsDestroyed: false } fade)
-        {
-            fade.FadeToScene(scene);
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene(scene);
-        }
-    }
+    private void FadeTo(string scene) => FadeScene.FadeOrLoad(Runtime, scene);
 }
 #pragma warning restore CA1051, CA1707
