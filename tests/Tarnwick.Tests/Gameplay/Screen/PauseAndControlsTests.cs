@@ -188,6 +188,18 @@ public sealed class PauseAndControlsTests
         Assert.Empty(world.Host.Exceptions);
     }
 
+    [Fact]
+    public void TheBotReadsTheFirstLaunchInstructionsToTheEndAndPlaysOn()
+    {
+        using var world = new GameplayWorld(_ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, 1), autoplay: true);
+        world.Step(1);
+        Assert.True(world.Pause.isPauseGame);
+
+        world.Step(4);
+        Assert.Null(Component.FindObjectOfType<InstructionPopupView>());
+        Assert.False(world.Pause.isPauseGame);
+    }
+
     private static void Click(GameplayWorld world, Vector2 pixel)
     {
         world.Host.Input.SetPointer(pixel, false); // the mouse comes over first, as a real one does

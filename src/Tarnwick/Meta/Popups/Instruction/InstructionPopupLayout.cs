@@ -40,6 +40,8 @@ public static class InstructionPopupLayout
         DrawDynamite(runtime, view.instructions[2].Transform);
         view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -250f), 320f);
         PopupFrame.StartFocusOn(root, view.btn_Next);
+        AutoplayPress.AddWhenAutoplay(root, view.btn_Next);
+
         return root;
     }
 

@@ -28,6 +28,7 @@ public static class ResumeSavedPopupLayout
         view.btn_Resume = PopupFrame.Wide(runtime, panel, "btn_Resume", UiArt.ButtonGreen, UiArt.Play, "btn_resume", new Vector2(-185f, -130f), 340f);
         view.btn_NewGame = PopupFrame.Wide(runtime, panel, "btn_NewGame", UiArt.ButtonOrange, IconArt.Back, "btn_new_game", new Vector2(185f, -130f), 340f);
         PopupFrame.StartFocusOn(root, view.btn_Resume);
+        AutoplayPress.AddWhenAutoplay(root, view.btn_Resume);
         return root;
     }
 }
