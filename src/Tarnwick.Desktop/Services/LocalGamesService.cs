@@ -11,7 +11,7 @@ namespace Tarnwick.Desktop.Services;
 /// The service's own screens are requested through <see cref="AchievementsRequested"/> and
 /// <see cref="LeaderboardRequested"/>. Main thread only.
 /// </summary>
-public sealed class LocalGamesService : IGamesService, IDisposable
+public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDisposable
 {
     public const string FileName = "games-service.db";
 
@@ -141,6 +141,20 @@ public sealed class LocalGamesService : IGamesService, IDisposable
 
         return list;
     });
+
+    public bool TryGetUnlocked(string achievementId, out DateTimeOffset firstUnlocked)
+    {
+        var text = _db.Query(connection =>
+        {
+            using var command = LocalDatabase.Command(connection, "SELECT first_unlocked FROM achievements WHERE id = $id", ("$id", achievementId));
+            return command.ExecuteScalar() as string;
+        });
+        firstUnlocked = text is null ? default : ParseTime(text);
+        return text is not null;
+    }
+
+    public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId, int limit) =>
+        Scores(leaderboardId, limit).ConvertAll(static s => new LeaderboardEntry(s.Score, s.Time));
 
     public void Dispose() => _db.Dispose();
 
