@@ -20,6 +20,21 @@ public static class KeyMap
         Key.F11 => KeyboardKey.F11,
         Key.LeftAlt => KeyboardKey.LeftAlt,
         Key.RightAlt => KeyboardKey.RightAlt,
+        Key.Tab => KeyboardKey.Tab,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
         _ => KeyboardKey.Null,
+    };
+
+    /// <summary>The gamepad button behind a gamepad key, or <see cref="GamepadButton.Unknown"/>.</summary>
+    public static GamepadButton ToGamepad(Key key) => key switch
+    {
+        Key.GamepadA => GamepadButton.RightFaceDown,
+        Key.GamepadB => GamepadButton.RightFaceRight,
+        Key.GamepadUp => GamepadButton.LeftFaceUp,
+        Key.GamepadDown => GamepadButton.LeftFaceDown,
+        Key.GamepadLeft => GamepadButton.LeftFaceLeft,
+        Key.GamepadRight => GamepadButton.LeftFaceRight,
+        _ => GamepadButton.Unknown,
     };
 }

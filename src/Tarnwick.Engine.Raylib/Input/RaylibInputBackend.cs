@@ -8,10 +8,15 @@ namespace Tarnwick.Engine.Raylib.Input;
 /// <summary>
 /// Mouse and keyboard of the window. The pointer is reported in render pixels, the same space as the screen size.
 /// A key pressed and released between two frames still counts as down for one frame, so quick taps are not lost.
+/// The first gamepad's face buttons, D-pad and left stick read as the gamepad keys.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
     private const int KeyCodes = 512;
+    private const int Pad = 0;
+
+    /// <summary>How far the stick must lean before it counts as a D-pad press.</summary>
+    private const float StickThreshold = 0.5f;
 
     private readonly bool[] _tapped = new bool[KeyCodes];
     private readonly List<int> _tappedCodes = [];
@@ -56,6 +61,12 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public bool IsKeyDown(Key key)
     {
+        var button = KeyMap.ToGamepad(key);
+        if (button != GamepadButton.Unknown)
+        {
+            return IsPadDown(key, button);
+        }
+
         var mapped = KeyMap.ToRaylib(key);
         if (mapped == KeyboardKey.Null)
         {
@@ -64,5 +75,27 @@ public sealed class RaylibInputBackend : IInputBackend
 
         var code = (int)mapped;
         return Rl.IsKeyDown(mapped) || (code < KeyCodes && _tapped[code]);
+    }
+
+    private static bool IsPadDown(Key key, GamepadButton button)
+    {
+        if (!Rl.IsGamepadAvailable(Pad))
+        {
+            return false;
+        }
+
+        if (Rl.IsGamepadButtonDown(Pad, button))
+        {
+            return true;
+        }
+
+        return key switch
+        {
+            Key.GamepadUp => Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickThreshold,
+            Key.GamepadDown => Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) > StickThreshold,
+            Key.GamepadLeft => Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) < -StickThreshold,
+            Key.GamepadRight => Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) > StickThreshold,
+            _ => false,
+        };
     }
 }

@@ -47,8 +47,8 @@ public sealed class InputSystem
     public bool PointerPressed => _pointerNow && !_pointerBefore;
     public bool PointerReleased => !_pointerNow && _pointerBefore;
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>The back key (Escape, or the gamepad's B) went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.GamepadB);
 
     public bool GetKey(Key key) => Index(key) is var i && i >= 0 && _now[i];
 
