@@ -22,6 +22,7 @@ public sealed class FocusNavigator : Component
     private readonly List<Button> _candidates = [];
     private GameObject? _ring;
     private Image? _ringImage;
+    private Button? _autoFocused;
 
     /// <summary>The focused button, or null while the focus is hidden.</summary>
     public Button? Focused { get; private set; }
@@ -54,6 +55,11 @@ public sealed class FocusNavigator : Component
         if (_candidates.Count == 0)
         {
             return;
+        }
+
+        if (Focused is null && AutoFocusTarget() is { } auto)
+        {
+            Focus(auto);
         }
 
         if (input.GetKeyDown(Key.Tab))
@@ -167,6 +173,24 @@ public sealed class FocusNavigator : Component
 
     private static bool Before(Vector2 a, Vector2 b) =>
         MathF.Abs(a.Y - b.Y) > RowTolerance ? a.Y > b.Y : a.X < b.X;
+
+    /// <summary>A default button whose scope shows the focus unasked, once per appearance of that button.</summary>
+    private Button? AutoFocusTarget()
+    {
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            for (var t = _candidates[i].Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<FocusScope>() is { AutoFocus: true, DefaultButton: { } d } && d != _autoFocused && _candidates.Contains(d))
+                {
+                    _autoFocused = d;
+                    return d;
+                }
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The default button of a scope that has a candidate, else the first candidate.</summary>
     private Button First()

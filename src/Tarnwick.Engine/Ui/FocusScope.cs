@@ -11,4 +11,7 @@ public sealed class FocusScope : Component
 {
     /// <summary>Where the focus lands first when a key asks for it; the first button in reading order when null.</summary>
     public Button? DefaultButton { get; set; }
+
+    /// <summary>Shows the focus on <see cref="DefaultButton"/> as soon as it can take it, without waiting for a key.</summary>
+    public bool AutoFocus { get; set; }
 }

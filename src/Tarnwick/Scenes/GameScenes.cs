@@ -15,6 +15,7 @@ public static class GameScenes
         AutoplaySettings.Enabled = autoplay;
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
+        LevelLoopScenes.Register(runtime);
         PlaceholderScenes.Register(runtime);
         GamePopups.Register(runtime);
     }

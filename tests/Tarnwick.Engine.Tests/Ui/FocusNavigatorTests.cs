@@ -119,6 +119,20 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void An_auto_focus_scope_shows_the_focus_on_its_default_at_once_and_a_mouse_press_keeps_it_hidden()
+    {
+        using var s = new Screen();
+        s.Scope.DefaultButton = s.Buttons["c"];
+        s.Scope.AutoFocus = true;
+        s.Ui.Host.RunFrames(1);
+        Assert.Equal("c", s.Focused);
+
+        s.Ui.Tap(new Vector2(-8f, -4f));
+        s.Ui.Host.RunFrames(2);
+        Assert.Null(s.Focused);
+    }
+
+    [Fact]
     public void A_mouse_press_hides_the_focus()
     {
         using var s = new Screen();

@@ -187,18 +187,18 @@ internal static class ShopRoomArt
         canvas.DrawRect(new SKRect(0, slab.Bottom, w, slab.Bottom + 0.12f), under);
     }
 
-    /// <summary>A parchment speech bubble whose tail points left, down towards the speaker.</summary>
+    /// <summary>A parchment speech bubble whose tail leaves its bottom edge near the left end, down towards the speaker.</summary>
     public static void Bubble(SKCanvas canvas, Vector2 size)
     {
         var w = size.X;
         var h = size.Y;
-        var body = new SKRect(0.5f, 0.08f, w - 0.08f, h - 0.16f);
+        var body = new SKRect(0.08f, 0.08f, w - 0.08f, h - 0.42f);
         using var path = new SKPath();
         path.AddRoundRect(body, 0.4f, 0.4f);
         using var tail = new SKPath();
-        tail.MoveTo(body.Left + 0.1f, body.Bottom - 0.55f);
-        tail.LineTo(0.04f, h - 0.06f);
-        tail.LineTo(body.Left + 0.55f, body.Bottom - 0.05f);
+        tail.MoveTo(body.Left + 0.55f, body.Bottom - 0.1f);
+        tail.QuadTo(body.Left + 0.4f, h - 0.2f, body.Left + 0.12f, h - 0.04f);
+        tail.QuadTo(body.Left + 0.8f, body.Bottom + 0.1f, body.Left + 1.1f, body.Bottom - 0.1f);
         tail.Close();
         using var shape = path.Op(tail, SKPathOp.Union) ?? path;
         ShadowPainter.SoftShadow(canvas, shape, SKColors.Black.WithAlpha(110), 0.08f, new SKPoint(0, 0.08f));

@@ -28,6 +28,9 @@ public static class ShopSprites
     public static readonly Vector2 CounterSize = new(6f, 3.2f);
     public static readonly Vector2 OfferSize = new(1.6f, 1.6f);
 
+    /// <summary>The speech bubble; its tail takes the bottom 0.34 units.</summary>
+    public static readonly Vector2 BubbleSize = new(8.4f, 2.0f);
+
     /// <summary>The offers' pictures in the order of the shop's offer types.</summary>
     public static readonly IReadOnlyList<string> Offers = [Dynamite, StrengthDrink, LuckyClover, RockBook, DiamondPolish, Bag, PocketWatch];
 
@@ -37,7 +40,7 @@ public static class ShopSprites
         new(Lantern, new Vector2(1.1f, 2.4f), ShopRoomArt.Lantern),
         new(Shelf, new Vector2(9f, 0.7f), ShopRoomArt.Shelf) { PixelsPerUnit = 120f },
         new(Counter, CounterSize, ShopRoomArt.Counter) { PixelsPerUnit = 100f },
-        new(Bubble, new Vector2(8.2f, 1.9f), ShopRoomArt.Bubble) { PixelsPerUnit = 150f },
+        new(Bubble, BubbleSize, ShopRoomArt.Bubble) { PixelsPerUnit = 150f },
         new(Tag, new Vector2(1.5f, 0.56f), ShopRoomArt.Tag),
         new(Spotlight, new Vector2(2.4f, 2.4f), ShopRoomArt.Spotlight) { PixelsPerUnit = 100f },
         new(AdIcon, new Vector2(0.62f, 0.56f), ShopRoomArt.AdIcon),
