@@ -1,6 +1,6 @@
 namespace Tarnwick.Engine.Input;
 
-/// <summary>The keys the game listens to; the gamepad's buttons and D-pad (its left stick too) count as keys.</summary>
+/// <summary>The keys the game listens to.</summary>
 public enum Key
 {
     None,
@@ -20,13 +20,12 @@ public enum Key
     LeftShift,
     RightShift,
 
-    /// <summary>The bottom face button (A on most pads): press.</summary>
-    GamepadA,
-
-    /// <summary>The right face button (B on most pads): back.</summary>
-    GamepadB,
+    /// <summary>The first gamepad's D-pad or left stick, its A (south) and B (east) buttons and its start button.</summary>
     GamepadUp,
     GamepadDown,
     GamepadLeft,
     GamepadRight,
+    GamepadA,
+    GamepadB,
+    GamepadStart,
 }

@@ -3,15 +3,23 @@ using Tarnwick.Engine.Core;
 namespace Tarnwick.Engine.Ui;
 
 /// <summary>
-/// Marks a screen's or a popup's interface: the buttons below it take the keyboard and gamepad focus of the
-/// scene's <see cref="FocusNavigator"/> while nothing covers them. Buttons outside any scope (a level's heads-up
-/// display, whose keys play the game) are never focused.
+/// Marks a screen or a popup whose buttons the keyboard and gamepad reach. The scope enabled last is the one that
+/// answers (a popup opened over a screen takes the keys from it); a scope that is closing answers nothing.
 /// </summary>
 public sealed class FocusScope : Component
 {
-    /// <summary>Where the focus lands first when a key asks for it; the first button in reading order when null.</summary>
-    public Button? DefaultButton { get; set; }
+    /// <summary>The back key (Escape, gamepad B) while this scope answers.</summary>
+    public UiEvent OnBack { get; } = new();
 
-    /// <summary>Shows the focus on <see cref="DefaultButton"/> as soon as it can take it, without waiting for a key.</summary>
-    public bool AutoFocus { get; set; }
+    /// <summary>Where the focus starts; the first button in reading order when not set.</summary>
+    public Button? DefaultSelection { get; set; }
+
+    /// <summary>Set while the popup slides away: keys go to the scope below.</summary>
+    public bool Closing { get; set; }
+
+    internal int Serial { get; set; }
+
+    protected internal override void OnEnable() => Runtime.Focus.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Focus.Remove(this);
 }

@@ -3,12 +3,11 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
-using Tarnwick.Engine.Ui;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>The fade overlay every scene carries: a dark full-screen image on the topmost canvas, and the scene's focus navigator.</summary>
+/// <summary>The fade overlay every scene carries: a dark full-screen image on the topmost canvas.</summary>
 public static class FadeOverlay
 {
     public const int CanvasOrder = 100;
@@ -18,7 +17,6 @@ public static class FadeOverlay
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         var canvas = UiBuild.Canvas(runtime, "FadeCanvas", CanvasOrder);
-        canvas.GameObject.AddComponent<FocusNavigator>(); // keyboard and gamepad use of the scene's screens and popups
         var image = UiBuild.Fill(runtime, "Fade", canvas.Transform, UiArt.White, Color.FromHex("#1A0F08"));
         var animator = image.GameObject.AddComponent<Animator>();
         animator.Controller = FadeScene.CreateController();

@@ -45,8 +45,7 @@ public static class LevelCompleteScene
         var view = canvas.GameObject.AddComponent<LevelCompleteSceneView>();
         BuildWinPanel(runtime, canvas.Transform, view);
         BuildLosePanel(runtime, canvas.Transform, view);
-        scope.DefaultButton = view.btn_ClaimGold;
-        scope.AutoFocus = true;
+        scope.DefaultSelection = view.btn_ClaimGold;
         view.txt_footerHint = CutSceneLayout.Footer(runtime, canvas.Transform);
         FadeOverlay.Build(runtime);
         if (AutoplaySettings.Enabled)

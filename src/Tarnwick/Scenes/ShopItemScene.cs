@@ -85,8 +85,8 @@ public static class ShopItemScene
 
         TopBar(runtime, c, view);
         view.btn_NextLevel = Next(runtime, c);
-        scope.DefaultButton = view.btn_NextLevel;
-        canvas.GameObject.AddComponent<ShopControls>().Init(view);
+        scope.DefaultSelection = view.btn_NextLevel;
+        scope.OnBack.AddListener(view.OnNextButtonClicked); // Escape or B leaves, as "Next" does
         PopupCanvas.Build(runtime);
         FadeOverlay.Build(runtime);
         if (AutoplaySettings.Enabled)
