@@ -16,6 +16,7 @@ namespace Tarnwick.Scenes;
 public static class CutSceneLayout
 {
     public static readonly TextStyle BoardTitleStyle = TextStyle.Title with { Size = 0.58f, Color = Color.FromHex("#3B2412"), OutlineWidth = 0f };
+    public static readonly TextStyle BoardBodyStyle = TextStyle.Body with { Size = 0.42f, Color = Color.FromHex("#5C3A1A"), OutlineWidth = 0f };
     public static readonly TextStyle BigMoneyStyle = TextStyle.Title with { Size = 1.25f, Color = Color.FromHex("#F2C230"), OutlineWidth = 0.08f };
     public static readonly TextStyle HintStyle = TextStyle.Body with { Size = 0.32f };
 
@@ -48,9 +49,11 @@ public static class CutSceneLayout
         return rect;
     }
 
-    /// <summary>A label on a signboard, <paramref name="y"/> canvas units above the middle of its board.</summary>
-    public static UiText BoardText(Runtime runtime, RectTransform board, string name, string value, TextStyle style, float y, float height) =>
-        UiBuild.Text(runtime, name, board.Transform, value, style, new Vector2(0f, y - BoardBelowCentre), new Vector2(700f, height));
+    /// <summary>A place on a signboard, <paramref name="y"/> canvas units above the middle of its board.</summary>
+    public static Vector2 OnBoard(float y) => new(0f, y - BoardBelowCentre);
+
+    /// <summary>The size of a line of text on a signboard.</summary>
+    public static Vector2 BoardLine(float height) => new(700f, height);
 
     /// <summary>The footer strip along the bottom edge with the bulb and the tip's text.</summary>
     public static UiText Footer(Runtime runtime, Transform parent)

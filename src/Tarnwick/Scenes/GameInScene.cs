@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Gameplay.CutScenes;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -23,13 +24,14 @@ public static class GameInScene
 
         var goal = CutSceneLayout.Signboard(runtime, canvas.Transform, "levelGoalPanel", AboveTheTop);
         view.levelGoalPanel = goal.GameObject;
-        view.levelGoalTitleText = CutSceneLayout.BoardText(runtime, goal, "levelGoalTitleText", string.Empty, CutSceneLayout.BoardTitleStyle, 85f, 90f);
-        view.goalAmountText = CutSceneLayout.BoardText(runtime, goal, "goalAmountText", string.Empty, CutSceneLayout.BigMoneyStyle, -55f, 150f);
-        view.loadingText = CutSceneLayout.BoardText(runtime, goal, "loadingText", CutSceneTexts.Get(CutSceneTexts.Loading), CutSceneLayout.BoardTitleStyle, 0f, 120f);
+        var g = goal.Transform;
+        view.levelGoalTitleText = UiBuild.Text(runtime, "levelGoalTitleText", g, string.Empty, CutSceneLayout.BoardTitleStyle, CutSceneLayout.OnBoard(85f), CutSceneLayout.BoardLine(90f));
+        view.goalAmountText = UiBuild.Text(runtime, "goalAmountText", g, string.Empty, CutSceneLayout.BigMoneyStyle, CutSceneLayout.OnBoard(-55f), CutSceneLayout.BoardLine(150f));
+        view.loadingText = UiBuild.Label(runtime, "loadingText", g, "loading", CutSceneLayout.BoardTitleStyle, CutSceneLayout.OnBoard(0f), CutSceneLayout.BoardLine(120f));
         view.loadingText.GameObject.SetActive(false);
 
         var loading = CutSceneLayout.Signboard(runtime, canvas.Transform, "loadingPanel", AboveTheTop);
-        CutSceneLayout.BoardText(runtime, loading, "Loading", CutSceneTexts.Get(CutSceneTexts.Loading), CutSceneLayout.BoardTitleStyle, 0f, 120f);
+        UiBuild.Label(runtime, "Loading", loading.Transform, "loading_saved_game", CutSceneLayout.BoardTitleStyle, CutSceneLayout.OnBoard(0f), CutSceneLayout.BoardLine(120f));
         view.loadingPanel = loading.GameObject;
 
         view.txt_footerHint = CutSceneLayout.Footer(runtime, canvas.Transform);

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Gameplay.CutScenes;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -18,7 +19,9 @@ public static class GameOutScene
         var canvas = CutSceneLayout.Backdrop(runtime);
         var view = canvas.GameObject.AddComponent<GameOutSceneView>();
         var loading = CutSceneLayout.Signboard(runtime, canvas.Transform, "loadingPanel", GameInScene.AboveTheTop);
-        CutSceneLayout.BoardText(runtime, loading, "Loading", CutSceneTexts.Get(CutSceneTexts.Loading), CutSceneLayout.BoardTitleStyle, 0f, 120f);
+        var l = loading.Transform;
+        UiBuild.Label(runtime, "Title", l, "gameout_title", CutSceneLayout.BoardTitleStyle, CutSceneLayout.OnBoard(75f), CutSceneLayout.BoardLine(100f));
+        UiBuild.Label(runtime, "Saved", l, "gameout_saved", CutSceneLayout.BoardBodyStyle, CutSceneLayout.OnBoard(-45f), CutSceneLayout.BoardLine(80f));
         view.loadingPanel = loading.GameObject;
         FadeOverlay.Build(runtime);
     }

@@ -62,7 +62,7 @@ public static class LevelCompleteScene
         burst.Transform.DoLocalAngle(360f, 24f).SetEase(Ease.Linear).SetLoops(-1);
         UiBuild.Image(runtime, "Panel", p, UiArt.Parchment, Vector2.Zero, new Vector2(840f, 660f));
         var ribbon = UiBuild.Image(runtime, "Ribbon", p, UiArt.RibbonGreen, new Vector2(0f, 300f), new Vector2(620f, 131f));
-        UiBuild.Text(runtime, "Title", ribbon.Transform, CutSceneTexts.Get(CutSceneTexts.LevelPassed), RibbonStyle, new Vector2(0f, 12f), new Vector2(440f, 80f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, "level_complete", RibbonStyle, new Vector2(0f, 12f), new Vector2(440f, 80f));
         foreach (var x in (ReadOnlySpan<float>)[-250f, 250f])
         {
             var star = UiBuild.Image(runtime, "Star", p, CutSceneSprites.Star, new Vector2(x, 170f));
@@ -70,11 +70,11 @@ public static class LevelCompleteScene
         }
 
         UiBuild.Image(runtime, "GoldPile", p, CutSceneSprites.GoldPile, new Vector2(0f, 130f), new Vector2(400f, 200f));
-        UiBuild.Text(runtime, "Label", p, CutSceneTexts.Get(CutSceneTexts.YourMoney), LabelStyle, new Vector2(0f, 0f), new Vector2(600f, 60f));
+        UiBuild.Label(runtime, "Label", p, "result_your_money", LabelStyle, new Vector2(0f, 0f), new Vector2(600f, 60f));
         view.txt_WinScore = UiBuild.Text(runtime, "txt_WinScore", p, string.Empty, CutSceneLayout.BigMoneyStyle, new Vector2(0f, -95f), new Vector2(640f, 140f));
         var claim = UiBuild.Button(runtime, "btn_ClaimGold", p, UiArt.ButtonOrange, new Vector2(0f, -225f), new Vector2(420f, 110f));
         UiBuild.Icon(runtime, claim, "Icon", ShopSprites.GoldBar, new Vector2(-140f, 6f));
-        UiBuild.Text(runtime, "Label", claim.Transform, "+" + LevelCompleteSceneView.ClaimGold + "  " + CutSceneTexts.Get(CutSceneTexts.Claim), ButtonStyle, new Vector2(40f, 6f), new Vector2(280f, 80f));
+        view.Init(UiBuild.Text(runtime, "Label", claim.Transform, string.Empty, ButtonStyle, new Vector2(40f, 6f), new Vector2(280f, 80f)));
         view.btn_ClaimGold = claim;
         view.winPanel = panel.GameObject;
     }
@@ -85,11 +85,11 @@ public static class LevelCompleteScene
         panel.RaycastTarget = true; // a tap anywhere on it goes to the menu
         var p = panel.Transform;
         var ribbon = UiBuild.Image(runtime, "Ribbon", p, UiArt.RibbonRed, new Vector2(0f, 300f), new Vector2(620f, 131f));
-        UiBuild.Text(runtime, "Title", ribbon.Transform, CutSceneTexts.Get(CutSceneTexts.LevelFailed), RibbonStyle, new Vector2(0f, 12f), new Vector2(440f, 80f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, "level_failed", RibbonStyle, new Vector2(0f, 12f), new Vector2(440f, 80f));
         UiBuild.Image(runtime, "BrokenPick", p, CutSceneSprites.BrokenPick, new Vector2(0f, 140f), new Vector2(240f, 192f));
-        UiBuild.Text(runtime, "GoalLabel", p, CutSceneTexts.Get(CutSceneTexts.Goal), LabelStyle, new Vector2(-180f, -20f), new Vector2(320f, 60f));
+        UiBuild.Label(runtime, "GoalLabel", p, "result_goal", LabelStyle, new Vector2(-180f, -20f), new Vector2(320f, 60f));
         view.txt_LevelGoal = UiBuild.Text(runtime, "txt_LevelGoal", p, string.Empty, LoseMoneyStyle, new Vector2(-180f, -100f), new Vector2(320f, 100f));
-        UiBuild.Text(runtime, "MoneyLabel", p, CutSceneTexts.Get(CutSceneTexts.YourMoney), LabelStyle, new Vector2(180f, -20f), new Vector2(320f, 60f));
+        UiBuild.Label(runtime, "MoneyLabel", p, "result_your_money", LabelStyle, new Vector2(180f, -20f), new Vector2(320f, 60f));
         view.txt_LoseScore = UiBuild.Text(runtime, "txt_LoseScore", p, string.Empty, LoseMoneyStyle, new Vector2(180f, -100f), new Vector2(320f, 100f));
         panel.GameObject.AddComponent<GameOverPanel>().Init(view.Exit);
         view.losePanel = panel.GameObject;

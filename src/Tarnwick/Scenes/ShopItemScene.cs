@@ -95,6 +95,19 @@ public static class ShopItemScene
         }
     }
 
+    /// <summary>The shopkeeper's line about an offer, by its id in the strings table.</summary>
+    public static string OfferLine(ShopItemType type) => type switch
+    {
+        ShopItemType.Dynamite => "shop_msg_dynamite",
+        ShopItemType.StrengthDrink => "shop_msg_strength_drink",
+        ShopItemType.LuckyClover => "shop_msg_lucky_clover",
+        ShopItemType.RockCollectorBook => "shop_msg_rock_book",
+        ShopItemType.DiamondPolish => "shop_msg_diamond_polish",
+        ShopItemType.Bag => "shop_msg_bag",
+        ShopItemType.PocketWatch => "shop_msg_pocket_watch",
+        _ => string.Empty,
+    };
+
     /// <summary>Opens the miner shop, when its popup exists in this build.</summary>
     private static Action? MinerShop(Runtime runtime) =>
         runtime.Resources.Load(PopupPaths.Of(PopupType.ShopIAP)) is null ? null : () => AppRunner.App?.UIManager.ShowPopup(PopupType.ShopIAP);
@@ -139,7 +152,7 @@ public static class ShopItemScene
     {
         var bubble = UiBuild.Image(runtime, "ShopTalkBanner", parent, ShopSprites.Bubble, BubbleAt, ShopSprites.BubbleSize * 100f);
         bubble.GameObject.AddComponent<ShopTalkBanner>();
-        return UiBuild.Text(runtime, ShopTalkBanner.MessageChild, bubble.Transform, ShopTexts.Get(ShopTexts.Welcome), BannerStyle, new Vector2(0f, 16f), new Vector2(760f, 130f));
+        return UiBuild.Label(runtime, ShopTalkBanner.MessageChild, bubble.Transform, "shop_msg_welcome", BannerStyle, new Vector2(0f, 16f), new Vector2(760f, 130f));
     }
 
     private static void Shelves(Runtime runtime, Transform parent)
@@ -159,7 +172,7 @@ public static class ShopItemScene
         var node = hit.GameObject.AddComponent<ShopItemNode>();
         node.id = (int)type;
         node.itemType = type;
-        node.messageId = ShopTexts.OfferLine(type);
+        node.messageId = OfferLine(type);
         var picture = UiBuild.Image(runtime, "Image", hit.Transform, ShopSprites.Offers[(int)type], new Vector2(0f, 30f), new Vector2(160f, 160f));
         node.obj_Image = picture.GameObject;
         button.TargetGraphic = picture;
@@ -199,7 +212,7 @@ public static class ShopItemScene
             var buy = UiBuild.Button(runtime, "buyBtn", root.Transform, UiArt.ButtonGreen, at, new Vector2(290f, 100f));
             if (type == ShopItemType.Bag)
             {
-                UiBuild.Text(runtime, "Label", buy.Transform, ShopTexts.Get(ShopTexts.OpenMinerShop), ButtonStyle, new Vector2(0f, 5f), new Vector2(240f, 70f));
+                UiBuild.Label(runtime, "Label", buy.Transform, "shop_title", ButtonStyle, new Vector2(0f, 5f), new Vector2(240f, 70f));
             }
             else
             {
@@ -215,7 +228,7 @@ public static class ShopItemScene
             var at = sellsForMoney ? AdAt : (BuyAt + AdAt) / 2f;
             var ad = UiBuild.Button(runtime, "adsBtn", root.Transform, UiArt.ButtonGrey, at, new Vector2(290f, 100f));
             UiBuild.Icon(runtime, ad, "Icon", ShopSprites.AdIcon, new Vector2(-90f, 5f));
-            UiBuild.Text(runtime, "Label", ad.Transform, ShopTexts.Get(ShopTexts.Free), ButtonStyle, new Vector2(30f, 5f), new Vector2(180f, 70f));
+            UiBuild.Label(runtime, "Label", ad.Transform, "btn_free", ButtonStyle, new Vector2(30f, 5f), new Vector2(180f, 70f));
             node.adsBtn = ad.GameObject;
             node.enableBtnSprite = runtime.Sprites.Get(UiArt.ButtonOrange);
             node.dnableBtnSprite = runtime.Sprites.Get(UiArt.ButtonGrey);
@@ -259,7 +272,7 @@ public static class ShopItemScene
     private static Button Next(Runtime runtime, Transform parent)
     {
         var next = UiBuild.Button(runtime, "btn_NextLevel", parent, UiArt.ButtonGreen, new Vector2(-40f, 36f), new Vector2(320f, 110f), new Vector2(1f, 0f));
-        UiBuild.Text(runtime, "Label", next.Transform, ShopTexts.Get(ShopTexts.Next), ButtonStyle, new Vector2(-30f, 6f), new Vector2(200f, 80f));
+        UiBuild.Label(runtime, "Label", next.Transform, "btn_next", ButtonStyle, new Vector2(-30f, 6f), new Vector2(200f, 80f));
         UiBuild.Icon(runtime, next, "Icon", UiArt.Next, new Vector2(105f, 6f));
         return next;
     }

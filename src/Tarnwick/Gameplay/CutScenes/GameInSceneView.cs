@@ -5,6 +5,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Ads;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -44,7 +45,7 @@ public sealed class GameInSceneView : SceneView<MainGame>
         GameAds.Current.ShowInterstitial();
         if (txt_footerHint is not null)
         {
-            txt_footerHint.Value = FooterHint.Pick(Runtime.Random, CutSceneTexts.Get);
+            txt_footerHint.Value = FooterHint.Pick(Runtime.Random, LoadLanguages.Get);
         }
 
         if (state.HasSaveItem)
@@ -62,7 +63,7 @@ public sealed class GameInSceneView : SceneView<MainGame>
 
         if (state.CurrentLevel == 1)
         {
-            SetTitle(CutSceneTexts.Get(CutSceneTexts.FirstGoal));
+            SetTitle(LoadLanguages.Get("your_first_goal_is"));
         }
         else if (state.HasLevelInProgress)
         {
@@ -72,7 +73,7 @@ public sealed class GameInSceneView : SceneView<MainGame>
         }
         else
         {
-            SetTitle(CutSceneTexts.Get(CutSceneTexts.NextGoal));
+            SetTitle(LoadLanguages.Get("your_next_goal_is"));
         }
 
         Exit.After(StaySeconds, NextScene);

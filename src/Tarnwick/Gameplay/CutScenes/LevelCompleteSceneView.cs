@@ -6,6 +6,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Ads;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -39,11 +40,15 @@ public sealed class LevelCompleteSceneView : SceneView<MainGame>
     public UiText? txt_footerHint;
 
     private SceneExit? _exit;
+    private UiText? _claimLabel;
 
     /// <summary>Whether the level was passed, as decided when the screen started.</summary>
     public bool Passed { get; private set; }
 
     public SceneExit Exit => _exit ??= new SceneExit(Runtime);
+
+    /// <summary>The claim button's label, which names the gold it gives.</summary>
+    public void Init(UiText claimLabel) => _claimLabel = claimLabel;
 
     protected override void InitViewData()
     {
@@ -97,9 +102,14 @@ public sealed class LevelCompleteSceneView : SceneView<MainGame>
             ListenButtonClick(btn_ClaimGold, OnClaimGold);
         }
 
+        if (_claimLabel is not null)
+        {
+            _claimLabel.Value = LoadLanguages.Format("claim_gold_bars", ClaimGold);
+        }
+
         if (txt_footerHint is not null)
         {
-            txt_footerHint.Value = FooterHint.Pick(Runtime.Random, CutSceneTexts.Get);
+            txt_footerHint.Value = FooterHint.Pick(Runtime.Random, LoadLanguages.Get);
         }
     }
 

@@ -5,6 +5,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Ads;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -98,7 +99,7 @@ public sealed class ShopItemNode : Component
             txt_price.Value = "$" + price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        Say(messageId);
+        Say(LoadLanguages.Get(messageId));
     }
 
     public void SetObjectSelectedScale()
@@ -126,7 +127,7 @@ public sealed class ShopItemNode : Component
         var state = app.Models.GameStateModel;
         if (state.CurrentMoney < price)
         {
-            Refuse(price - state.CurrentMoney);
+            Refuse();
             return;
         }
 
@@ -148,6 +149,7 @@ public sealed class ShopItemNode : Component
             shopItemSceneView.bought_ = true;
         }
 
+        Say(LoadLanguages.Get("shop_msg_thanks"));
         Gone();
     }
 
@@ -176,6 +178,7 @@ public sealed class ShopItemNode : Component
         SoundManager.Instance?.PlaySound(SoundBank.Score2);
         scoreSound?.SetActive(true);
         ShopBoosters.Reward(AppRunner.App!, itemType);
+        Say(LoadLanguages.Get("shop_msg_ad_reward"));
         Gone();
     }
 
@@ -222,12 +225,12 @@ public sealed class ShopItemNode : Component
         GameObject.SetActive(false);
     }
 
-    private void Refuse(int missing)
+    private void Refuse()
     {
         RefusedCount++;
         SoundManager.Instance?.PlaySound(SoundBank.LowValue);
         ShakePrice();
-        Say(ShopTexts.NotEnoughMoney, missing);
+        Say(LoadLanguages.Get("shop_msg_no_money"));
         if (shopItemSceneView?.sellerSkeleton is { } seller)
         {
             seller.AnimationState.SetAnimation(0, Gameplay.Shop.ShopkeeperAnimations.Sad, false);
@@ -259,15 +262,12 @@ public sealed class ShopItemNode : Component
         }).SetTarget(text);
     }
 
-    private void Say(string textId, int? amount = null)
+    private void Say(string line)
     {
-        if (txt_BannerMessage is null || string.IsNullOrEmpty(textId))
+        if (txt_BannerMessage is not null && !string.IsNullOrEmpty(line))
         {
-            return;
+            txt_BannerMessage.Value = line;
         }
-
-        var line = ShopTexts.Get(textId);
-        txt_BannerMessage.Value = amount is { } a ? line.Replace("{0}", "$" + a.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) : line;
     }
 }
 #pragma warning restore CA1051

@@ -6,6 +6,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.CutScenes;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Gameplay.Shop;
@@ -101,7 +102,7 @@ public sealed partial class ShopItemSceneView : SceneView<MainGame>
         var state = App!.Models.GameStateModel;
         if (txt_Level is not null)
         {
-            txt_Level.Value = ShopTexts.Get(ShopTexts.Level) + state.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+            txt_Level.Value = LoadLanguages.Format("shop_level", state.CurrentLevel);
         }
 
         txt_DynamiteAmount?.SetNumber(state.CurrentDynamite, "x ");
