@@ -30,7 +30,12 @@ public sealed class BuyButtonsNode : Component
         }
     }
 
-    protected override void Update()
+    /// <summary>The buttons show with the advert button already right, before a frame could click it.</summary>
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
     {
         if (adsBtn is null)
         {

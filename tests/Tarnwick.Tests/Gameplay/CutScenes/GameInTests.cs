@@ -30,12 +30,14 @@ public sealed class GameInTests
         Assert.Equal(titleId is not null, view.levelGoalTitleText!.GameObject.ActiveSelf);
         if (titleId is not null)
         {
+            Assert.NotEmpty(view.levelGoalTitleText.Value);
             Assert.Equal(LoadLanguages.Get(titleId), view.levelGoalTitleText.Value);
             Assert.Equal(goal, view.goalAmountText!.Value);
         }
 
         Assert.Equal(view.yPosToMovePanel, view.levelGoalPanel!.Transform.Position.Y, 3);
-        Assert.Contains(view.txt_footerHint!.Value, Enumerable.Range(0, 10).Select(i => LoadLanguages.Get("hint_" + i)));
+        Assert.NotEmpty(view.txt_footerHint!.Value);
+        Assert.Contains(view.txt_footerHint.Value, Enumerable.Range(0, 10).Select(i => LoadLanguages.Get("hint_" + i)));
         Assert.Contains("dialog_cut_layer", world.Events.Names);
 
         world.Step(2);

@@ -2,6 +2,8 @@ using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Testing;
+using Tarnwick.Gameplay.Miner;
+using Tarnwick.Localisation;
 using Tarnwick.Scenes;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
@@ -28,6 +30,8 @@ internal sealed class LoopWorld : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
         App = _harness.StartThroughFirstScene();
         Analytics.Client = Events;
