@@ -29,7 +29,7 @@ public static class ShopItemScene
     public const int BuildIndex = 5;
 
     public const float CounterTop = -250f;
-    public static readonly Vector2 ShopkeeperAt = new(-520f, CounterTop);
+    public static readonly Vector2 ShopkeeperAt = new(-480f, CounterTop);
     public const float ShopkeeperScale = 1.35f;
     public static readonly Vector2 BubbleAt = new(0f, 372f);
     public static readonly Vector2 BuyAt = new(-200f, -400f);
@@ -159,7 +159,7 @@ public static class ShopItemScene
     {
         foreach (var y in (ReadOnlySpan<float>)[OfferAt[0].Y - 58f, OfferAt[4].Y - 58f])
         {
-            UiBuild.Image(runtime, "Shelf", parent, ShopSprites.Shelf, new Vector2(OfferAt[4].X + 105f, y), new Vector2(920f, 70f));
+            UiBuild.Image(runtime, "Shelf", parent, ShopSprites.Shelf, new Vector2(OfferAt[4].X + 225f, y), new Vector2(880f, 70f));
         }
     }
 
@@ -170,6 +170,9 @@ public static class ShopItemScene
         hit.RaycastTarget = true;
         var button = hit.GameObject.AddComponent<Button>();
         var node = hit.GameObject.AddComponent<ShopItemNode>();
+        var glow = UiBuild.Image(runtime, "Selected", hit.Transform, ShopSprites.Spotlight, new Vector2(0f, 30f), new Vector2(230f, 230f));
+        node.SelectedGlow = glow.GameObject;
+        glow.GameObject.SetActive(false);
         node.id = (int)type;
         node.itemType = type;
         node.messageId = OfferLine(type);

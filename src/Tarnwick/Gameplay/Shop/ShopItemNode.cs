@@ -48,6 +48,9 @@ public sealed class ShopItemNode : Component
     private Color _priceColor = Color.White;
     private bool _priceKnown;
 
+    /// <summary>The warm light behind the picture while the offer is the picked one.</summary>
+    public GameObject? SelectedGlow { get; set; }
+
     /// <summary>The tag under the picture that shows the price to everyone passing by.</summary>
     public UiText? PriceTag { get; set; }
 
@@ -107,6 +110,7 @@ public sealed class ShopItemNode : Component
         SoundManager.Instance?.PlaySound(SoundBank.ButtonPress);
         shopItemSceneView?.ResetAllItemObjectScale();
         obj_Image?.Transform.DoScale(SelectedScale, SelectTime);
+        SelectedGlow?.SetActive(true);
     }
 
     public void ResetObjectScale()
@@ -118,6 +122,7 @@ public sealed class ShopItemNode : Component
         }
 
         obj_BuyButtons?.SetActive(false);
+        SelectedGlow?.SetActive(false);
     }
 
     /// <summary>Pays with the run's money, or refuses when it does not cover the price.</summary>
