@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 
 namespace Tarnwick.Tests.Gameplay.Autoplay;
 
-[Collection(GameSlots.Name)]
 public sealed class WholeLoopTests(ITestOutputHelper output)
 {
     /// <summary>The longest any one screen may hold the bot: a level with the pocket watch and a little slack.</summary>

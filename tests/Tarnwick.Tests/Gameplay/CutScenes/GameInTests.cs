@@ -4,7 +4,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.CutScenes;
 
-[Collection(GameSlots.Name)]
 public sealed class GameInTests
 {
     [Theory]

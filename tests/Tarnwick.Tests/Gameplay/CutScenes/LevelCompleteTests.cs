@@ -6,7 +6,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.CutScenes;
 
-[Collection(GameSlots.Name)]
 public sealed class LevelCompleteTests
 {
     [Fact]

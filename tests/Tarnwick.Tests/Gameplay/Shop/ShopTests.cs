@@ -10,7 +10,6 @@ using static Tarnwick.Gameplay.Shop.ShopItemSceneView;
 
 namespace Tarnwick.Tests.Gameplay.Shop;
 
-[Collection(GameSlots.Name)]
 public sealed class ShopTests
 {
     /// <summary>An advertising layer with a rewarded ad always ready that pays out at once.</summary>
