@@ -1,4 +1,5 @@
 using Tarnwick.Core;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Screen;
@@ -189,4 +190,70 @@ public sealed class ShopTests
         ShopItemType.RockCollectorBook => m.HasRockCollectorBook,
         _ => m.HasDiamondPolish,
     };
+
+    [Fact]
+    public void TheKeyboardAloneReachesAnOfferBuysItAndLeaves()
+    {
+        using var world = Shop();
+        var node = Offer(world, ShopItemType.Dynamite);
+        var offer = node.GetComponent<Button>()!;
+        Assert.True(PressUntil(world, Key.Tab, () => world.Runtime.Focus.Focused == offer));
+        Press(world, Key.Enter);
+        Assert.True(node.obj_BuyButtons!.ActiveSelf);
+
+        var buy = BuyButton(node);
+        Assert.True(PressUntil(world, Key.Tab, () => world.Runtime.Focus.Focused == buy));
+        Press(world, Key.Space);
+        Assert.Equal(1, world.Model.CurrentDynamite);
+
+        Press(world, Key.Escape);
+        world.Step(1);
+        Assert.Equal(["GameIn"], world.Loaded.Skip(1));
+    }
+
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(9, 1)]
+    [InlineData(10, 0)]
+    public void TheTenthBoosterBoughtSendsItsConversionOnce(int boughtBefore, int conversions)
+    {
+        using var world = Shop();
+        PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfBoosterBought, boughtBefore);
+        var node = Offer(world, ShopItemType.Dynamite);
+        node.OnTapped();
+        BuyButton(node).Click();
+        Assert.Equal(conversions, world.Events.Names.Count(n => n == "conversion_buy_10_booster"));
+    }
+
+    [Fact]
+    public void EachOfTheFirstTenAdvertPressesSendsItsCountAndLaterOnesDoNot()
+    {
+        using var world = Shop();
+        var node = Offer(world, ShopItemType.LuckyClover);
+        for (var i = 0; i < 11; i++)
+        {
+            node.OnWatchAdsClicked();
+        }
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "conversion_watch_ad_" + i + "_times"), world.Events.Names.Where(n => n.StartsWith("conversion_watch_ad_", StringComparison.Ordinal)));
+        Assert.Equal(11, PlayerPrefs.GetInt(PlayerPrefKeys.NumberOfAdsWatched));
+    }
+
+    private static void Press(LoopWorld world, Key key)
+    {
+        world.Host.Input.SetKey(key, true);
+        world.Host.RunFrames(1);
+        world.Host.Input.SetKey(key, false);
+        world.Host.RunFrames(1);
+    }
+
+    private static bool PressUntil(LoopWorld world, Key key, Func<bool> done)
+    {
+        for (var i = 0; i < 20 && !done(); i++)
+        {
+            Press(world, key);
+        }
+
+        return done();
+    }
 }
