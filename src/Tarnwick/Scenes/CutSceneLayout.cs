@@ -32,7 +32,7 @@ public static class CutSceneLayout
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: true);
         var canvas = UiBuild.Canvas(runtime, "Canvas", 0);
-        var dim = UiBuild.Fill(runtime, "Dim", canvas.Transform, UiArt.White, new Color(0.1f, 0.06f, 0.03f, 0.35f));
+        var dim = UiBuild.Fill(runtime, "Dim", canvas.Transform, new Color(0.1f, 0.06f, 0.03f, 0.35f));
         dim.RaycastTarget = false;
         return canvas;
     }

@@ -86,11 +86,11 @@ public static class LevelCompleteScene
         var p = panel.Transform;
         var ribbon = UiBuild.Image(runtime, "Ribbon", p, UiArt.RibbonRed, new Vector2(0f, 300f), new Vector2(620f, 131f));
         UiBuild.Label(runtime, "Title", ribbon.Transform, "level_failed", RibbonStyle, new Vector2(0f, 12f), new Vector2(440f, 80f));
-        UiBuild.Image(runtime, "BrokenPick", p, CutSceneSprites.BrokenPick, new Vector2(0f, 140f), new Vector2(240f, 192f));
-        UiBuild.Label(runtime, "GoalLabel", p, "result_goal", LabelStyle, new Vector2(-180f, -20f), new Vector2(320f, 60f));
-        view.txt_LevelGoal = UiBuild.Text(runtime, "txt_LevelGoal", p, string.Empty, LoseMoneyStyle, new Vector2(-180f, -100f), new Vector2(320f, 100f));
-        UiBuild.Label(runtime, "MoneyLabel", p, "result_your_money", LabelStyle, new Vector2(180f, -20f), new Vector2(320f, 60f));
-        view.txt_LoseScore = UiBuild.Text(runtime, "txt_LoseScore", p, string.Empty, LoseMoneyStyle, new Vector2(180f, -100f), new Vector2(320f, 100f));
+        UiBuild.Image(runtime, "BrokenPick", p, CutSceneSprites.BrokenPick, new Vector2(0f, 120f), new Vector2(260f, 208f));
+        UiBuild.Label(runtime, "GoalLabel", p, "result_goal", LabelStyle, new Vector2(-180f, -55f), new Vector2(320f, 60f));
+        view.txt_LevelGoal = UiBuild.Text(runtime, "txt_LevelGoal", p, string.Empty, LoseMoneyStyle, new Vector2(-180f, -145f), new Vector2(320f, 100f));
+        UiBuild.Label(runtime, "MoneyLabel", p, "result_your_money", LabelStyle, new Vector2(180f, -55f), new Vector2(320f, 60f));
+        view.txt_LoseScore = UiBuild.Text(runtime, "txt_LoseScore", p, string.Empty, LoseMoneyStyle, new Vector2(180f, -145f), new Vector2(320f, 100f));
         panel.GameObject.AddComponent<GameOverPanel>().Init(view.Exit);
         view.losePanel = panel.GameObject;
         panel.GameObject.SetActive(false);

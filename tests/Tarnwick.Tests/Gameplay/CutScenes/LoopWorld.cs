@@ -21,8 +21,10 @@ internal sealed class LoopWorld : IDisposable
 {
     private readonly GameHarness _harness = new();
 
-    public LoopWorld(bool autoplay = false, int seed = 12345)
+    /// <param name="pictures">Keep the baked pixels, so frames can be painted and looked at.</param>
+    public LoopWorld(bool autoplay = false, int seed = 12345, bool pictures = false)
     {
+        Host.Renderer.KeepPixels = pictures;
         Runtime.Random.Reseed(seed);
         foreach (var clip in SoundBank.Names)
         {
