@@ -23,14 +23,14 @@ public static class CutSceneLayout
     /// <summary>Canvas units from the signboard image's centre down to the middle of its board.</summary>
     public static readonly float BoardBelowCentre = (0.5f - CutSceneSprites.SignboardPivot.Y) * CutSceneSprites.SignboardSize.Y * UiBuild.UnitsPerWorld;
 
-    /// <summary>Camera, the level's sky and earth with the miner's platform, and the screen's canvas with the dim.</summary>
+    /// <summary>Camera, the level's sky and earth, and the screen's canvas with the dim.</summary>
     public static Canvas Backdrop(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         CutSceneSprites.Register(runtime.Sprites);
         SceneBackdrop.Camera(runtime);
-        SceneBackdrop.Build(runtime, withPlatform: true);
+        SceneBackdrop.Build(runtime, withPlatform: false);
         var canvas = UiBuild.Canvas(runtime, "Canvas", 0);
         var dim = UiBuild.Fill(runtime, "Dim", canvas.Transform, new Color(0.1f, 0.06f, 0.03f, 0.35f));
         dim.RaycastTarget = false;

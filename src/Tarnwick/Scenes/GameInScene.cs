@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Gameplay.CutScenes;
@@ -29,6 +31,8 @@ public static class GameInScene
         view.goalAmountText = UiBuild.Text(runtime, "goalAmountText", g, string.Empty, CutSceneLayout.BigMoneyStyle, CutSceneLayout.OnBoard(-55f), CutSceneLayout.BoardLine(150f));
         view.loadingText = UiBuild.Label(runtime, "loadingText", g, "loading", CutSceneLayout.BoardTitleStyle, CutSceneLayout.OnBoard(0f), CutSceneLayout.BoardLine(120f));
         view.loadingText.GameObject.SetActive(false);
+        var ribbon = UiBuild.Image(runtime, "Ribbon", g, UiArt.Ribbon, CutSceneLayout.OnBoard(205f), new Vector2(420f, 89f));
+        view.Init(UiBuild.Text(runtime, "Level", ribbon.Transform, string.Empty, LevelCompleteScene.RibbonStyle with { Size = 0.42f }, new Vector2(0f, 10f), new Vector2(300f, 60f)));
 
         var loading = CutSceneLayout.Signboard(runtime, canvas.Transform, "loadingPanel", AboveTheTop);
         UiBuild.Label(runtime, "Loading", loading.Transform, "loading_saved_game", CutSceneLayout.BoardTitleStyle, CutSceneLayout.OnBoard(0f), CutSceneLayout.BoardLine(120f));

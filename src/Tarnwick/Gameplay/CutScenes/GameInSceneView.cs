@@ -32,8 +32,12 @@ public sealed class GameInSceneView : SceneView<MainGame>
     public float yPosToMovePanel = 0.25f;
 
     private SceneExit? _exit;
+    private UiText? _levelLabel;
 
     public SceneExit Exit => _exit ??= new SceneExit(Runtime);
+
+    /// <summary>The ribbon's label on the board, which names the level about to be played.</summary>
+    public void Init(UiText levelLabel) => _levelLabel = levelLabel;
 
     protected override void OnViewInit()
     {
@@ -46,6 +50,11 @@ public sealed class GameInSceneView : SceneView<MainGame>
         if (txt_footerHint is not null)
         {
             txt_footerHint.Value = FooterHint.Pick(Runtime.Random, LoadLanguages.Get);
+        }
+
+        if (_levelLabel is not null)
+        {
+            _levelLabel.Value = LoadLanguages.Format("level_n", state.CurrentLevel);
         }
 
         if (state.HasSaveItem)
