@@ -2,6 +2,8 @@ using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Art.LevelObjects;
 using Tarnwick.Engine.Graphics;
+using LP = Tarnwick.Art.LevelObjects.LevelObjectPalette;
+using MP = Tarnwick.Art.Miner.MinerPalette;
 
 namespace Tarnwick.Art.CutScenes;
 
@@ -11,15 +13,6 @@ namespace Tarnwick.Art.CutScenes;
 /// </summary>
 internal static class CutSceneArt
 {
-    private static readonly SKColor Wood = SkiaColor.Hex("#8B5A2B");
-    private static readonly SKColor WoodRim = SkiaColor.Hex("#5C3A1A");
-    private static readonly SKColor Rope = SkiaColor.Hex("#9C6B35");
-    private static readonly SKColor RopeDark = SkiaColor.Hex("#4A2E12");
-    private static readonly SKColor Ink = SkiaColor.Hex("#3B2412");
-    private static readonly SKColor GoldLight = SkiaColor.Hex("#FFF3B0");
-    private static readonly SKColor GoldMid = SkiaColor.Hex("#F2C230");
-    private static readonly SKColor GoldDark = SkiaColor.Hex("#B07A10");
-    private static readonly SKColor GoldEdge = SkiaColor.Hex("#6B4300");
 
     /// <summary>Height of the board at the bottom of the signboard sprite; the ropes fill the rest.</summary>
     public const float BoardHeight = 4.4f;
@@ -31,11 +24,11 @@ internal static class CutSceneArt
         var board = new SKRect(0.12f, h - BoardHeight + 0.1f, w - 0.12f, h - 0.18f);
         foreach (var x in (ReadOnlySpan<float>)[0.22f, 0.78f])
         {
-            using var rope = ArtShapes.Stroke(RopeDark, 0.14f);
+            using var rope = ArtShapes.Stroke(MP.RopeDark, 0.14f);
             canvas.DrawLine(w * x, 0, w * x, board.Top + 0.3f, rope);
-            using var strand = ArtShapes.Stroke(Rope, 0.08f);
+            using var strand = ArtShapes.Stroke(MP.Rope, 0.08f);
             canvas.DrawLine(w * x, 0, w * x, board.Top + 0.3f, strand);
-            using var twist = ArtShapes.Stroke(RopeDark.WithAlpha(160), 0.025f);
+            using var twist = ArtShapes.Stroke(MP.RopeDark.WithAlpha(160), 0.025f);
             for (var y = 0.1f; y < board.Top + 0.2f; y += 0.16f)
             {
                 canvas.DrawLine(w * x - 0.04f, y, w * x + 0.04f, y + 0.08f, twist);
@@ -43,8 +36,8 @@ internal static class CutSceneArt
         }
 
         ShadowPainter.SoftShadow(canvas, board, 0.3f, SKColors.Black.WithAlpha(130), 0.12f, new SKPoint(0, 0.1f));
-        PanelPainter.RoundedPanel(canvas, board, 0.3f, Wood, WoodRim, 0.09f);
-        using (var grain = ArtShapes.Stroke(Wood.Darken(0.18f), 0.015f))
+        PanelPainter.RoundedPanel(canvas, board, 0.3f, MP.Wood, MP.WoodDark, 0.09f);
+        using (var grain = ArtShapes.Stroke(MP.Wood.Darken(0.18f), 0.015f))
         {
             for (var y = board.Top + 0.45f; y < board.Bottom - 0.2f; y += 0.5f)
             {
@@ -69,7 +62,7 @@ internal static class CutSceneArt
         }
 
         using var nail = ArtShapes.Fill(SkiaColor.Hex("#C9A66B"));
-        using var nailRim = ArtShapes.Stroke(WoodRim, 0.02f);
+        using var nailRim = ArtShapes.Stroke(MP.WoodDark, 0.02f);
         foreach (var x in (ReadOnlySpan<float>)[0.22f, 0.78f])
         {
             canvas.DrawCircle(w * x, board.Top + 0.2f, 0.08f, nail);
@@ -102,7 +95,7 @@ internal static class CutSceneArt
             canvas.DrawCircle(c, w * 0.28f, glass);
         }
 
-        using var edge = ArtShapes.Stroke(Ink, 0.03f);
+        using var edge = ArtShapes.Stroke(LP.Ink, 0.03f);
         canvas.DrawCircle(c, w * 0.28f, edge);
         using var base_ = ArtShapes.Fill(SkiaColor.Hex("#9E9E9E"));
         var socket = new SKRect(w * 0.36f, h * 0.66f, w * 0.64f, h * 0.88f);
@@ -118,7 +111,7 @@ internal static class CutSceneArt
         using var ray = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(c, r, [GoldLight.WithAlpha(200), GoldMid.WithAlpha(120), GoldMid.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(c, r, [LP.GoldLight.WithAlpha(200), LP.GoldMid.WithAlpha(120), LP.GoldMid.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
         };
         const int Rays = 16;
         for (var i = 0; i < Rays; i++)
@@ -150,21 +143,21 @@ internal static class CutSceneArt
             var y = h * (0.86f - 0.5f * mound * (0.4f + 0.6f * t));
             var rx = w * (0.07f + 0.04f * (float)rng.NextDouble());
             using var nugget = ArtShapes.Lumpy(new SKPoint(x, y), rx, rx * 0.75f, 6, 0.25f, i + 3);
-            BlobPainter.GradientBlob(canvas, nugget, GoldLight, GoldMid, GoldDark, GoldEdge, 0.025f);
+            BlobPainter.GradientBlob(canvas, nugget, LP.GoldLight, LP.GoldMid, LP.GoldDark, LP.GoldOutline, 0.025f);
         }
 
         foreach (var (x, y) in new[] { (0.3f, 0.72f), (0.56f, 0.5f), (0.72f, 0.7f) })
         {
             var coin = new SKRect(w * x - w * 0.07f, h * y - h * 0.08f, w * x + w * 0.07f, h * y + h * 0.08f);
-            using var fill = ArtShapes.Shine(coin, GoldLight, GoldMid, GoldDark);
+            using var fill = ArtShapes.Shine(coin, LP.GoldLight, LP.GoldMid, LP.GoldDark);
             canvas.DrawOval(coin, fill);
-            using var rim = ArtShapes.Stroke(GoldEdge, 0.025f);
+            using var rim = ArtShapes.Stroke(LP.GoldOutline, 0.025f);
             canvas.DrawOval(coin, rim);
             canvas.DrawOval(new SKRect(coin.Left + w * 0.02f, coin.Top + h * 0.025f, coin.Right - w * 0.02f, coin.Bottom - h * 0.025f), rim);
         }
 
-        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.4f, h * 0.3f), h * 0.14f, GoldLight);
-        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.8f, h * 0.42f), h * 0.1f, GoldLight);
+        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.4f, h * 0.3f), h * 0.14f, LP.GoldLight);
+        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.8f, h * 0.42f), h * 0.1f, LP.GoldLight);
     }
 
     public static void BrokenPick(SKCanvas canvas, Vector2 size)
@@ -203,7 +196,7 @@ internal static class CutSceneArt
             canvas.DrawPath(head, iron);
         }
 
-        using var edge = ArtShapes.Stroke(Ink, 0.03f);
+        using var edge = ArtShapes.Stroke(LP.Ink, 0.03f);
         canvas.DrawPath(head, edge);
     }
 
@@ -229,6 +222,6 @@ internal static class CutSceneArt
         }
 
         star.Close();
-        BlobPainter.GradientBlob(canvas, star, GoldLight, GoldMid, GoldDark, GoldEdge, 0.03f);
+        BlobPainter.GradientBlob(canvas, star, LP.GoldLight, LP.GoldMid, LP.GoldDark, LP.GoldOutline, 0.03f);
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Art.LevelObjects;
 using Tarnwick.Engine.Graphics;
+using static Tarnwick.Art.Miner.MinerPaint;
 using static Tarnwick.Art.Shop.ShopkeeperPaint;
+using LP = Tarnwick.Art.LevelObjects.LevelObjectPalette;
 
 namespace Tarnwick.Art.Shop;
 
@@ -13,12 +15,6 @@ namespace Tarnwick.Art.Shop;
 /// </summary>
 internal static class OfferArt
 {
-    private static readonly SKColor Ink = SkiaColor.Hex("#3B2412");
-    private static readonly SKColor Cream = SkiaColor.Hex("#FFF8E7");
-    private static readonly SKColor GoldLight = SkiaColor.Hex("#FFF3B0");
-    private static readonly SKColor GoldMid = SkiaColor.Hex("#F2C230");
-    private static readonly SKColor GoldDark = SkiaColor.Hex("#B07A10");
-    private static readonly SKColor GoldEdge = SkiaColor.Hex("#6B4300");
     private const float Line = 0.035f;
 
     public static void Dynamite(SKCanvas canvas, Vector2 size)
@@ -98,7 +94,7 @@ internal static class OfferArt
         }
 
         canvas.Restore();
-        using (var edge = Stroke(Ink, Line))
+        using (var edge = Stroke(LP.Ink, Line))
         {
             canvas.DrawPath(flask, edge);
         }
@@ -110,14 +106,14 @@ internal static class OfferArt
             canvas.DrawRoundRect(cork, w * 0.03f, w * 0.03f, fill);
         }
 
-        using (var edge = Stroke(Ink, Line * 0.8f))
+        using (var edge = Stroke(LP.Ink, Line * 0.8f))
         {
             canvas.DrawRoundRect(cork, w * 0.03f, w * 0.03f, edge);
         }
 
         // A lightning bolt on a label: strength.
         var label = new SKRect(w * 0.33f, h * 0.62f, w * 0.67f, h * 0.86f);
-        using (var fill = Fill(Cream))
+        using (var fill = Fill(LP.Cream))
         {
             canvas.DrawRoundRect(label, w * 0.03f, w * 0.03f, fill);
         }
@@ -158,7 +154,7 @@ internal static class OfferArt
             canvas.Restore();
         }
 
-        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.76f, h * 0.2f), w * 0.09f, GoldMid);
+        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.76f, h * 0.2f), w * 0.09f, LP.GoldMid);
     }
 
     public static void RockBook(SKCanvas canvas, Vector2 size)
@@ -167,7 +163,7 @@ internal static class OfferArt
         var h = size.Y;
         Shadow(canvas, w, h);
         var pages = new SKRect(w * 0.16f, h * 0.22f, w * 0.88f, h * 0.92f);
-        using (var fill = Fill(Cream))
+        using (var fill = Fill(LP.Cream))
         {
             canvas.DrawRoundRect(pages, w * 0.03f, w * 0.03f, fill);
         }
@@ -186,7 +182,7 @@ internal static class OfferArt
             canvas.DrawRoundRect(cover, w * 0.04f, w * 0.04f, fill);
         }
 
-        using (var edge = Stroke(Ink, Line))
+        using (var edge = Stroke(LP.Ink, Line))
         {
             canvas.DrawRoundRect(cover, w * 0.04f, w * 0.04f, edge);
             canvas.DrawRoundRect(pages, w * 0.03f, w * 0.03f, edge);
@@ -197,7 +193,7 @@ internal static class OfferArt
             canvas.DrawRect(new SKRect(cover.Left, cover.Top + w * 0.02f, cover.Left + w * 0.08f, cover.Bottom - w * 0.02f), spine);
         }
 
-        using (var frame = Stroke(GoldMid, Line * 0.7f))
+        using (var frame = Stroke(LP.GoldMid, Line * 0.7f))
         {
             canvas.DrawRoundRect(new SKRect(cover.Left + w * 0.14f, cover.Top + h * 0.06f, cover.Right - w * 0.06f, cover.Bottom - h * 0.06f), w * 0.02f, w * 0.02f, frame);
         }
@@ -238,7 +234,7 @@ internal static class OfferArt
             canvas.DrawRoundRect(lid, w * 0.05f, w * 0.05f, fill);
         }
 
-        using (var edge = Stroke(Ink, Line))
+        using (var edge = Stroke(LP.Ink, Line))
         {
             canvas.DrawRoundRect(tin, w * 0.04f, w * 0.04f, edge);
             canvas.DrawRoundRect(lid, w * 0.05f, w * 0.05f, edge);
@@ -267,7 +263,7 @@ internal static class OfferArt
         Shadow(canvas, w, h);
         var c = new SKPoint(w * 0.5f, h * 0.58f);
         var r = w * 0.32f;
-        using (var chain = Stroke(GoldDark, Line * 0.9f))
+        using (var chain = Stroke(LP.GoldDark, Line * 0.9f))
         {
             chain.PathEffect = SKPathEffect.CreateDash([w * 0.04f, w * 0.02f], 0f);
             using var links = new SKPath();
@@ -276,12 +272,12 @@ internal static class OfferArt
             canvas.DrawPath(links, chain);
         }
 
-        using (var ring = Stroke(GoldDark, w * 0.04f))
+        using (var ring = Stroke(LP.GoldDark, w * 0.04f))
         {
             canvas.DrawCircle(c.X, c.Y - r - h * 0.07f, w * 0.05f, ring);
         }
 
-        using (var crown = Fill(GoldMid))
+        using (var crown = Fill(LP.GoldMid))
         {
             canvas.DrawRoundRect(new SKRect(c.X - w * 0.06f, c.Y - r - h * 0.05f, c.X + w * 0.06f, c.Y - r + h * 0.02f), 0.02f, 0.02f, crown);
         }
@@ -289,24 +285,24 @@ internal static class OfferArt
         using (var cas = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(c.X - r * 0.4f, c.Y - r * 0.4f), r * 1.6f, [GoldLight, GoldMid, GoldDark], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(c.X - r * 0.4f, c.Y - r * 0.4f), r * 1.6f, [LP.GoldLight, LP.GoldMid, LP.GoldDark], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
         })
         {
             canvas.DrawCircle(c, r, cas);
         }
 
-        using (var face = Fill(Cream))
+        using (var face = Fill(LP.Cream))
         {
             canvas.DrawCircle(c, r * 0.78f, face);
         }
 
-        using (var edge = Stroke(GoldEdge, Line))
+        using (var edge = Stroke(LP.GoldOutline, Line))
         {
             canvas.DrawCircle(c, r, edge);
             canvas.DrawCircle(c, r * 0.78f, edge);
         }
 
-        using (var tick = Stroke(Ink, Line * 0.6f))
+        using (var tick = Stroke(LP.Ink, Line * 0.6f))
         {
             for (var i = 0; i < 12; i++)
             {
@@ -316,7 +312,7 @@ internal static class OfferArt
             }
         }
 
-        using var hand = Stroke(Ink, Line);
+        using var hand = Stroke(LP.Ink, Line);
         canvas.DrawLine(c.X, c.Y, c.X, c.Y - r * 0.5f, hand);
         canvas.DrawLine(c.X, c.Y, c.X + r * 0.36f, c.Y + r * 0.12f, hand);
         using var pin = Fill(SkiaColor.Hex("#E53935"));
@@ -331,17 +327,17 @@ internal static class OfferArt
         var h = size.Y;
         using var top = ArtShapes.Polygon(new SKPoint(w * 0.26f, h * 0.12f), new SKPoint(w * 0.74f, h * 0.12f), new SKPoint(w * 0.9f, h * 0.44f), new SKPoint(w * 0.1f, h * 0.44f));
         using var front = ArtShapes.Polygon(new SKPoint(w * 0.1f, h * 0.44f), new SKPoint(w * 0.9f, h * 0.44f), new SKPoint(w * 0.96f, h * 0.9f), new SKPoint(w * 0.04f, h * 0.9f));
-        using (var fill = Shaded(front.Bounds, GoldMid, GoldDark, GoldDark.Darken(0.2f)))
+        using (var fill = Shaded(front.Bounds, LP.GoldMid, LP.GoldDark, LP.GoldDark.Darken(0.2f)))
         {
             Inked(canvas, front, fill, Line * 0.7f);
         }
 
-        using (var fill = Shaded(top.Bounds, GoldLight, GoldLight, GoldMid))
+        using (var fill = Shaded(top.Bounds, LP.GoldLight, LP.GoldLight, LP.GoldMid))
         {
             Inked(canvas, top, fill, Line * 0.7f);
         }
 
-        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.7f, h * 0.22f), h * 0.22f, GoldLight);
+        ArtShapes.Twinkle(canvas, new SKPoint(w * 0.7f, h * 0.22f), h * 0.22f, LP.GoldLight);
     }
 
     private static void Shadow(SKCanvas canvas, float w, float h) =>

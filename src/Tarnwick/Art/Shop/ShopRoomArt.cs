@@ -1,7 +1,10 @@
 using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Engine.Graphics;
+using static Tarnwick.Art.Miner.MinerPaint;
 using static Tarnwick.Art.Shop.ShopkeeperPaint;
+using LP = Tarnwick.Art.LevelObjects.LevelObjectPalette;
+using MP = Tarnwick.Art.Miner.MinerPalette;
 
 namespace Tarnwick.Art.Shop;
 
@@ -11,12 +14,7 @@ namespace Tarnwick.Art.Shop;
 /// </summary>
 internal static class ShopRoomArt
 {
-    private static readonly SKColor Wood = SkiaColor.Hex("#8B5A2B");
-    private static readonly SKColor WoodLight = SkiaColor.Hex("#B47A42");
-    private static readonly SKColor WoodDark = SkiaColor.Hex("#5C3A1A");
-    private static readonly SKColor WoodEdge = SkiaColor.Hex("#3E2610");
     private static readonly SKColor Paper = SkiaColor.Hex("#F5E6C4");
-    private static readonly SKColor Ink = SkiaColor.Hex("#3B2412");
     private static readonly SKColor Glow = SkiaColor.Hex("#FFE082");
 
     public const int WallPlanks = 8;
@@ -30,7 +28,7 @@ internal static class ShopRoomArt
         for (var i = 0; i < WallPlanks; i++)
         {
             var x = i * plank;
-            var tone = SkiaColor.Mix(WoodDark, Wood, 0.45f + 0.35f * (float)rng.NextDouble());
+            var tone = SkiaColor.Mix(MP.WoodDark, MP.Wood, 0.45f + 0.35f * (float)rng.NextDouble());
             using (var fill = new SKPaint
             {
                 IsAntialias = true,
@@ -60,7 +58,7 @@ internal static class ShopRoomArt
                 canvas.DrawOval(new SKRect(k.X - 0.08f, k.Y - 0.14f, k.X + 0.08f, k.Y + 0.14f), knot);
             }
 
-            using (var gap = Fill(WoodEdge.WithAlpha(200)))
+            using (var gap = Fill(MP.WoodEdge.WithAlpha(200)))
             {
                 canvas.DrawRect(new SKRect(x - 0.02f, 0, x + 0.02f, h), gap);
             }
@@ -136,11 +134,11 @@ internal static class ShopRoomArt
             bracket.LineTo(w * x + 0.08f, h * 0.98f);
             bracket.QuadTo(w * x, h * 0.6f, w * x - 0.08f, board.Bottom + 0.04f);
             bracket.Close();
-            using var fill = Fill(WoodDark);
+            using var fill = Fill(MP.WoodDark);
             Inked(canvas, bracket, fill, 0.025f);
         }
 
-        PanelPainter.RoundedPanel(canvas, board, 0.04f, WoodLight, WoodEdge, 0.04f);
+        PanelPainter.RoundedPanel(canvas, board, 0.04f, MP.WoodLight, MP.WoodEdge, 0.04f);
     }
 
     public static void Counter(SKCanvas canvas, Vector2 size)
@@ -151,7 +149,7 @@ internal static class ShopRoomArt
         using (var front = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, h), [Wood, WoodDark], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, h), [MP.Wood, MP.WoodDark], SKShaderTileMode.Clamp),
         })
         {
             canvas.DrawRect(new SKRect(0, top, w, h), front);
@@ -162,9 +160,9 @@ internal static class ShopRoomArt
         for (var i = 0; i < 3; i++)
         {
             var r = new SKRect(i * panel + 0.22f, top + 0.45f, (i + 1) * panel - 0.22f, h - 0.35f);
-            using var inset = Stroke(WoodEdge.WithAlpha(200), 0.05f);
-            using var light = Stroke(WoodLight.WithAlpha(160), 0.03f);
-            using var fill = Fill(Wood.Lighten(0.05f));
+            using var inset = Stroke(MP.WoodEdge.WithAlpha(200), 0.05f);
+            using var light = Stroke(MP.WoodLight.WithAlpha(160), 0.03f);
+            using var fill = Fill(MP.Wood.Lighten(0.05f));
             canvas.DrawRoundRect(r, 0.08f, 0.08f, fill);
             canvas.DrawRoundRect(r, 0.08f, 0.08f, inset);
             canvas.DrawLine(r.Left + 0.1f, r.Bottom + 0.04f, r.Right - 0.1f, r.Bottom + 0.04f, light);
@@ -174,13 +172,13 @@ internal static class ShopRoomArt
         using (var wood = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, slab.Top), new SKPoint(0, slab.Bottom), [WoodLight.Lighten(0.15f), WoodLight, Wood], [0f, 0.6f, 1f], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, slab.Top), new SKPoint(0, slab.Bottom), [MP.WoodLight.Lighten(0.15f), MP.WoodLight, MP.Wood], [0f, 0.6f, 1f], SKShaderTileMode.Clamp),
         })
         {
             canvas.DrawRect(slab, wood);
         }
 
-        using var edge = Stroke(WoodEdge, 0.045f);
+        using var edge = Stroke(MP.WoodEdge, 0.045f);
         canvas.DrawLine(0, slab.Bottom, w, slab.Bottom, edge);
         canvas.DrawLine(0, 0.02f, w, 0.02f, edge);
         using var under = Fill(SKColors.Black.WithAlpha(90));
@@ -207,7 +205,7 @@ internal static class ShopRoomArt
             canvas.DrawPath(shape, fill);
         }
 
-        using var rim = Stroke(WoodDark, 0.05f);
+        using var rim = Stroke(MP.WoodDark, 0.05f);
         canvas.DrawPath(shape, rim);
     }
 
@@ -229,9 +227,9 @@ internal static class ShopRoomArt
             canvas.DrawPath(tag, fill);
         }
 
-        using var rim = Stroke(WoodDark, 0.035f);
+        using var rim = Stroke(MP.WoodDark, 0.035f);
         canvas.DrawPath(tag, rim);
-        using var hole = Fill(WoodDark);
+        using var hole = Fill(MP.WoodDark);
         canvas.DrawCircle(h * 0.42f, h * 0.48f, 0.05f, hole);
     }
 
@@ -253,7 +251,7 @@ internal static class ShopRoomArt
         var w = size.X;
         var h = size.Y;
         var screen = new SKRect(w * 0.06f, h * 0.08f, w * 0.94f, h * 0.8f);
-        using (var fill = Fill(Ink))
+        using (var fill = Fill(LP.Ink))
         {
             canvas.DrawRoundRect(screen, w * 0.12f, w * 0.12f, fill);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Engine.Graphics;
+using static Tarnwick.Art.Miner.MinerPaint;
 using static Tarnwick.Art.Shop.ShopkeeperPaint;
 using P = Tarnwick.Art.Shop.ShopkeeperPalette;
 
