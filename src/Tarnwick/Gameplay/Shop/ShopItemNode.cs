@@ -170,12 +170,7 @@ public sealed class ShopItemNode : Component
         ShowRewardAds();
     }
 
-    public void ShowRewardAds()
-    {
-        var ads = GameAds.Current;
-        ads.itemType = itemType;
-        ads.ShowRewardedAds();
-    }
+    public void ShowRewardAds() => GameAds.Current.RequestReward(itemType);
 
     /// <summary>The booster an advert earned, given for free.</summary>
     public void GetAdsReward()
@@ -215,11 +210,8 @@ public sealed class ShopItemNode : Component
 
     protected override void Update()
     {
-        var ads = GameAds.Current;
-        if (ads.viewRewardDone && ads.itemType == itemType)
+        if (GameAds.Current.ClaimReward(itemType))
         {
-            ads.viewRewardDone = false;
-            ads.itemType = ShopItemType.None;
             GetAdsReward();
         }
     }

@@ -18,7 +18,7 @@ public sealed class ShopTests
     {
         public override bool IsLoadedRewardedAds() => true;
 
-        public override void ShowRewardedAds() => viewRewardDone = true;
+        protected override void ShowRewardedAds() => RewardEarned();
     }
 
     private static LoopWorld Shop(int level = 3, int money = 2000, GameAds? ads = null)
@@ -141,8 +141,7 @@ public sealed class ShopTests
         world.Host.RunFrames(1);
         Assert.True(AdButton(clover).Interactable);
 
-        GameAds.Current.itemType = ShopItemType.RockCollectorBook;
-        GameAds.Current.viewRewardDone = true;
+        GameAds.Current.RequestReward(ShopItemType.RockCollectorBook);
         world.Host.RunFrames(1);
         Assert.Empty(world.Host.Exceptions);
         Assert.True(world.Model.HasRockCollectorBook);
