@@ -88,18 +88,18 @@ public sealed partial class ShopItemSceneView : SceneView<MainGame>
 
     protected override void InitViewData()
     {
-        if (txt_GoldAmount is not null)
-        {
-            txt_GoldAmount.Value = App!.Models.GameStateModel.CurrentGold.ToString(CultureInfo.InvariantCulture);
-        }
-
         UpdateViewData();
         GenerateShopItems();
     }
 
+    /// <summary>
+    /// The counters after any change of the game state. The gold counter too: the currency shop opened from here
+    /// spends and adds gold bars, and a counter left at its first value would show a wrong balance.
+    /// </summary>
     protected override void UpdateViewData()
     {
         var state = App!.Models.GameStateModel;
+        txt_GoldAmount?.SetNumber(state.CurrentGold);
         if (txt_Level is not null)
         {
             txt_Level.Value = LoadLanguages.Format("shop_level", state.CurrentLevel);

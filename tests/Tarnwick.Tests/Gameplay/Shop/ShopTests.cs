@@ -178,7 +178,7 @@ public sealed class ShopTests
     {
         using var world = Shop();
         var view = world.Find<ShopItemSceneView>();
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => (ShopItemType)i).Where(t => t != ShopItemType.Bag), view.shopItems.Select(n => n.itemType));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => (ShopItemType)i), view.shopItems.Select(n => n.itemType));
         Assert.All(view.shopItems, n => Assert.NotEmpty(LoadLanguages.Get(n.messageId)));
     }
 
@@ -236,6 +236,29 @@ public sealed class ShopTests
 
         Assert.Equal(Enumerable.Range(1, 10).Select(i => "conversion_watch_ad_" + i + "_times"), world.Events.Names.Where(n => n.StartsWith("conversion_watch_ad_", StringComparison.Ordinal)));
         Assert.Equal(11, PlayerPrefs.GetInt(PlayerPrefKeys.NumberOfAdsWatched));
+    }
+
+    [Fact]
+    public void TheBagAndTheGoldButtonOpenTheMinerShopAndTakeNoMoney()
+    {
+        using var world = Shop();
+        var view = world.Find<ShopItemSceneView>();
+        var popups = world.App.UIManager.OverlayCanvas!.Transform;
+        var bag = Offer(world, ShopItemType.Bag);
+        bag.OnTapped();
+        BuyButton(bag).Click();
+        world.Host.RunFrames(2);
+        Assert.Equal(1, popups.ChildCount);
+        Assert.Equal(2000, world.Model.CurrentMoney);
+        Assert.True(bag.GameObject.ActiveSelf);
+        Assert.False(view.bought_);
+
+        view.btn_Gold!.Click();
+        world.Host.RunFrames(2);
+        Assert.Equal(2, popups.ChildCount);
+
+        world.Model.CurrentGold += 50; // as the currency shop pays out
+        Assert.Equal("50", view.txt_GoldAmount!.Value);
     }
 
     private static void Press(LoopWorld world, Key key)
