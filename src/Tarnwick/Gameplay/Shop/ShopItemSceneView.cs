@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Animation;
