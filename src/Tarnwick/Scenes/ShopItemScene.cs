@@ -248,10 +248,10 @@ public static class ShopItemScene
         view.txt_GoldAmount = PlateText(runtime, gold, "txt_GoldAmount");
         if (runtime.Resources.Load(PopupPaths.Of(PopupType.ShopIAP)) is not null)
         {
-            view.btn_Gold = UiBuild.Button(runtime, "btn_Gold", parent, ShopSprites.Plus, new Vector2(300f, -22f), new Vector2(66f, 66f), topLeft);
+            view.btn_Gold = UiBuild.Button(runtime, "btn_Gold", parent, ShopSprites.Plus, new Vector2(305f, -20f), new Vector2(66f, 66f), topLeft);
         }
 
-        var level = UiBuild.Image(runtime, "LevelPlate", parent, UiArt.HudPlate, new Vector2(390f, -20f), new Vector2(260f, 66f), topLeft);
+        var level = UiBuild.Image(runtime, "LevelPlate", parent, UiArt.HudPlate, new Vector2(400f, -20f), new Vector2(260f, 66f), topLeft);
         view.txt_Level = UiBuild.Text(runtime, "txt_Level", level.Transform, string.Empty, CounterStyle, Vector2.Zero, new Vector2(230f, 56f));
 
         var money = Plate(runtime, parent, "MoneyPlate", topRight, new Vector2(-30f, -20f), UiArt.MoneyIcon);
