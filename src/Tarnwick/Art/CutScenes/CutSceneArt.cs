@@ -202,26 +202,8 @@ internal static class CutSceneArt
 
     public static void Star(SKCanvas canvas, Vector2 size)
     {
-        var c = new SKPoint(size.X / 2f, size.Y / 2f);
         var outer = size.X * 0.46f;
-        var inner = outer * 0.45f;
-        using var star = new SKPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var r = i % 2 == 0 ? outer : inner;
-            var p = new SKPoint(c.X + MathF.Cos(a) * r, c.Y + MathF.Sin(a) * r);
-            if (i == 0)
-            {
-                star.MoveTo(p);
-            }
-            else
-            {
-                star.LineTo(p);
-            }
-        }
-
-        star.Close();
+        using var star = ArtShapes.Star(new SKPoint(size.X / 2f, size.Y / 2f), outer, outer * 0.45f);
         BlobPainter.GradientBlob(canvas, star, LP.GoldLight, LP.GoldMid, LP.GoldDark, LP.GoldOutline, 0.03f);
     }
 }
