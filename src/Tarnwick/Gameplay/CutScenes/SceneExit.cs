@@ -34,15 +34,7 @@ public sealed class SceneExit
 
         Target = scene;
         _timer.Kill();
-        if (FadeScene.instance is { IsDestroyed: false } fade)
-        {
-            fade.FadeToScene(scene);
-        }
-        else
-        {
-            _runtime.Scenes.LoadScene(scene);
-        }
-
+        FadeScene.FadeOrLoad(_runtime, scene);
         return true;
     }
 }
