@@ -72,9 +72,9 @@ public static class LevelCompleteScene
         UiBuild.Image(runtime, "GoldPile", p, CutSceneSprites.GoldPile, new Vector2(0f, 130f), new Vector2(400f, 200f));
         UiBuild.Label(runtime, "Label", p, "result_your_money", LabelStyle, new Vector2(0f, 0f), new Vector2(600f, 60f));
         view.txt_WinScore = UiBuild.Text(runtime, "txt_WinScore", p, string.Empty, CutSceneLayout.BigMoneyStyle, new Vector2(0f, -95f), new Vector2(640f, 140f));
-        var claim = UiBuild.Button(runtime, "btn_ClaimGold", p, UiArt.ButtonOrange, new Vector2(0f, -225f), new Vector2(420f, 110f));
-        UiBuild.Icon(runtime, claim, "Icon", ShopSprites.GoldBar, new Vector2(-140f, 6f));
-        view.Init(UiBuild.Text(runtime, "Label", claim.Transform, string.Empty, ButtonStyle, new Vector2(40f, 6f), new Vector2(280f, 80f)));
+        var claim = UiBuild.Button(runtime, "btn_ClaimGold", p, UiArt.ButtonOrange, new Vector2(0f, -225f), new Vector2(500f, 110f));
+        UiBuild.Icon(runtime, claim, "Icon", ShopSprites.GoldBar, new Vector2(-175f, 6f));
+        view.Init(UiBuild.Text(runtime, "Label", claim.Transform, string.Empty, ButtonStyle, new Vector2(45f, 6f), new Vector2(350f, 80f)));
         view.btn_ClaimGold = claim;
         view.winPanel = panel.GameObject;
     }
