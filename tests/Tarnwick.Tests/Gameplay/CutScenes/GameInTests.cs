@@ -70,4 +70,31 @@ public sealed class GameInTests
         var text = FooterHint.Pick(random, id => id == "hint_7" ? string.Empty : id);
         Assert.Equal(expected, text);
     }
+
+    /// <summary>Counts what the screens ask of the advertising layer.</summary>
+    private sealed class CountingAds : Tarnwick.Gameplay.Ads.GameAds
+    {
+        public List<string> Calls { get; } = [];
+
+        public override void ShowInterstitial() => Calls.Add("interstitial");
+
+        public override void ShowNormalBannerAds() => Calls.Add("banner");
+
+        public override void HideNormalBannerAds() => Calls.Add("hide banner");
+    }
+
+    [Theory]
+    [InlineData("GameIn", "interstitial")]
+    [InlineData("GameOut", "interstitial")]
+    [InlineData("LevelComplete", "interstitial")]
+    [InlineData("ShopItem", "banner,banner")]
+    public void EachScreenBetweenLevelsAsksForItsAdvertOnce(string scene, string calls)
+    {
+        using var world = new LoopWorld();
+        var ads = new CountingAds();
+        Tarnwick.Core.Locator<Tarnwick.Gameplay.Ads.GameAds>.Set(ads);
+        world.Enter(scene);
+        world.Step(1);
+        Assert.Equal(calls, string.Join(",", ads.Calls));
+    }
 }
