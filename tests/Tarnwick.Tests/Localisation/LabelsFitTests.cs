@@ -17,7 +17,6 @@ namespace Tarnwick.Tests.Localisation;
 /// must fit its rectangle at a readable size, and every label id must be in the strings table. New screens are
 /// covered as soon as they are registered.
 /// </summary>
-[Collection(GameSlots.Name)]
 public sealed class LabelsFitTests
 {
     private const float Slack = 1f; // canvas units
