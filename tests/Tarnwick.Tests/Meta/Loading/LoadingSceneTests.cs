@@ -11,7 +11,7 @@ public sealed class LoadingSceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_first_scene_builds_the_application_and_fades_to_the_menu_after_one_and_a_half_real_seconds()
+    public void TheFirstSceneBuildsTheApplicationAndFadesToTheMenuAfterOneAndAHalfRealSeconds()
     {
         var runtime = _game.Host.Runtime;
         GameScenes.Register(runtime, autoplay: false);
