@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Engine.Graphics;
-using Tarnwick.Localisation;
 
 namespace Tarnwick.Art.Flags;
 
@@ -20,10 +19,12 @@ public static class FlagArt
 
     public static string NameOf(string code) => Folder + code;
 
-    public static void Register(SpriteRegistry sprites)
+    /// <summary>Adds the flags of the given language codes (art knows the flags, not which languages the game has).</summary>
+    public static void Register(SpriteRegistry sprites, IEnumerable<string> codes)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        foreach (var code in Languages.TableColumns)
+        ArgumentNullException.ThrowIfNull(codes);
+        foreach (var code in codes)
         {
             if (!sprites.Contains(NameOf(code)))
             {

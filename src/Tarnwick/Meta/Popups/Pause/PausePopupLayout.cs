@@ -57,7 +57,7 @@ public static class PausePopupLayout
         view.btn_Sound = Switch(runtime, c, "btn_Sound", UiArt.SoundOn, -255f);
         view.btn_Music = Switch(runtime, c, "btn_Music", UiArt.MusicOn, -85f);
         // The language button is the flag of the language in use (set when the popup opens).
-        FlagArt.Register(runtime.Sprites);
+        FlagArt.Register(runtime.Sprites, Languages.TableColumns);
         view.btn_Language = UiBuild.Button(runtime, "btn_Language", c, FlagArt.NameOf(Languages.English), new Vector2(85f, 150f), new Vector2(150f, 100f));
         view.btn_Introduction = Switch(runtime, c, "btn_Introduction", UiArt.Help, 255f);
         view.spr_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
@@ -74,7 +74,7 @@ public static class PausePopupLayout
     }
 
     /// <summary>The dimmed layer behind a popup, stretched past the window's edges; a tap on it closes the popup.</summary>
-    public static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
+    internal static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
     {
         UiArt.Register(runtime.Sprites);
         var go = new GameObject(runtime, "Backlayer");
