@@ -27,4 +27,19 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal("MenuScene", runtime.Scenes.ActiveScene.Name);
         Assert.Empty(_game.Host.Exceptions);
     }
+
+    [Fact]
+    public void ASceneThatReplacesTheLoadingScreenEarlyIsNotFadedToTheMenuLater()
+    {
+        var runtime = _game.Host.Runtime;
+        GameScenes.Register(runtime, autoplay: false);
+        runtime.Scenes.LoadScene(FirstScene.Name);
+        _game.Host.RunFrames(1);
+
+        runtime.Scenes.LoadScene(GameplayScene.Name);
+        _game.Host.Step(5);
+
+        Assert.Equal(GameplayScene.Name, runtime.Scenes.ActiveScene.Name);
+        Assert.Empty(_game.Host.Exceptions);
+    }
 }
