@@ -83,7 +83,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void An_arrow_keeps_to_its_cone_before_taking_a_nearer_button_off_to_the_side()
+    public void AnArrowKeepsToItsConeBeforeTakingANearerButtonOffToTheSide()
     {
         // As on the menu: left from the big centre button reaches the far column, not the nearer button below-left.
         using var ui = new UiFixture();
