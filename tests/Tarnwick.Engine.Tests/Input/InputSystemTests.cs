@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Tests.Input;
 public sealed class InputSystemTests
 {
     [Fact]
-    public void Key_edges_last_exactly_one_frame()
+    public void KeyEdgesLastExactlyOneFrame()
     {
         using var host = new TestHost();
         var input = host.Runtime.Input;
@@ -36,7 +36,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Escape_is_the_back_key_for_one_frame()
+    public void EscapeIsTheBackKeyForOneFrame()
     {
         using var host = new TestHost();
         host.Input.SetKey(Key.Escape, true);
@@ -48,7 +48,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Pointer_edges_and_movement_are_per_frame()
+    public void PointerEdgesAndMovementArePerFrame()
     {
         using var host = new TestHost();
         var input = host.Runtime.Input;
@@ -79,7 +79,7 @@ public sealed class InputSystemTests
     [InlineData(1920, 1080, 960, 540, 0f, 0f)]
     [InlineData(1024, 768, 0, 768, -7.2f, -5.4f)]
     [InlineData(2400, 1080, 2400, 0, 12f, 5.4f)]
-    public void Pointer_world_position_goes_through_the_main_camera(
+    public void PointerWorldPositionGoesThroughTheMainCamera(
         int w, int h, float px, float py, float wx, float wy)
     {
         using var host = new TestHost();
@@ -95,7 +95,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Polling_input_allocates_nothing()
+    public void PollingInputAllocatesNothing()
     {
         using var host = new TestHost();
         host.RunFrames(5);

@@ -84,37 +84,36 @@ public sealed partial class MinerHook
             Log.Debug("hookObjectType: " + type);
         }
 
-        if (type.Contains("gold", StringComparison.Ordinal))
+        var payout = CatchPayout.For(type, value, state?.HasDiamondPolish == true, state?.HasRockCollectorBook == true, valuableObjectPulled);
+        valuableObjectPulled = payout.ValuablesPulled;
+        if (payout.Has(CatchCounts.Gold))
         {
             controller?.IncreaseGoldCollected();
         }
-        else if (type.Contains("gem", StringComparison.Ordinal))
+
+        if (payout.Has(CatchCounts.Diamond))
         {
             controller?.IncreaseDiamondCollected();
-            if (state?.HasDiamondPolish == true)
-            {
-                controller?.IncreaseBoostedDiamondCollected();
-            }
         }
-        else if (type.Contains("stone", StringComparison.Ordinal))
+
+        if (payout.Has(CatchCounts.BoostedDiamond))
         {
-            if (state?.HasRockCollectorBook == true)
-            {
-                controller?.IncreaseBoostedStoneCollected();
-            }
+            controller?.IncreaseBoostedDiamondCollected();
         }
-        else if (type.Contains("treasure", StringComparison.Ordinal) && value == 800)
+
+        if (payout.Has(CatchCounts.BoostedStone))
+        {
+            controller?.IncreaseBoostedStoneCollected();
+        }
+
+        if (payout.Has(CatchCounts.GoldTreasure800))
         {
             controller?.Unlock800GoldTreasureAchievement();
         }
 
-        if (value >= VALUABLE_VALUE)
+        if (payout.Has(CatchCounts.FiveValuables))
         {
-            valuableObjectPulled += 1;
-            if (valuableObjectPulled >= 5)
-            {
-                controller?.Unlock5ValuableObjectAchievement();
-            }
+            controller?.Unlock5ValuableObjectAchievement();
         }
 
         if (state is not null && state.HighScore < state.CurrentMoney)
