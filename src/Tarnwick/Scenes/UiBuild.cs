@@ -75,14 +75,17 @@ public static class UiBuild
         return icon;
     }
 
-    public static Image Fill(Runtime runtime, string name, Transform parent, string whiteSprite, Color color)
+    /// <summary>
+    /// A flat colour over the whole parent. It draws the engine's white pixel, which samples its texture's middle:
+    /// a small atlas sprite stretched this far would blur its transparent border across the window's edges.
+    /// </summary>
+    public static Image Fill(Runtime runtime, string name, Transform parent, Color color)
     {
         var go = new GameObject(runtime, name);
         go.Transform.SetParent(parent, false);
         var rect = go.AddComponent<RectTransform>();
         rect.Stretch();
         var image = go.AddComponent<Image>();
-        image.Sprite = runtime.Sprites.Get(whiteSprite);
         image.Color = color;
         return image;
     }
