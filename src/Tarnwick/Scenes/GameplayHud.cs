@@ -41,6 +41,7 @@ public static class GameplayHud
         view.btn_Pause = UiBuild.Button(runtime, "btn_Pause", root, UiArt.PauseButton, new Vector2(-22f, -22f), anchor: TopRight);
         BuildDynamites(runtime, root, view);
         BuildBadge(runtime, root, view);
+        BuildTimesUp(runtime, root, view);
         return view;
     }
 
@@ -99,6 +100,14 @@ public static class GameplayHud
         var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(22f, 54f));
         stick.Transform.LocalAngle = -25f;
         view.btn_Dynamite = button;
+    }
+
+    private static void BuildTimesUp(Runtime runtime, Transform root, GameplaySceneView view)
+    {
+        var card = UiBuild.Image(runtime, "TimesUp", root, UiArt.Ribbon, new Vector2(0f, 60f), new Vector2(720f, 170f));
+        UiBuild.Text(runtime, "Label", card.Transform, "Time's up", TextStyle.Title with { Size = 0.8f }, new Vector2(0f, 8f), new Vector2(620f, 120f));
+        card.GameObject.SetActive(false);
+        view.timesUpCard = card.GameObject;
     }
 
     private static void BuildBadge(Runtime runtime, Transform root, GameplaySceneView view)

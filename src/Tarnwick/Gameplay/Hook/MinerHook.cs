@@ -75,6 +75,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     private ClawComponent? _claw;
     private Action? _allowDirectionChange;
     private Action? _onReelHome;
+    private bool _levelOver;
 
     public MinerHook()
     {
@@ -113,10 +114,21 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
 
     private static GameStateController? GameState => App?.Controllers.GameStateController;
 
+    /// <summary>The level is over: the rope stands where it is and no shot or throw starts any more.</summary>
+    public void StopForLevelEnd()
+    {
+        _levelOver = true;
+        rotateSpeed = 0f;
+        canShootClaw = false;
+        canGripObject = false;
+        pullSound?.SetActive(false);
+        PlayMiner(MinerAnimations.Wait, true);
+    }
+
     /// <summary>A tap: the claw goes out along the rope, unless it is already out.</summary>
     public void ShootClaw()
     {
-        if (!canShootClaw)
+        if (!canShootClaw || _levelOver)
         {
             return;
         }
@@ -220,7 +232,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
 
     public void GameContinueObserverUpdate(IPauseGameSubject subject)
     {
-        if (!IsDigging && !IsPulling)
+        if (!IsDigging && !IsPulling && !_levelOver)
         {
             rotateSpeed = ROTATE_SPEED;
         }

@@ -30,6 +30,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public const string LevelCompleteScene = "LevelComplete";
     public const string LastTenSecondsSound = "last-10s-sound";
 
+    /// <summary>How long "Time's up" stays over the stopped level before the fade.</summary>
+    public const float TimesUpBeat = 1.2f;
+
     public Button? btn_Pause;
     public Image? image_MoneyIcon;
     public HudNumber? txt_MoneyAmountText;
@@ -51,6 +54,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public List<LevelObjectPositionDataNode> objectPositionDataList = [];
     public GameObject? cheatButtons;
 
+    /// <summary>The "Time's up" card, hidden until the countdown ends.</summary>
+    public GameObject? timesUpCard;
+
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
     private Action<int>? _onMoneyStep;
@@ -59,6 +65,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
+
+    /// <summary>True from the end of the countdown: nothing of the level answers the player any more.</summary>
+    public bool IsLevelOver { get; private set; }
 
     /// <summary>True once the last ten seconds began (the alert has played).</summary>
     public bool IsAlerting => _alerted;
@@ -93,11 +102,11 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _moneyTween = Runtime.Tweens.Int(text.Value, State.CurrentMoney, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
     }
 
-    /// <summary>Both dynamite buttons: only with a catch on the claw and a stick in stock.</summary>
+    /// <summary>Both dynamite buttons: only while a catch is being reeled in and with a stick in stock.</summary>
     public void ShootDynamite()
     {
         var state = State;
-        if (minerHook is not { hasGripObject: true } hook || state.CurrentDynamite <= 0)
+        if (minerHook is not { CanThrowDynamite: true } hook || state.CurrentDynamite <= 0 || IsLevelOver)
         {
             return;
         }
@@ -122,16 +131,36 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         App!.UIManager.ShowPopup(PopupType.Pause);
     }
 
-    /// <summary>Time is up: boosters and the saved level end, and "LevelComplete" loads at once.</summary>
+    /// <summary>
+    /// Time is up: boosters and the saved level end at once (a process killed now keeps nothing stale), the level
+    /// stops where it stands under a short "Time's up" card, then fades to "LevelComplete".
+    /// </summary>
     public void OnTimerZero()
     {
+        if (IsLevelOver)
+        {
+            return;
+        }
+
+        IsLevelOver = true;
         Runtime.Time.TimeScale = 1f;
         var state = State;
         state.ResetOneLevelItemVariables();
         state.ResetLevelDataJson();
         state.CurrentTimerValue = -1f;
         Runtime.Tweens.KillAll();
-        Runtime.Scenes.LoadScene(LevelCompleteScene);
+        minerHook?.StopForLevelEnd();
+        btn_Pause?.Interactable = false;
+        btn_Dynamite?.Interactable = false;
+        btn_DynamiteHeader?.Interactable = false;
+        if (timesUpCard is { } card)
+        {
+            card.SetActive(true);
+            card.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            card.Transform.DoScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+
+        Runtime.Tweens.DelayedCall(TimesUpBeat, static () => LevelExit.GoTo(Runtime.Current, LevelCompleteScene), unscaled: true);
     }
 
     public override void ObserverUpdate(IModelSubject subject) => UpdateViewData();
@@ -224,7 +253,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         txt_TimerText?.Value = (int)Timer;
         _onTimerStep = OnTimerStep;
         _onTimerEnd = OnTimerEnd;
-        Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
+        // The clock starts once the level is in full view: the seconds of the fade-in are not the player's.
+        var fadeIn = FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
+        Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).SetDelay(fadeIn).OnComplete(_onTimerEnd);
     }
 
     private void OnTimerStep(float value)
