@@ -24,7 +24,10 @@ public static class GameplayHud
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The dynamite shelf's height in canvas units from the middle: world y 4.4, beside the miner.</summary>
+    private const float ShelfY = 440f;
 
     public static GameplaySceneView Build(Runtime runtime)
     {
@@ -78,8 +81,9 @@ public static class GameplayHud
 
     private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
     {
-        // Beside the miner, right of the winch.
-        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(205f, -100f), new Vector2(210f, 96f), TopCentre);
+        // Beside the miner, right of the winch. Canvas units stay 100 to the world unit at every aspect, so a
+        // place pinned to the middle stays at the miner's height when a narrow window shows more sky.
+        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(205f, ShelfY), new Vector2(210f, 96f), Middle);
         view.btn_DynamiteHeader = header;
         for (var i = 0; i < DynamiteIcons; i++)
         {
@@ -96,7 +100,7 @@ public static class GameplayHud
             view.dynamites.Add(icon.GameObject);
         }
 
-        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(365f, -100f), new Vector2(90f, 90f), TopCentre);
+        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(365f, ShelfY), new Vector2(90f, 90f), Middle);
         var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(22f, 54f));
         stick.Transform.LocalAngle = -25f;
         view.btn_Dynamite = button;
