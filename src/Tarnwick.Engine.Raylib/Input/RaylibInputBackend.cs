@@ -7,14 +7,19 @@ namespace Tarnwick.Engine.Raylib.Input;
 
 /// <summary>
 /// Mouse and keyboard of the window. The pointer is reported in render pixels, the same space as the screen size.
-/// A key pressed and released between two frames still counts as down for one frame, so quick taps are not lost.
+/// Raylib keeps only the button and key states of its last poll, so the window loop polls several times a frame
+/// (<see cref="Poll"/>) and this backend collects what each poll saw: presses of the mouse button are counted and
+/// keys pressed between two frames still count as down for one frame, so quick clicks and taps are not lost.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
     private const int KeyCodes = 512;
 
     private readonly bool[] _tapped = new bool[KeyCodes];
+    private readonly bool[] _collected = new bool[KeyCodes];
     private readonly List<int> _tappedCodes = [];
+    private readonly List<int> _collectedCodes = [];
+    private int _presses;
 
     public Vector2 PointerPosition
     {
@@ -35,7 +40,35 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public bool IsPointerDown => Rl.IsMouseButtonDown(MouseButton.Left);
 
-    /// <summary>Collects the keys pressed since the last frame; the window loop calls it once before each frame.</summary>
+    /// <summary>Polls the window's events once more and collects what the poll saw.</summary>
+    public void Poll()
+    {
+        Rl.PollInputEvents();
+        Collect();
+    }
+
+    /// <summary>
+    /// Collects what Raylib's last poll saw: a press of the mouse button and the keys pressed. Call it exactly once
+    /// after every poll (the one at the end of each drawn frame included), or a press is counted twice.
+    /// </summary>
+    public void Collect()
+    {
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _presses++;
+        }
+
+        for (var key = Rl.GetKeyPressed(); key > 0; key = Rl.GetKeyPressed())
+        {
+            if (key < KeyCodes && !_collected[key])
+            {
+                _collected[key] = true;
+                _collectedCodes.Add(key);
+            }
+        }
+    }
+
+    /// <summary>Makes the keys collected since the last frame this frame's taps; the window loop calls it before each frame.</summary>
     public void BeginFrame()
     {
         for (var i = 0; i < _tappedCodes.Count; i++)
@@ -44,15 +77,26 @@ public sealed class RaylibInputBackend : IInputBackend
         }
 
         _tappedCodes.Clear();
-        for (var key = Rl.GetKeyPressed(); key > 0; key = Rl.GetKeyPressed())
+        for (var i = 0; i < _collectedCodes.Count; i++)
         {
-            if (key < KeyCodes && !_tapped[key])
-            {
-                _tapped[key] = true;
-                _tappedCodes.Add(key);
-            }
+            var code = _collectedCodes[i];
+            _collected[code] = false;
+            _tapped[code] = true;
+            _tappedCodes.Add(code);
         }
+
+        _collectedCodes.Clear();
     }
+
+    public int TakePointerPresses()
+    {
+        var n = _presses;
+        _presses = 0;
+        return n;
+    }
+
+    /// <summary>Was the key pressed since the previous frame (however briefly)?</summary>
+    public bool WasTapped(KeyboardKey key) => (int)key is var code && code > 0 && code < KeyCodes && _tapped[code];
 
     public bool IsKeyDown(Key key)
     {
