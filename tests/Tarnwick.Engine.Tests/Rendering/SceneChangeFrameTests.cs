@@ -9,7 +9,7 @@ public sealed class SceneChangeFrameTests : RenderFixture
 {
     private void Register(string name, int index, int texture, Vector3 at)
     {
-        Runtime.Scenes.Register(name, index, _ =>
+        Runtime.Scenes.Register(name, index, (_, _) =>
         {
             new GameObject("Camera").AddComponent<Camera>();
             AddSprite(FakeSprite(texture, 4f, 4f), position: at);
