@@ -59,6 +59,8 @@ public static class FrameLoop
             pacer.WaitForNextFrame(poll);
         }
 
+        // Closed or stopped: the game stores what a restart needs before the window and the runtime go.
+        runtime.NotifyQuitting();
         if (frames > WarmUpFrames)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;

@@ -23,6 +23,7 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? s_current;
     private double _lastClock;
+    private bool _quitNotified;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -115,6 +116,32 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>One frame, timed by the clock.</summary>
+    /// <summary>
+    /// Raised once when the application is about to close (the window was closed or the game quit), before the
+    /// runtime goes: the last moment to store what a restart needs.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells <see cref="Quitting"/>'s listeners, once; the window loop calls it on its way out.</summary>
+    public void NotifyQuitting()
+    {
+        if (_quitNotified)
+        {
+            return;
+        }
+
+        _quitNotified = true;
+        s_current = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, nameof(Quitting));
+        }
+    }
+
     public void Tick()
     {
         var now = Clock.Now;

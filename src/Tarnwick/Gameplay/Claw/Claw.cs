@@ -192,15 +192,11 @@ public sealed class Claw : Component
         switch (lo.objectType)
         {
             case LevelObjectKinds.TreasureBag when lo.treasureValue == LevelObjectKinds.TreasureDynamite:
-                Locator<MainGame>.Instance?.Controllers.GameStateController.IncreaseDynamite();
+                GrantWithSave(lo, static () => Locator<MainGame>.Instance?.Controllers.GameStateController.IncreaseDynamite());
                 itemFlag = true;
                 break;
             case LevelObjectKinds.TreasureBag when lo.treasureValue == LevelObjectKinds.TreasureStrength:
-                if (Locator<MainGame>.Instance is { } app)
-                {
-                    app.Models.GameStateModel.HasStrength = true;
-                }
-
+                GrantWithSave(lo, static () => Locator<MainGame>.Instance?.Models.GameStateModel.HasStrength = true);
                 itemFlag = true;
                 break;
             case LevelObjectKinds.Mouse or LevelObjectKinds.MouseGem:
@@ -225,6 +221,23 @@ public sealed class Claw : Component
         GripObject(obj);
         hook.PullClawOn();
         hook.RaiseClawCollideObject();
+    }
+
+    /// <summary>
+    /// A bag's item is the player's the moment it is gripped: the bag leaves the saved level in the same write,
+    /// so a level left or a process stopped now never gives the item twice.
+    /// </summary>
+    private static void GrantWithSave(LevelObject bag, Action grant)
+    {
+        bag.IsGripped = true;
+        if (Locator<LevelManager>.Instance is { } level)
+        {
+            level.SaveLevelDataWith(grant);
+        }
+        else
+        {
+            grant();
+        }
     }
 
     /// <summary>The grip sound of a value class.</summary>

@@ -24,6 +24,7 @@ public sealed partial class MinerHook
     private Action? _onScoreFlown;
     private Action? _onDynamiteFlown;
     private Action? _onStrengthShown;
+    private Action? _payCatch;
 
     private void MinerHook_OnClawReturn()
     {
@@ -70,7 +71,33 @@ public sealed partial class MinerHook
         PayCatch();
     }
 
+    /// <summary>
+    /// Pays the catch. The money, the counters and a fresh save of the level without the catch are stored in one
+    /// write: whatever stops the game next (home, a closed window, a killed process), the catch is never paid
+    /// twice and the money is never lost.
+    /// </summary>
     private void PayCatch()
+    {
+        var value = hookObjectValue;
+        _payCatch ??= PayCatchNow;
+        if (Claw?.CurrentLevelObject is { } paid)
+        {
+            paid.IsGripped = true; // brought home: no save may hold it any more
+        }
+
+        if (Locator<LevelManager>.Instance is { } level && State is not null)
+        {
+            level.SaveLevelDataWith(_payCatch);
+        }
+        else
+        {
+            PayCatchNow();
+        }
+
+        FlyScore(value);
+    }
+
+    private void PayCatchNow()
     {
         var value = hookObjectValue;
         var type = hookObjectType;
@@ -135,8 +162,6 @@ public sealed partial class MinerHook
             Runtime.Tweens.KillAll();
             LevelExit.GoTo(Runtime, LevelExit.LevelCompleteScene);
         }
-
-        FlyScore(value);
     }
 
     /// <summary>"$value" rises above the claw, swells, and flies into the money counter.</summary>

@@ -62,6 +62,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
+    private Action? _onQuitting;
     private Action<int>? _onMoneyStep;
     private Tween _moneyTween;
     private bool _alerted;
@@ -227,6 +228,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             ListenButtonClick(btn_Dynamite, ShootDynamite);
         }
 
+        _onQuitting ??= OnQuitting;
+        Runtime.Quitting += _onQuitting;
         StartTimer(state);
         state.AttachObserver(this);
 
@@ -243,7 +246,20 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     protected override void UpdateViewData() =>
         Log.Debug("Level passed - " + App!.Controllers.LevelController.CheckIfPassedLevel().ToString(CultureInfo.InvariantCulture));
 
-    protected override void OnViewDestroy() => App?.Models.GameStateModel.DetachObserver(this);
+    protected override void OnViewDestroy()
+    {
+        Runtime.Quitting -= _onQuitting;
+        App?.Models.GameStateModel.DetachObserver(this);
+    }
+
+    /// <summary>The window closes during the level: it is kept for later, as the pause popup's home button keeps it.</summary>
+    private void OnQuitting()
+    {
+        if (!IsLevelOver && App is not null)
+        {
+            Locator<LevelManager>.Instance?.KeepLevelForLater(Timer);
+        }
+    }
 
     private void StartTimer(GameStateModel state)
     {
