@@ -1,14 +1,16 @@
 using System.Numerics;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
+using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
-using Tarnwick.Engine.Assets;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
+using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Localisation;
 using Tarnwick.Scenes;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -34,6 +36,8 @@ internal sealed class GameplayWorld : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)
         {
