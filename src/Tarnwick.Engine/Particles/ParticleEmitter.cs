@@ -12,6 +12,8 @@ namespace Tarnwick.Engine.Particles;
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
+    // Its own dice: bursts are looks only and must not move the game's random sequence.
+    private readonly Random _random = new(0x5EED);
     private Particle[] _particles = new Particle[64];
     private int _count;
     private int _next;
@@ -47,13 +49,12 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Throws a burst from <paramref name="origin"/> (world units).</summary>
     public void Emit(in ParticleBurst burst, Vector2 origin)
     {
-        var random = Runtime.Random;
         for (var i = 0; i < burst.Count; i++)
         {
-            var a = (burst.Direction + (random.Value - 0.5f) * burst.Spread) * (MathF.PI / 180f);
+            var a = (burst.Direction + (Next() - 0.5f) * burst.Spread) * (MathF.PI / 180f);
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var speed = burst.MinSpeed + random.Value * (burst.MaxSpeed - burst.MinSpeed);
-            var offset = burst.Radius > 0f ? dir * (burst.Radius * MathF.Sqrt(random.Value)) : Vector2.Zero;
+            var speed = burst.MinSpeed + Next() * (burst.MaxSpeed - burst.MinSpeed);
+            var offset = burst.Radius > 0f ? dir * (burst.Radius * MathF.Sqrt(Next())) : Vector2.Zero;
             ref var slot = ref Take();
             slot = new Particle
             {
@@ -62,11 +63,11 @@ public sealed class ParticleEmitter : Renderer
                 Gravity = burst.Gravity,
                 Drag = burst.Drag,
                 Age = 0f,
-                Life = MathF.Max(0.01f, burst.MinLife + random.Value * (burst.MaxLife - burst.MinLife)),
+                Life = MathF.Max(0.01f, burst.MinLife + Next() * (burst.MaxLife - burst.MinLife)),
                 StartSize = burst.StartSize,
                 EndSize = burst.EndSize,
-                Angle = random.Value * 360f,
-                Spin = (random.Value * 2f - 1f) * burst.Spin,
+                Angle = Next() * 360f,
+                Spin = (Next() * 2f - 1f) * burst.Spin,
                 StartColor = burst.StartColor,
                 EndColor = burst.EndColor,
             };
@@ -143,6 +144,8 @@ public sealed class ParticleEmitter : Renderer
 
         _bounds = _count > 0 ? new Aabb(min, max) : default;
     }
+
+    private float Next() => (float)_random.NextDouble();
 
     private ref Particle Take()
     {

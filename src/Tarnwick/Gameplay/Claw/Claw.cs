@@ -111,6 +111,7 @@ public sealed class Claw : Component
         }
 
         SpawnBlast(exploringPosition, isExplosive ? 1f : 0.5f);
+        Hook?.catchEffects?.Blast(exploringPosition, source?.objectType, isExplosive);
 
         var list = Level.levelObjects_;
         for (var i = 0; i < list.Length; i++)
@@ -219,6 +220,7 @@ public sealed class Claw : Component
         hook.hookObjectMass = lo.mass;
         hook.hookObjectValue = lo.value;
         GripObject(obj);
+        hook.catchEffects?.Caught(lo);
         hook.PullClawOn();
         hook.RaiseClawCollideObject();
     }

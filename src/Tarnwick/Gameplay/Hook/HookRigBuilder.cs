@@ -128,6 +128,7 @@ public static class HookRigBuilder
         pull.AddComponent<LoopingSound>();
         pull.SetActive(false);
         hook.pullSound = pull;
+        hook.catchEffects = CatchEffects.Build(runtime);
         return hook;
     }
 

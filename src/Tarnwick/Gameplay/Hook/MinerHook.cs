@@ -4,6 +4,7 @@ using Tarnwick.Data.Controllers;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Core;
+using Tarnwick.Gameplay.Effects;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tweens;
@@ -58,6 +59,9 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     public SkeletonAnimation? minerSkeletonAnimation;
     public GameObject? flyingDynamite;
     public GameObject? pullSound;
+
+    /// <summary>Glitter, dust, debris and the camera's shake around catches and blasts; the rig sets it.</summary>
+    public CatchEffects? catchEffects;
     public Vector3 flyingDynamiteOriginPos;
 
     public Action? OnClawCollideObject;

@@ -26,6 +26,9 @@ public sealed class SCR_Action : Component
     public static float shakeIntensityRotation;
 #pragma warning restore CA2211
 
+    [ThreadStatic]
+    private static Engine.Randomness.GameRandom? t_shakeRandom;
+
     static SCR_Action()
     {
         StaticSlots.Register(ResetStatics);
@@ -49,7 +52,8 @@ public sealed class SCR_Action : Component
             return;
         }
 
-        var random = cam.Runtime.Random;
+        // Dice of its own: a shake is a look and must not move the game's random sequence.
+        var random = t_shakeRandom ??= new Engine.Randomness.GameRandom(0x5AA4E);
         cam.Transform.Position = Camera_originPosition + RandomInsideUnitSphere(random) * shakeIntensity;
         var q = new Quaternion(
             Camera_originRotation.X + random.Range(-shakeIntensity, shakeIntensity) * 0.1f,
