@@ -108,6 +108,11 @@ public static class GameplayHud
         var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(22f, 54f));
         stick.Transform.LocalAngle = -25f;
         view.btn_Dynamite = button;
+        view.img_DynamiteStick = stick;
+
+        // The stock on the throw button itself: the button greys out at none.
+        var badge = UiBuild.Image(runtime, "DynamiteCountBadge", button.Transform, UiArt.Badge, new Vector2(34f, -34f), new Vector2(64f, 40f));
+        view.txt_DynamiteCount = UiBuild.Text(runtime, "txt_DynamiteCount", badge.Transform, "×0", BadgeStyle, Vector2.Zero, new Vector2(60f, 36f));
     }
 
     private static void BuildTimesUp(Runtime runtime, Transform root, GameplaySceneView view)

@@ -6,6 +6,7 @@ using Tarnwick.Engine.Tweens;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
+using Tarnwick.Localisation;
 using Tarnwick.Sound;
 
 namespace Tarnwick.Gameplay.Hook;
@@ -215,6 +216,7 @@ public sealed partial class MinerHook
             return;
         }
 
+        dynamiteFxLabel?.Text = "+1 " + LoadLanguages.Get("booster_dynamite");
         var t = fx.Transform;
         _itemFxRest = t.Position;
         t.Position = clawPositionAnchor.Position + ScoreRise * 0.5f;
@@ -252,6 +254,7 @@ public sealed partial class MinerHook
             return;
         }
 
+        strengthFxLabel?.Text = LoadLanguages.Get("booster_strength_drink");
         fx.Transform.LocalScale = Vector3.One;
         fx.GameObject.SetActive(true);
         _onStrengthShown ??= OnStrengthShown;

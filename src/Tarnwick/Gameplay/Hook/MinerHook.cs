@@ -60,6 +60,10 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     public GameObject? flyingDynamite;
     public GameObject? pullSound;
 
+    /// <summary>The item's name under the flying stick and under the flask of a bag.</summary>
+    public TextRenderer? dynamiteFxLabel;
+    public TextRenderer? strengthFxLabel;
+
     /// <summary>Glitter, dust, debris and the camera's shake around catches and blasts; the rig sets it.</summary>
     public CatchEffects? catchEffects;
     public Vector3 flyingDynamiteOriginPos;

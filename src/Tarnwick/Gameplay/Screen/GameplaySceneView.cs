@@ -6,6 +6,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Hook;
@@ -45,6 +46,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public List<GameObject> dynamites = [];
     public Button? btn_DynamiteHeader;
     public Button? btn_Dynamite;
+
+    /// <summary>The stick on the throw button and the count beside it; both tell the stock at a glance.</summary>
+    public Image? img_DynamiteStick;
+    public UiText? txt_DynamiteCount;
     public UiText? scoreTextFlyFX;
     public GameObject? highScoreMouse;
     public UiText? highScoreMouseText;
@@ -67,6 +72,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action<int>? _onMoneyStep;
     private Tween _moneyTween;
     private bool _alerted;
+    private int _shownStock = -1;
+
+    private static readonly Color DisabledStick = new(0.55f, 0.55f, 0.55f, 0.6f);
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
@@ -84,7 +92,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public Vector3 DynamiteIconPosition(int index) =>
         dynamites.Count > 0 ? dynamites[Math.Clamp(index, 0, dynamites.Count - 1)].Transform.Position : new Vector3(-1.5f, 3.8f, 0f);
 
-    /// <summary>Shows the icons 0 … stock − 1.</summary>
+    /// <summary>Shows the icons 0 … stock − 1, the count on the throw button, and greys the buttons out at none.</summary>
     public void UpdateDynamites()
     {
         var stock = State.CurrentDynamite;
@@ -92,6 +100,17 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         {
             dynamites[i].SetActive(i < stock);
         }
+
+        if (txt_DynamiteCount is not null && _shownStock != stock)
+        {
+            txt_DynamiteCount.Value = "×" + stock.ToString(CultureInfo.InvariantCulture);
+        }
+
+        _shownStock = stock;
+        var usable = stock > 0 && !IsLevelOver;
+        btn_Dynamite?.Interactable = usable;
+        btn_DynamiteHeader?.Interactable = usable;
+        img_DynamiteStick?.Color = usable ? Color.White : DisabledStick;
     }
 
     /// <summary>Counts the money text from what it shows to the current money in half a second.</summary>
@@ -113,6 +132,12 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         var state = State;
         if (minerHook is not { CanThrowDynamite: true } hook || state.CurrentDynamite <= 0 || IsLevelOver)
         {
+            // Nothing to throw at: the button shakes its head instead of doing nothing at all.
+            if (state.CurrentDynamite > 0 && !IsLevelOver)
+            {
+                ShakeThrowButton();
+            }
+
             return;
         }
 
@@ -120,6 +145,22 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         hook.ShootDynamite();
         App!.Controllers.GameStateController.DecreaseDynamite();
         UpdateDynamites();
+    }
+
+    /// <summary>A short wobble of the throw button: there is no catch on its way up to throw at.</summary>
+    public void ShakeThrowButton()
+    {
+        if (btn_Dynamite is not { } button || Runtime.Tweens.IsTweening(button.Transform))
+        {
+            return;
+        }
+
+        var t = button.Transform;
+        t.LocalAngle = 0f;
+        Runtime.Tweens.Sequence()
+            .Append(Runtime.Tweens.LocalAngle(t, 14f, 0.06f))
+            .Append(Runtime.Tweens.LocalAngle(t, -12f, 0.1f))
+            .Append(Runtime.Tweens.LocalAngle(t, 0f, 0.08f));
     }
 
     /// <summary>The pause button (and the P and Escape keys): freeze play and open the pause popup.</summary>

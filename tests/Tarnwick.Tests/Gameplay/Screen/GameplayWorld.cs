@@ -81,7 +81,7 @@ internal sealed class GameplayWorld : IDisposable
     /// Puts a new object of a template kind just below the claw (pushing the layout's objects out of the rope's
     /// way), stops the swing with the rope straight down and shoots; returns the object once it is gripped.
     /// </summary>
-    public LevelObject CatchBelow(string template)
+    public LevelObject CatchBelow(string template, Action<LevelObject>? before = null)
     {
         foreach (var other in Component.FindObjectsOfType<LevelObject>())
         {
@@ -95,6 +95,8 @@ internal sealed class GameplayWorld : IDisposable
         var go = Runtime.Instantiate(t);
         go.Transform.Position = new Vector3(0f, HookRigBuilder.PivotPosition.Y - 1.6f, 0f);
         Level.CollectLevelObjects(Runtime);
+        Frames(1); // the object starts (a bag draws its content)
+        before?.Invoke(go.GetComponent<LevelObject>()!);
         Hook.rotateSpeed = 0f;
         Hook.Transform.LocalAngle = 0f;
         Frames(1);
