@@ -25,6 +25,7 @@ public static class LevelObjectCatalog
 
     public const string StarSparkSprite = "lo-star-spark";
     public const string RingSparkSprite = "lo-ring-spark";
+    public const string GlowSprite = "lo-glow";
 
     public static LevelObjectTemplateLayout? Find(string name)
     {

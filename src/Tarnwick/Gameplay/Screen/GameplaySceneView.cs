@@ -75,6 +75,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private int _shownStock = -1;
 
     private static readonly Color DisabledStick = new(0.55f, 0.55f, 0.55f, 0.6f);
+    private static readonly Color GoalMetColor = Color.FromHex("#8CF07A");
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
@@ -123,7 +124,34 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
         _onMoneyStep ??= v => text.Value = v;
         _moneyTween.Kill();
-        _moneyTween = Runtime.Tweens.Int(text.Value, State.CurrentMoney, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
+        var money = State.CurrentMoney;
+        _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
+        if (money > text.Value)
+        {
+            Pop(text.Transform, 1.3f);
+        }
+
+        if (!GoalReached && txt_GoalAmountText is { } goal && money >= App!.Controllers.LevelController.GetCurrentLevelGoal())
+        {
+            // The target is met: it turns green and beats a few times.
+            GoalReached = true;
+            goal.Style = goal.Style with { Color = GoalMetColor };
+            var t = goal.Transform;
+            Runtime.Tweens.Kill(t);
+            t.LocalScale = Vector3.One;
+            Runtime.Tweens.Scale(t, new Vector3(1.25f, 1.25f, 1f), 0.22f).SetEase(Ease.InOutSine).SetLoops(6, LoopType.Yoyo);
+        }
+    }
+
+    /// <summary>True once the money of this level reached the target (the target has pulsed).</summary>
+    public bool GoalReached { get; private set; }
+
+    /// <summary>A quick swell and settle of a heads-up figure that just changed.</summary>
+    private void Pop(Transform t, float scale)
+    {
+        Runtime.Tweens.Kill(t);
+        t.LocalScale = new Vector3(scale, scale, 1f);
+        Runtime.Tweens.Scale(t, Vector3.One, 0.3f).SetEase(Ease.OutBack);
     }
 
     /// <summary>Both dynamite buttons: only while a catch is being reeled in and with a stick in stock.</summary>
@@ -345,6 +373,12 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         if (seconds != state.CurrentTimerValue)
         {
             state.CurrentTimerValue = seconds;
+
+            // The last seconds beat on the clock.
+            if (Timer < AlertTime && txt_TimerText is not null)
+            {
+                Pop(txt_TimerText.Transform, 1.35f);
+            }
         }
     }
 
