@@ -10,10 +10,15 @@ namespace Tarnwick.Engine.Raylib.Input;
 /// Raylib keeps only the button and key states of its last poll, so the window loop polls several times a frame
 /// (<see cref="Poll"/>) and this backend collects what each poll saw: presses of the mouse button are counted and
 /// keys pressed between two frames still count as down for one frame, so quick clicks and taps are not lost.
+/// The first gamepad reads as the engine's gamepad keys: D-pad or left stick, A, B and start.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
     private const int KeyCodes = 512;
+    private const int Pad = 0;
+
+    /// <summary>How far the stick must lean before it counts as a direction.</summary>
+    private const float StickDeadZone = 0.5f;
 
     private readonly bool[] _tapped = new bool[KeyCodes];
     private readonly bool[] _collected = new bool[KeyCodes];
@@ -100,6 +105,11 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public bool IsKeyDown(Key key)
     {
+        if (key >= Key.GamepadUp)
+        {
+            return IsPadDown(key);
+        }
+
         var mapped = KeyMap.ToRaylib(key);
         if (mapped == KeyboardKey.Null)
         {
@@ -108,5 +118,25 @@ public sealed class RaylibInputBackend : IInputBackend
 
         var code = (int)mapped;
         return Rl.IsKeyDown(mapped) || (code < KeyCodes && _tapped[code]);
+    }
+
+    private static bool IsPadDown(Key key)
+    {
+        if (!Rl.IsGamepadAvailable(Pad))
+        {
+            return false;
+        }
+
+        return key switch
+        {
+            Key.GamepadUp => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDeadZone,
+            Key.GamepadDown => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) > StickDeadZone,
+            Key.GamepadLeft => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) < -StickDeadZone,
+            Key.GamepadRight => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) > StickDeadZone,
+            Key.GamepadA => Rl.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown),
+            Key.GamepadB => Rl.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight),
+            Key.GamepadStart => Rl.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight),
+            _ => false,
+        };
     }
 }
