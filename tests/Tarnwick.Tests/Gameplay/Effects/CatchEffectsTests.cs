@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Gameplay.Hook;
 using Tarnwick.Meta.Effects;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
@@ -33,15 +34,54 @@ public sealed class CatchEffectsTests
         Assert.Empty(world.Host.Exceptions);
     }
 
+    /// <summary>Set TARNWICK_PICTURES to a folder to keep the frames for a look.</summary>
+    private static readonly string? PictureFolder = Environment.GetEnvironmentVariable("TARNWICK_PICTURES");
+
+    private static void Save(SkiaSharp.SKBitmap frame, string name)
+    {
+        if (PictureFolder is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+            using var image = SkiaSharp.SKImage.FromBitmap(frame);
+            using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+            using var file = File.Create(Path.Combine(folder, name));
+            data.SaveTo(file);
+        }
+    }
+
     [Fact]
     public void ABarrelThrowsDebrisAndShakesTheCameraBrieflyThenItRestsWhereItWas()
     {
-        using var world = new GameplayWorld();
+        using var world = new GameplayWorld(keepPixels: true);
         world.Step(FadeScene.FadeTime);
         var camera = Camera.Main!;
         var home = camera.Transform.Position;
         world.CatchBelow("explosive");
         world.Frames(2);
+        using (var before = FrameImage.Render(world.Host.Renderer))
+        {
+            world.Step(0.12);
+            using var during = FrameImage.Render(world.Host.Renderer);
+            Save(during, "blast.png");
+
+            // Debris flies out of the blast: the picture changes well around it.
+            var at = camera.WorldToScreenPoint(new Vector2(0f, HookRigBuilder.PivotPosition.Y - 1.6f));
+            var changed = 0;
+            for (var dx = -120; dx <= 120; dx += 12)
+            {
+                for (var dy = -120; dy <= 120; dy += 12)
+                {
+                    var x = (int)at.X + dx;
+                    var y = (int)at.Y + dy;
+                    if (before.GetPixel(x, y) != during.GetPixel(x, y))
+                    {
+                        changed++;
+                    }
+                }
+            }
+
+            Assert.True(changed > 100, $"only {changed} of 441 points around the blast changed");
+        }
 
         Assert.True(world.Hook.catchEffects!.Debris!.LiveCount >= 10);
         Assert.True(SCR_Action.shakeIntensity > 0f);

@@ -26,9 +26,10 @@ internal sealed class GameplayWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false)
     {
         _harness = new GameHarness(store: store);
+        _harness.Host.Renderer.KeepPixels = keepPixels; // for pictures of the frame
         Runtime.Random.Reseed(seed);
         foreach (var clip in SoundBank.Names)
         {
