@@ -7,7 +7,6 @@ using Tarnwick.Tests.Gameplay.Screen;
 namespace Tarnwick.Tests.Scenes;
 
 /// <summary>The whole field stays in the window at any aspect: narrow windows show more sky and earth instead.</summary>
-[Collection(GameSlots.Name)]
 public sealed class NarrowWindowTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Scenes;
 
 /// <summary>A scene opens under its fade: the first frame is the fade's colour from edge to edge, never the sky.</summary>
-[Collection(GameSlots.Name)]
 public sealed class SceneOpeningFrameTests
 {
     [Theory]

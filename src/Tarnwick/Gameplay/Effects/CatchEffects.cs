@@ -5,7 +5,6 @@ using Tarnwick.Engine.Particles;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Gameplay.LevelObjects;
-using Tarnwick.Meta.Effects;
 
 namespace Tarnwick.Gameplay.Effects;
 
@@ -33,6 +32,9 @@ public sealed class CatchEffects : Component
 
     private ParticleEmitter? _sparks;
     private ParticleEmitter? _debris;
+
+    /// <summary>Shakes the camera by an intensity; the scene sets it (the camera's effects live above the level).</summary>
+    public Action<float>? Shake { get; set; }
 
     /// <summary>The glitter of a catch.</summary>
     public ParticleEmitter? Sparks => _sparks;
@@ -99,7 +101,7 @@ public sealed class CatchEffects : Component
             _sparks?.Emit(Embers(12), where);
         }
 
-        SCR_Action.shakeIntensity = MathF.Max(SCR_Action.shakeIntensity, fullBlast ? ExplosiveShake : DynamiteShake);
+        Shake?.Invoke(fullBlast ? ExplosiveShake : DynamiteShake);
     }
 
     /// <summary>A short squash and stretch of a fresh catch about its own scale (a mouse keeps its facing).</summary>

@@ -8,6 +8,7 @@ using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Hook;
 
@@ -44,7 +45,7 @@ public sealed partial class MinerHook
             PlayMiner(MinerAnimations.Wait, true);
             if (isBag && gripped!.treasureValue == LevelObjectKinds.TreasureDynamite)
             {
-                SoundManager.Instance?.PlaySound("high-value");
+                SoundManager.Instance?.PlaySound(SoundBank.HighValue);
             }
         }
 
@@ -54,7 +55,7 @@ public sealed partial class MinerHook
             return;
         }
 
-        SoundManager.Instance?.PlaySound("score1");
+        SoundManager.Instance?.PlaySound(SoundBank.Score1);
         if (disableScoreTextFX)
         {
             if (gripped?.treasureValue == LevelObjectKinds.TreasureStrength)
@@ -194,7 +195,7 @@ public sealed partial class MinerHook
 
     private void OnScoreFlown()
     {
-        SoundManager.Instance?.PlaySound("score2");
+        SoundManager.Instance?.PlaySound(SoundBank.Score2);
         if (scoreTextFlyFX is { } popup)
         {
             popup.Transform.Position = _scorePopupRest;

@@ -14,6 +14,7 @@ using Tarnwick.Gameplay.Levels;
 using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Screen;
 
@@ -30,7 +31,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public const float AlertTime = 10f;
     public const float MoneySlideTime = 0.5f;
     public const string LevelCompleteScene = "LevelComplete";
-    public const string LastTenSecondsSound = "last-10s-sound";
+    public const string LastTenSecondsSound = SoundBank.Last10Seconds;
 
     /// <summary>How long "Time's up" stays over the stopped level before the fade.</summary>
     public const float TimesUpBeat = 1.2f;
@@ -71,6 +72,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action? _onQuitting;
     private Action<int>? _onMoneyStep;
     private Tween _moneyTween;
+    private Tween _timerTween;
     private bool _alerted;
     private int _shownStock = -1;
 
@@ -318,6 +320,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     protected override void OnViewDestroy()
     {
+        // The clock and the counter die with the screen: a step after it is gone would write to destroyed labels.
+        _timerTween.Kill();
+        _moneyTween.Kill();
         Runtime.Quitting -= _onQuitting;
         App?.Models.GameStateModel.DetachObserver(this);
     }
@@ -350,7 +355,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _onTimerEnd = OnTimerEnd;
         // The clock starts once the level is in full view: the seconds of the fade-in are not the player's.
         var fadeIn = FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
-        Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).SetDelay(fadeIn).OnComplete(_onTimerEnd);
+        _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).SetDelay(fadeIn).OnComplete(_onTimerEnd);
     }
 
     private void OnTimerStep(float value)

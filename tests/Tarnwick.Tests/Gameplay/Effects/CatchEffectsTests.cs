@@ -8,7 +8,6 @@ using Tarnwick.Tests.Gameplay.Screen;
 
 namespace Tarnwick.Tests.Gameplay.Effects;
 
-[Collection(GameSlots.Name)]
 public sealed class CatchEffectsTests
 {
     [Theory]

@@ -14,7 +14,6 @@ namespace Tarnwick.Tests.Gameplay.Levels;
 /// The stored money and the saved level agree whatever the player does: leave through home, resume, catch, close
 /// the window, or have the process killed at any moment. No object is paid twice and no money earned is lost.
 /// </summary>
-[Collection(GameSlots.Name)]
 public sealed class PaidOnceTests(ITestOutputHelper output)
 {
     private enum Exit

@@ -5,7 +5,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
 
-[Collection(GameSlots.Name)]
 public sealed class DynamiteButtonTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>Clicks on the field shoot the claw whenever it swings, however short they are and whatever came before.</summary>
-[Collection(GameSlots.Name)]
 public sealed class FieldClickTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>The money counter, the target and the clock answer when they change.</summary>
-[Collection(GameSlots.Name)]
 public sealed class HudReactionTests
 {
     [Fact]
