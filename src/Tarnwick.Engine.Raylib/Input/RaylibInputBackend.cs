@@ -26,6 +26,21 @@ public sealed class RaylibInputBackend : IInputBackend
     private readonly List<int> _collectedCodes = [];
     private int _presses;
 
+    // The gamepad's buttons pressed since the last frame, by engine key from GamepadUp on, as for the keys.
+    private static readonly (Key Key, GamepadButton Button)[] PadButtons =
+    [
+        (Key.GamepadUp, GamepadButton.LeftFaceUp),
+        (Key.GamepadDown, GamepadButton.LeftFaceDown),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
+        (Key.GamepadRight, GamepadButton.LeftFaceRight),
+        (Key.GamepadA, GamepadButton.RightFaceDown),
+        (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+    ];
+
+    private readonly bool[] _padCollected = new bool[PadButtons.Length];
+    private readonly bool[] _padTapped = new bool[PadButtons.Length];
+
     public Vector2 PointerPosition
     {
         get
@@ -63,6 +78,14 @@ public sealed class RaylibInputBackend : IInputBackend
             _presses++;
         }
 
+        if (Rl.IsGamepadAvailable(Pad))
+        {
+            for (var i = 0; i < PadButtons.Length; i++)
+            {
+                _padCollected[i] |= Rl.IsGamepadButtonPressed(Pad, PadButtons[i].Button);
+            }
+        }
+
         for (var key = Rl.GetKeyPressed(); key > 0; key = Rl.GetKeyPressed())
         {
             if (key < KeyCodes && !_collected[key])
@@ -91,6 +114,11 @@ public sealed class RaylibInputBackend : IInputBackend
         }
 
         _collectedCodes.Clear();
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            _padTapped[i] = _padCollected[i];
+            _padCollected[i] = false;
+        }
     }
 
     public int TakePointerPresses()
@@ -107,7 +135,8 @@ public sealed class RaylibInputBackend : IInputBackend
     {
         if (key >= Key.GamepadUp)
         {
-            return IsPadDown(key);
+            var pad = key - Key.GamepadUp;
+            return IsPadDown(key) || (pad < _padTapped.Length && _padTapped[pad]);
         }
 
         var mapped = KeyMap.ToRaylib(key);
