@@ -130,7 +130,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
         if (money > text.Value)
         {
-            Pop(text.Transform, 1.3f);
+            HudMotion.Pop(Runtime, text.Transform, 1.3f);
         }
 
         if (!GoalReached && txt_GoalAmountText is { } goal && money >= App!.Controllers.LevelController.GetCurrentLevelGoal())
@@ -138,23 +138,12 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             // The target is met: it turns green and beats a few times.
             GoalReached = true;
             goal.Style = goal.Style with { Color = GoalMetColor };
-            var t = goal.Transform;
-            Runtime.Tweens.Kill(t);
-            t.LocalScale = Vector3.One;
-            Runtime.Tweens.Scale(t, new Vector3(1.25f, 1.25f, 1f), 0.22f).SetEase(Ease.InOutSine).SetLoops(6, LoopType.Yoyo);
+            HudMotion.Beat(Runtime, goal.Transform);
         }
     }
 
     /// <summary>True once the money of this level reached the target (the target has pulsed).</summary>
     public bool GoalReached { get; private set; }
-
-    /// <summary>A quick swell and settle of a heads-up figure that just changed.</summary>
-    private void Pop(Transform t, float scale)
-    {
-        Runtime.Tweens.Kill(t);
-        t.LocalScale = new Vector3(scale, scale, 1f);
-        Runtime.Tweens.Scale(t, Vector3.One, 0.3f).SetEase(Ease.OutBack);
-    }
 
     /// <summary>Both dynamite buttons: only while a catch is being reeled in and with a stick in stock.</summary>
     public void ShootDynamite()
@@ -165,7 +154,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             // Nothing to throw at: the button shakes its head instead of doing nothing at all.
             if (state.CurrentDynamite > 0 && !IsLevelOver)
             {
-                ShakeThrowButton();
+                if (btn_Dynamite is not null)
+                {
+                    HudMotion.Wobble(Runtime, btn_Dynamite.Transform);
+                }
             }
 
             return;
@@ -175,22 +167,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         hook.ShootDynamite();
         App!.Controllers.GameStateController.DecreaseDynamite();
         UpdateDynamites();
-    }
-
-    /// <summary>A short wobble of the throw button: there is no catch on its way up to throw at.</summary>
-    public void ShakeThrowButton()
-    {
-        if (btn_Dynamite is not { } button || Runtime.Tweens.IsTweening(button.Transform))
-        {
-            return;
-        }
-
-        var t = button.Transform;
-        t.LocalAngle = 0f;
-        Runtime.Tweens.Sequence()
-            .Append(Runtime.Tweens.LocalAngle(t, 14f, 0.06f))
-            .Append(Runtime.Tweens.LocalAngle(t, -12f, 0.1f))
-            .Append(Runtime.Tweens.LocalAngle(t, 0f, 0.08f));
     }
 
     /// <summary>The pause button (and the P and Escape keys): freeze play and open the pause popup.</summary>
@@ -382,7 +358,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             // The last seconds beat on the clock.
             if (Timer < AlertTime && txt_TimerText is not null)
             {
-                Pop(txt_TimerText.Transform, 1.35f);
+                HudMotion.Pop(Runtime, txt_TimerText.Transform, 1.35f);
             }
         }
     }
