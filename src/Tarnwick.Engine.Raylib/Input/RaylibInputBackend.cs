@@ -12,7 +12,7 @@ namespace Tarnwick.Engine.Raylib.Input;
 /// keys pressed between two frames still count as down for one frame, so quick clicks and taps are not lost.
 /// The first gamepad reads as the engine's gamepad keys: D-pad or left stick, A, B and start.
 /// </summary>
-public sealed class RaylibInputBackend : IInputBackend
+public sealed class RaylibInputBackend : IInputBackend, IDisposable
 {
     private const int KeyCodes = 512;
     private const int Pad = 0;
@@ -25,6 +25,9 @@ public sealed class RaylibInputBackend : IInputBackend
     private readonly List<int> _tappedCodes = [];
     private readonly List<int> _collectedCodes = [];
     private int _presses;
+    private X11ButtonPresses? _x11;
+    private bool _x11Tried;
+    private int _x11Pending;
 
     // The gamepad's buttons pressed since the last frame, by engine key from GamepadUp on, as for the keys.
     private static readonly (Key Key, GamepadButton Button)[] PadButtons =
@@ -73,10 +76,7 @@ public sealed class RaylibInputBackend : IInputBackend
     /// </summary>
     public void Collect()
     {
-        if (Rl.IsMouseButtonPressed(MouseButton.Left))
-        {
-            _presses++;
-        }
+        CollectPresses();
 
         if (Rl.IsGamepadAvailable(Pad))
         {
@@ -121,6 +121,13 @@ public sealed class RaylibInputBackend : IInputBackend
         }
     }
 
+    /// <summary>Closes the connection the presses are counted on.</summary>
+    public void Dispose()
+    {
+        _x11?.Dispose();
+        _x11 = null;
+    }
+
     public int TakePointerPresses()
     {
         var n = _presses;
@@ -147,6 +154,42 @@ public sealed class RaylibInputBackend : IInputBackend
 
         var code = (int)mapped;
         return Rl.IsKeyDown(mapped) || (code < KeyCodes && _tapped[code]);
+    }
+
+    /// <summary>
+    /// With the X server's own button events, every press counts, also one released within the same batch. They
+    /// are counted one poll late: by then Raylib has read the same press too, so the state and the count agree.
+    /// Without them, a press is a change of the button state between two polls.
+    /// </summary>
+    private void CollectPresses()
+    {
+        if (!_x11Tried)
+        {
+            _x11Tried = true;
+            _x11 = X11ButtonPresses.TryOpen();
+        }
+
+        if (_x11 is null)
+        {
+            if (Rl.IsMouseButtonPressed(MouseButton.Left))
+            {
+                _presses++;
+            }
+
+            return;
+        }
+
+        _presses += _x11Pending;
+        var drained = _x11.Drain();
+
+        // The server reports presses anywhere on the screen: only those with the pointer over the window are ours.
+        _x11Pending = PointerInWindow() ? drained : 0;
+    }
+
+    private static bool PointerInWindow()
+    {
+        var mouse = Rl.GetMousePosition();
+        return mouse.X >= 0f && mouse.Y >= 0f && mouse.X < Rl.GetScreenWidth() && mouse.Y < Rl.GetScreenHeight();
     }
 
     private static bool IsPadDown(Key key)
