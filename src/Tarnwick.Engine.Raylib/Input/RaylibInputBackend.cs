@@ -24,7 +24,9 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     private readonly bool[] _collected = new bool[KeyCodes];
     private readonly List<int> _tappedCodes = [];
     private readonly List<int> _collectedCodes = [];
-    private int _presses;
+    private long _polledPresses;
+    private long _serverPresses;
+    private long _deliveredPresses;
     private X11ButtonPresses? _x11;
     private bool _x11Tried;
     private int _x11Pending;
@@ -130,9 +132,10 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
 
     public int TakePointerPresses()
     {
-        var n = _presses;
-        _presses = 0;
-        return n;
+        var counted = _serverPresses > 0 ? _serverPresses : _polledPresses;
+        var fresh = (int)Math.Max(0, counted - _deliveredPresses);
+        _deliveredPresses += fresh;
+        return fresh;
     }
 
     /// <summary>Was the key pressed since the previous frame (however briefly)?</summary>
@@ -157,12 +160,18 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     }
 
     /// <summary>
-    /// With the X server's own button events, every press counts, also one released within the same batch. They
-    /// are counted one poll late: by then Raylib has read the same press too, so the state and the count agree.
-    /// Without them, a press is a change of the button state between two polls.
+    /// Counts presses two ways: as a change of Raylib's button state between two polls, and, on X11, from the
+    /// server's own button events, which also see a press released within the same batch. The server's count is
+    /// taken one poll late (by then Raylib has read the same press, so state and count agree) and is trusted once
+    /// it has reported anything; until then, and where there is no X server, the polled count is used.
     /// </summary>
     private void CollectPresses()
     {
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _polledPresses++;
+        }
+
         if (!_x11Tried)
         {
             _x11Tried = true;
@@ -171,15 +180,10 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
 
         if (_x11 is null)
         {
-            if (Rl.IsMouseButtonPressed(MouseButton.Left))
-            {
-                _presses++;
-            }
-
             return;
         }
 
-        _presses += _x11Pending;
+        _serverPresses += _x11Pending;
         var drained = _x11.Drain();
 
         // The server reports presses anywhere on the screen: only those with the pointer over the window are ours.
