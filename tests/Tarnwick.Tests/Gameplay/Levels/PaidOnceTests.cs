@@ -1,4 +1,6 @@
+using Tarnwick.Core;
 using Tarnwick.Core.Views;
+using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Gameplay.LevelObjects;
@@ -41,7 +43,7 @@ public sealed class PaidOnceTests(ITestOutputHelper output)
         var earned = 0;
         for (var visit = 0; visit < 5; visit++)
         {
-            using var world = new GameplayWorld(store: store, seed: 100 + visit % 2);
+            using var world = new GameplayWorld(ReturningPlayer, store: store, seed: 100 + visit % 2);
             world.Step(FadeScene.FadeTime);
             Assert.Equal("Gameplay", world.Scene);
             var catches = random.Next(0, 3);
@@ -85,6 +87,9 @@ public sealed class PaidOnceTests(ITestOutputHelper output)
         Assert.Equal(earned, last.Model.CurrentMoney);
         Assert.All(paid, p => Assert.True(p.Value == 1, $"{p.Key} was paid {p.Value} times"));
     }
+
+    /// <summary>Past the first launch: the level opens straight into play, not under the instructions.</summary>
+    private static void ReturningPlayer(GameStateModel model) => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, 3);
 
     [Fact]
     public void ClosingTheWindowMidLevelKeepsTheLevelAsHomeWould()
