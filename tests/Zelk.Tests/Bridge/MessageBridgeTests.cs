@@ -138,4 +138,49 @@ public class MessageBridgeTests
         Assert.Empty(first);
         Assert.Equal(["m"], second);
     }
+    [Fact]
+    public void An_async_call_without_a_reply_resolves_empty_after_the_timeout_and_a_late_reply_is_dropped()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("AdMobBridgeInitialize", "true", ReplyMode.Later);
+
+        var call = ZelkFixture.Bridge.CallAsync("AdMobBridgeInitialize", string.Empty);
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(call.IsCompleted);
+
+        zelk.Time.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.Equal(string.Empty, call.Done());
+
+        // The handler is gone: the tag can be registered again, and the late reply disturbs nothing.
+        zelk.Native.ReleasePending();
+        Assert.DoesNotContain(zelk.Host.Errors, e => e.Contains("Failed to call handler", StringComparison.Ordinal));
+        Assert.Contains(zelk.Host.Lines, l => l.Contains("after its call had timed out", StringComparison.Ordinal));
+        ZelkFixture.Bridge.RegisterHandler(_ => { }, "AdMobBridgeInitialize0");
+    }
+
+    [Fact]
+    public void A_reply_in_time_is_not_touched_by_the_timeout()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Later);
+
+        var call = Zelk.Platform.TestConnection("host", 0.2f);
+        zelk.Native.ReleasePending();
+        zelk.Time.Advance(MessageBridge.CallTimeout * 2);
+
+        Assert.True(call.Done());
+        Assert.Empty(zelk.Host.Errors);
+    }
+
+    [Fact]
+    public void A_connection_test_that_is_never_answered_reads_as_offline()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Drop);
+
+        var call = Zelk.Platform.TestConnection("host", 0.2f);
+        zelk.Time.Advance(MessageBridge.CallTimeout);
+
+        Assert.False(call.Done());
+    }
 }
