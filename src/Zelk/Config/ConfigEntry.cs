@@ -59,8 +59,8 @@ public sealed class ConfigEntry
 
     public static float? ToFloat(object? value) => value switch
     {
-        int number => number,
-        long number => number,
+        int number => (float)number,
+        long number => (float)number,
         double number => (float)number,
         BigInteger number => (float)number,
         _ => null,

@@ -100,11 +100,12 @@ public static class JsonValueReader
         return reader.TokenType;
     }
 
+    // Each arm is boxed as itself: a common numeric type would widen every integer.
     private static object Narrow(object? value) => value switch
     {
-        long number when number is >= int.MinValue and <= int.MaxValue => (int)number,
-        long number => number,
-        BigInteger big => big,
-        _ => Convert.ToInt64(value, CultureInfo.InvariantCulture),
+        long number when number is >= int.MinValue and <= int.MaxValue => (object)(int)number,
+        long number => (object)number,
+        BigInteger big => (object)big,
+        _ => (object)Convert.ToInt64(value, CultureInfo.InvariantCulture),
     };
 }
