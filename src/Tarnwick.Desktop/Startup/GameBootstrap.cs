@@ -1,8 +1,11 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Gameplay.Miner;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
+using Zelk;
 
 namespace Tarnwick.Desktop.Startup;
 
@@ -19,12 +22,19 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(context);
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
 
-        // The long-lived components of the first scene: sound (clips are synthesised here, once), analytics,
-        // achievements. They survive every later scene load.
-        SoundSetup.RegisterClips(context.Runtime);
+        // The long-lived components of the first scene: sound (clips are synthesised in the background while the
+        // window opens; a muted game renders none), analytics, achievements, the strings table.
+        // They survive every later scene load.
+        if (!context.Options.Mute)
+        {
+            SoundSetup.RenderInBackground(context.Runtime).Forget();
+        }
+
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         return FirstScene.Name;

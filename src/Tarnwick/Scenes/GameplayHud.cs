@@ -5,7 +5,9 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -26,14 +28,16 @@ public static class GameplayHud
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
-    public static GameplaySceneView Build(Runtime runtime)
+    /// <summary>Builds the display over the level and hands its view the hook it drives, its keys their view.</summary>
+    public static GameplaySceneView Build(Runtime runtime, MinerHook hook)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         var canvas = UiBuild.Canvas(runtime, "HudCanvas", CanvasOrder);
         canvas.GameObject.AddComponent<CanvasFit>();
         var view = canvas.GameObject.AddComponent<GameplaySceneView>();
-        canvas.GameObject.AddComponent<GameplayControls>();
+        view.minerHook = hook;
+        canvas.GameObject.AddComponent<GameplayControls>().Init(view);
         var root = canvas.Transform;
 
         BuildMoneyPanel(runtime, root, view);
@@ -72,7 +76,7 @@ public static class GameplayHud
         var number = timer.GameObject.AddComponent<HudNumber>();
         number.Style = Figure;
         view.txt_TimerText = number;
-        view.txt_LevelNumber = UiBuild.Text(runtime, "txt_LevelNumber", panel, "Level 1", Figure, new Vector2(0f, -36f), new Vector2(330f, 60f));
+        view.txt_LevelNumber = UiBuild.Text(runtime, "txt_LevelNumber", panel, string.Empty, Figure, new Vector2(0f, -36f), new Vector2(330f, 60f));
     }
 
     private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
@@ -104,7 +108,7 @@ public static class GameplayHud
     private static void BuildBadge(Runtime runtime, Transform root, GameplaySceneView view)
     {
         var badge = UiBuild.Image(runtime, "highScoreMouse", root, UiArt.Badge, new Vector2(40f, -190f), new Vector2(330f, 72f), TopLeft);
-        UiBuild.Text(runtime, "Label", badge.Transform, "Best", BadgeStyle, new Vector2(-100f, 0f), new Vector2(110f, 50f));
+        UiBuild.Label(runtime, "Label", badge.Transform, "hud_best", BadgeStyle, new Vector2(-100f, 0f), new Vector2(110f, 50f));
         view.highScoreMouseText = UiBuild.Text(runtime, "highScoreMouseText", badge.Transform, "$0", Small, new Vector2(50f, 0f), new Vector2(190f, 56f));
         view.highScoreMouse = badge.GameObject;
         badge.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);

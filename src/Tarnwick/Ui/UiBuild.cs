@@ -3,8 +3,9 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 
-namespace Tarnwick.Scenes;
+namespace Tarnwick.Ui;
 
 /// <summary>Small builders for interface objects, in canvas units (100 per world unit).</summary>
 public static class UiBuild
@@ -54,6 +55,14 @@ public static class UiBuild
         text.Value = value;
         text.ShrinkToFit = true;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label whose text comes from the strings table by id, in the current language.</summary>
+    public static UiText Label(Runtime runtime, string name, Transform parent, string id, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var text = Text(runtime, name, parent, string.Empty, style, position, size, anchor);
+        LocalizationText.Add(text, id);
         return text;
     }
 
