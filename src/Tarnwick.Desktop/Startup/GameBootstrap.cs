@@ -3,6 +3,7 @@ using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Zelk;
@@ -32,6 +33,7 @@ public static class GameBootstrap
 
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
+        AdsSetup.AddToFirstScene();
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();

@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Native;
+using Tarnwick.Desktop.Native.HouseAds;
+using Tarnwick.Desktop.Native.HouseAds.Screen;
 using Tarnwick.Desktop.Services;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
@@ -12,6 +14,7 @@ using Tarnwick.Engine.Raylib.Rendering;
 using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Timing;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Hosting;
 using Zelk;
 
@@ -141,6 +144,9 @@ public static class GameLauncher
             // side, which must be in place before the analytics manager starts its plug-ins.
             using var services = DesktopServices.Install(options.DataFolder);
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
+            var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
+            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime), () => window.Density, options.Seed ?? Environment.TickCount);
+            MyMultiAds.AdsEnabled = () => houseAds.Enabled;
             ZelkHost.Install(new EngineZelkHost(runtime), native);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));
