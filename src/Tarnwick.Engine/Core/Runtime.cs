@@ -40,6 +40,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this, options.InputBackend);
         Ui = new UiSystem(this);
+        Focus = new UiFocus(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
         s_current = this;
@@ -63,6 +64,9 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Keyboard and gamepad focus over the interface.</summary>
+    public UiFocus Focus { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
     public Graphics.SpriteRegistry Sprites => Rendering.Sprites;
@@ -159,6 +163,7 @@ public sealed class Runtime : IDisposable
     {
         Input.BeginFrame();
         Ui.DispatchPointer();
+        Focus.Dispatch();
 
         var steps = 0;
         while (Time.FixedAccumulator >= GameTime.FixedDeltaTime && steps < 5)

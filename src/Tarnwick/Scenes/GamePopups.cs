@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Core;
+using Tarnwick.Meta.Popups;
 using Tarnwick.Meta.Popups.Pause;
 
 namespace Tarnwick.Scenes;
@@ -10,5 +11,6 @@ public static class GamePopups
     {
         ArgumentNullException.ThrowIfNull(runtime);
         PausePopupLayout.Register(runtime);
+        MenuPopups.Register(runtime);
     }
 }

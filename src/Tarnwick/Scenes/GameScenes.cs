@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -13,8 +14,11 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
+        runtime.Focus.RingFactory = UiBuild.FocusRing;
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
+        MenuScene.Register(runtime);
+        PvPHomeScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
         GamePopups.Register(runtime);
     }

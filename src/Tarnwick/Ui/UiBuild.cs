@@ -95,4 +95,18 @@ public static class UiBuild
         image.Color = color;
         return image;
     }
+
+    /// <summary>The ring the keyboard focus draws around its button: a gold glow, sliced so its corners keep their shape.</summary>
+    public static GameObject FocusRing(Runtime runtime)
+    {
+        Art.Menu.MenuArt.Register(runtime.Sprites);
+        var go = new GameObject(runtime, "FocusRing");
+        go.AddComponent<RectTransform>();
+        var image = go.AddComponent<Image>();
+        image.Sprite = runtime.Sprites.Get(Art.Menu.IconArt.FocusRing);
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = new Vector4(60f, 60f, 60f, 60f);
+        image.RaycastTarget = false;
+        return go;
+    }
 }

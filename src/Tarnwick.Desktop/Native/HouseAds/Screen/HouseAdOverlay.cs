@@ -50,6 +50,7 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         var root = canvas.Transform;
         var dim = UiBuild.Fill(_runtime, "Dim", root, UiArt.White, new Color(0.05f, 0.03f, 0.02f, 0.82f));
         dim.RaycastTarget = true; // the game below hears no clicks while the card is up
+        dim.GetComponent<RectTransform>()!.SizeDelta = new Vector2(6000f, 1200f); // past the edges of any window
 
         var panel = UiBuild.Image(_runtime, "Card", root, UiArt.Parchment, Vector2.Zero, new Vector2(1240f, 760f));
         var p = panel.Transform;

@@ -66,7 +66,7 @@ public static class PausePopupLayout
         return root;
     }
 
-    private static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
+    internal static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
     {
         UiArt.Register(runtime.Sprites);
         var go = new GameObject(runtime, "Backlayer");

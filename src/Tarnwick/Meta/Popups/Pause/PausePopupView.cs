@@ -117,6 +117,9 @@ public sealed class PausePopupView : UIView<MainGame>
         OnPausePopupDestroy();
     }
 
+    /// <summary>Back closes the pause like the continue button: play resumes.</summary>
+    public override void OnBackKey() => OnContinueButtonPressed();
+
     protected override void InitViewData() => UpdateSwitchImages();
 
     protected override void UpdateViewData() => UpdateSwitchImages();
