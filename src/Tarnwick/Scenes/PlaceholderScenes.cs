@@ -90,7 +90,7 @@ public static class PlaceholderScenes
         card.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         card.Transform.DoScale(1f, 0.45f).SetEase(Ease.OutBack);
         var fade = FadeOverlay.Build(runtime);
-        ShowAds(scene.Name);
+        runtime.Post(() => ShowAds(scene.Name)); // after the scene's objects are awake, the ads component among them
         if (next is not null)
         {
             runtime.Tweens.DelayedCall(CardSeconds, () => LeaveWith(scene.Name, () => fade.FadeToScene(next)), unscaled: true);

@@ -62,7 +62,8 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
             await Task.Delay(Timeout.Infinite).ConfigureAwait(false);
         }
 
-        await Task.Delay(behaviour.LoadDelay).ConfigureAwait(false);
+        // Starting up is quicker than filling an ad; the networks start one after another.
+        await Task.Delay(behaviour.LoadDelay / 4).ConfigureAwait(false);
         return "true";
     }
 

@@ -9,7 +9,7 @@ namespace Tarnwick.Desktop.Native.HouseAds;
 /// </summary>
 public sealed record NetworkBehaviour(double FillRate, TimeSpan LoadDelay, bool FailShow, bool Silent)
 {
-    public static NetworkBehaviour Default { get; } = new(1.0, TimeSpan.FromSeconds(0.6), false, false);
+    public static NetworkBehaviour Default { get; } = new(1.0, TimeSpan.FromSeconds(0.4), false, false);
 
     /// <summary>Reads "HouseAds.&lt;network&gt;.FillRate" (0-1), ".LoadDelay" (seconds), ".FailShow" and ".Silent" (0/1).</summary>
     public static NetworkBehaviour Read(ISettingsStore store, string network)

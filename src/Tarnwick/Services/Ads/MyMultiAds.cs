@@ -25,6 +25,8 @@ public sealed class MyMultiAds : Component
     /// <summary>Set when a rewarded ad completed; cleared by the shop item that claims the reward.</summary>
     public bool viewRewardDone;
 
+    private IAdsManager? _adsManager;
+
     /// <summary>The shop item that asked for the current rewarded ad.</summary>
     public int itemType = NoItem;
 
@@ -35,7 +37,7 @@ public sealed class MyMultiAds : Component
 
     public static MyMultiAds? instance { get; private set; }
 
-    public IAdsManager? adsManager { get; private set; }
+    public IAdsManager? adsManager => _adsManager ?? Begin();
 
     /// <summary>Builds the ads manager; the game's own builder for tests may hand one in.</summary>
     public Func<string, IAdsManager> ManagerFactory { get; set; } = static text => new DefaultAdsManager(text);
@@ -158,16 +160,26 @@ public sealed class MyMultiAds : Component
 
     protected override void Start()
     {
-        if (instance != this)
+        if (instance == this)
         {
-            return;
+            Begin();
+        }
+    }
+
+    // At the component's start, or earlier when a screen built in the same frame asks for ads first.
+    private IAdsManager? Begin()
+    {
+        if (_adsManager != null || instance != this || IsDestroyed)
+        {
+            return _adsManager;
         }
 
         var text = Runtime.Resources.Load<TextAsset>(ConfigPath)?.Text
             ?? throw new InvalidOperationException("Missing ads configuration " + ConfigPath + ".");
         var manager = ManagerFactory(text);
-        adsManager = manager;
+        _adsManager = manager;
         Utils.NoAwait(() => InitializeAds(manager));
+        return manager;
     }
 
     protected override void OnDestroy()

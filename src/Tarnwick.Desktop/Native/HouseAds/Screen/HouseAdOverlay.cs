@@ -113,8 +113,8 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         // Window pixels from the top-left become canvas units: the canvas is 1080 units high.
         var scale = 1080f / Math.Max(1, _runtime.Screen.Height);
         var size = new Vector2(banner.Width, banner.Height) * scale;
-        var centre = new Vector2(banner.X * scale + (size.X / 2f), -(banner.Y * scale) - (size.Y / 2f));
-        go.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), centre, size);
+        // Pinned to the top-left corner, the pivot is that corner too.
+        go.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(banner.X * scale, -banner.Y * scale), size);
         go.SetActive(true);
     }
 

@@ -8,6 +8,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 
@@ -127,6 +128,7 @@ public sealed class PausePopupView : UIView<MainGame>
     protected override void OnViewInit()
     {
         Analytics.LogEvent("dialog_pause");
+        MyMultiAds.instance?.ShowRectangleBannerAds();
         Settings.AttachObserver(this);
         if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet("flags/" + (Settings.Language ?? "en"), out var sprite))
         {
@@ -169,7 +171,11 @@ public sealed class PausePopupView : UIView<MainGame>
         }
     }
 
-    protected override void OnViewDestroy() => App?.Models.GameSettingModel.DetachObserver(this);
+    protected override void OnViewDestroy()
+    {
+        MyMultiAds.instance?.HideRectangleBannerAds();
+        App?.Models.GameSettingModel.DetachObserver(this);
+    }
 
     private static void SetSwitch(Button? button, bool on, Sprite? onSprite, Sprite? offSprite)
     {
