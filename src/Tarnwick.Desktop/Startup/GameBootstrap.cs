@@ -7,6 +7,7 @@ using Tarnwick.Localisation;
 using Tarnwick.Meta.Links;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Services.RemoteConfig;
 using Tarnwick.Sound;
 using Zelk;
 
@@ -36,6 +37,7 @@ public static class GameBootstrap
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AdsSetup.AddToFirstScene();
+        RemoteConfigSetup.AddToFirstScene();
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();

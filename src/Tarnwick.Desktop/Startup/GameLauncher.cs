@@ -16,6 +16,7 @@ using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Timing;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Hosting;
+using Tarnwick.Services.RemoteConfig;
 using Zelk;
 
 namespace Tarnwick.Desktop.Startup;
@@ -143,6 +144,10 @@ public static class GameLauncher
             // Outside services: local analytics and games-service databases, and the services package's native
             // side, which must be in place before the analytics manager starts its plug-ins.
             using var services = DesktopServices.Install(options.DataFolder);
+            using var remoteConfig = new HttpRemoteConfigClient(
+                settings.GetString(HttpRemoteConfigClient.UrlKey),
+                TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(HttpRemoteConfigClient.TimeoutKey, 5f), 0.5f, 60f)));
+            RemoteConfig.Client = remoteConfig;
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
             HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime), () => window.Density, options.Seed ?? Environment.TickCount);
