@@ -129,9 +129,9 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         }
 
         var rect = UiBuild.Rect(_runtime, key, _bannerCanvas.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(banner.Width, banner.Height));
-        var plate = UiBuild.Fill(_runtime, "Plate", rect.Transform, UiArt.ButtonOrange, Color.White);
-        plate.RaycastTarget = false;
         var tall = banner.Height > banner.Width * 0.5f;
+        var plate = UiBuild.Fill(_runtime, "Plate", rect.Transform, tall ? UiArt.HudPanelLeft : UiArt.ButtonOrange, Color.White);
+        plate.RaycastTarget = false;
         var art = UiBuild.Image(_runtime, "Art", rect.Transform, tall ? "lo-gold-big" : "lo-gem", Vector2.Zero);
         art.PreserveAspect = true;
         var artRect = art.GetComponent<RectTransform>()!;
