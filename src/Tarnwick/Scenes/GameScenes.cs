@@ -1,5 +1,7 @@
+using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.Services.Analytics;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
@@ -14,6 +16,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
+        AppRunner.Conversions = TrackHelper.TrackConversion;
         runtime.Focus.RingFactory = UiBuild.FocusRing;
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);

@@ -57,7 +57,7 @@ public static class MenuScene
         logo.Transform.DoScale(1f, 0.6f).SetEase(Ease.OutBack);
 
         var start = UiBuild.Button(runtime, "btn_Start", root, MenuArt.StartNormal, new Vector2(0f, -20f));
-        LabelBuild.Label(runtime, "Label", start.Transform, "play", "Play", StartStyle, new Vector2(40f, 4f), new Vector2(300f, 110f));
+        LabelBuild.Label(runtime, "Label", start.Transform, "btn_play", "Play", StartStyle, new Vector2(40f, 4f), new Vector2(300f, 110f));
         view.btn_Start = start;
         view.sprite_start_0 = runtime.Sprites.Get(MenuArt.StartNormal);
         view.sprite_start_1 = runtime.Sprites.Get(MenuArt.StartHover);
@@ -66,19 +66,19 @@ public static class MenuScene
         hover.OnExit.AddListener(view.OnMouseOutStartButton);
         canvas.GameObject.GetComponent<FocusScope>()!.DefaultSelection = start;
 
-        view.btn_Setting = Side(runtime, root, "btn_Setting", IconArt.Settings, "settings", "Settings", left: true, 170f);
-        view.btn_Achievement = Side(runtime, root, "btn_Achievement", IconArt.Trophy, "achievements", "Achievements", left: true, -60f);
-        view.btn_Leaderboard = Side(runtime, root, "btn_Leaderboard", IconArt.Podium, "leaderboard", "Leaderboard", left: true, -290f);
-        Entry(runtime, root, PopupType.HourlyGift, IconArt.Gift, "hourly_gift", "Gift", 170f);
-        Entry(runtime, root, PopupType.LuckyWheel, IconArt.Wheel, "lucky_wheel", "Lucky wheel", -60f);
-        Entry(runtime, root, PopupType.ShopIAP, IconArt.Shop, "shop", "Shop", -290f);
+        view.btn_Setting = Side(runtime, root, "btn_Setting", IconArt.Settings, "menu_settings", "Settings", left: true, 170f);
+        view.btn_Achievement = Side(runtime, root, "btn_Achievement", IconArt.Trophy, "menu_achievements", "Achievements", left: true, -60f);
+        view.btn_Leaderboard = Side(runtime, root, "btn_Leaderboard", IconArt.Podium, "menu_leaderboard", "Leaderboard", left: true, -290f);
+        Entry(runtime, root, PopupType.HourlyGift, IconArt.Gift, "menu_hourly_gift", "Gift", 170f);
+        Entry(runtime, root, PopupType.LuckyWheel, IconArt.Wheel, "menu_lucky_wheel", "Lucky wheel", -60f);
+        Entry(runtime, root, PopupType.ShopIAP, IconArt.Shop, "menu_shop", "Shop", -290f);
 
-        var rate = Bottom(runtime, root, "btn_Rate", IconArt.Star, "rate", "Rate", -330f);
+        var rate = Bottom(runtime, root, "btn_Rate", IconArt.Star, "menu_rate", "Rate us", -330f);
         rate.OnClick.AddListener(view.OnRateBtnClicked);
-        view.btn_MoreGame = Bottom(runtime, root, "btn_MoreGame", IconArt.MoreGames, "more_games", "More games", -110f);
-        view.btn_LikeFb = Bottom(runtime, root, "btn_LikeFb", IconArt.Heart, "fan_page", "Fan page", 110f);
+        view.btn_MoreGame = Bottom(runtime, root, "btn_MoreGame", IconArt.MoreGames, "menu_more_games", "More games", -110f);
+        view.btn_LikeFb = Bottom(runtime, root, "btn_LikeFb", IconArt.Heart, "menu_like_us", "Like us", 110f);
         view.btn_LikeFb.OnClick.AddListener(view.GoToFanPage);
-        var duel = Bottom(runtime, root, "btn_PvP", IconArt.Versus, "duel", "Duel", 330f);
+        var duel = Bottom(runtime, root, "btn_PvP", IconArt.Versus, "menu_duel", "Duel", 330f);
         duel.OnClick.AddListener(view.GoToPvPHome);
         foreach (var b in new[] { rate, view.btn_LikeFb, duel })
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 
 namespace Tarnwick.Ui;
 
@@ -11,8 +12,7 @@ public static class LabelBuild
     public static UiText Label(Runtime runtime, string name, Transform parent, string id, string layoutText, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var text = UiBuild.Text(runtime, name, parent, layoutText, style, position, size, anchor);
-        text.GameObject.Name = name;
-        _ = id;
+        LocalizationText.Add(text, id);
         return text;
     }
 }

@@ -3,7 +3,6 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
-using Tarnwick.Localisation;
 
 namespace Tarnwick.Ui;
 
@@ -59,12 +58,8 @@ public static class UiBuild
     }
 
     /// <summary>A label whose text comes from the strings table by id, in the current language.</summary>
-    public static UiText Label(Runtime runtime, string name, Transform parent, string id, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
-    {
-        var text = Text(runtime, name, parent, string.Empty, style, position, size, anchor);
-        LocalizationText.Add(text, id);
-        return text;
-    }
+    public static UiText Label(Runtime runtime, string name, Transform parent, string id, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null) =>
+        LabelBuild.Label(runtime, name, parent, id, string.Empty, style, position, size, anchor);
 
     public static Button Button(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
     {

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
-using Tarnwick.Meta.Effects;
 
 namespace Tarnwick.Core.Views;
 
@@ -21,7 +20,7 @@ public abstract class UIView<T> : Component, IUIView, IModelObserver, IBackKeyHa
     public const int PanelChildIndex = 1;
 
     /// <summary>How far off-screen the panel starts and leaves.</summary>
-    public const float SlideDistance = 1.2f * SCR_Action.ScreenW;
+    public const float SlideDistance = 1.2f * ScreenLayout.ScreenW;
 
     private Action? _destroySelf;
 

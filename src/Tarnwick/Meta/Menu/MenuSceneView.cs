@@ -12,6 +12,7 @@ using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Meta.Links;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Meta.Menu;
 
@@ -26,7 +27,7 @@ public sealed class MenuSceneView : SceneView<MainGame>
 {
     public const string GameInScene = "GameIn";
     public const string PvPHomeScene = "PvPHomeScene";
-    public const string Music = "menu-bg";
+    public const string Music = SoundBank.MenuMusic;
     public const float SparkHalfCycle = 1.5f;
     public const float SparkSmallScale = 0.8f;
 

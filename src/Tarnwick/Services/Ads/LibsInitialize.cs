@@ -15,12 +15,11 @@ public sealed class LibsInitialize : Component
     /// <summary>The token the attribution plug-in starts with when the settings hold none; a setting of the game's account.</summary>
     public const string DefaultToken = "tarnwick0ads";
 
-    static LibsInitialize()
+    public static LibsInitialize? instance
     {
-        StaticSlots.Register(static () => instance = null);
+        get => S.Instance;
+        private set => S.Instance = value;
     }
-
-    public static LibsInitialize? instance { get; private set; }
 
     protected override void Awake()
     {
@@ -60,5 +59,12 @@ public sealed class LibsInitialize : Component
         {
             return Task.FromException(e);
         }
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public LibsInitialize? Instance;
     }
 }

@@ -30,12 +30,11 @@ public sealed class MyMultiAds : Component
     /// <summary>The shop item that asked for the current rewarded ad.</summary>
     public int itemType = NoItem;
 
-    static MyMultiAds()
+    public static MyMultiAds? instance
     {
-        StaticSlots.Register(static () => instance = null);
+        get => S.Instance;
+        private set => S.Instance = value;
     }
-
-    public static MyMultiAds? instance { get; private set; }
 
     public IAdsManager? adsManager => _adsManager ?? Begin();
 
@@ -43,7 +42,11 @@ public sealed class MyMultiAds : Component
     public Func<string, IAdsManager> ManagerFactory { get; set; } = static text => new DefaultAdsManager(text);
 
     /// <summary>When the player has switched ads off (a desktop setting), rewarded offers say they need ads on.</summary>
-    public static Func<bool> AdsEnabled { get; set; } = static () => true;
+    public static Func<bool> AdsEnabled
+    {
+        get => S.AdsEnabled;
+        set => S.AdsEnabled = value;
+    }
 
     public void ShowNormalBannerAds()
     {
@@ -201,6 +204,14 @@ public sealed class MyMultiAds : Component
         rectangle.Position = new Vector2(w * 0.25f, h * 0.5f);
         rectangle.Size = new Vector2(d * 300, d * 250);
         Log.Info("Ads ready.");
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public MyMultiAds? Instance;
+        public Func<bool> AdsEnabled = static () => true;
     }
 }
 #pragma warning restore CA1051

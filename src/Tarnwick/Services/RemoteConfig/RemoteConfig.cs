@@ -5,10 +5,16 @@ namespace Tarnwick.Services.RemoteConfig;
 /// <summary>The installed remote-configuration client; the platform sets it at start-up.</summary>
 public static class RemoteConfig
 {
-    static RemoteConfig()
+    public static IRemoteConfigClient Client
     {
-        StaticSlots.Register(static () => Client = new NullRemoteConfigClient());
+        get => S.Client;
+        set => S.Client = value;
     }
 
-    public static IRemoteConfigClient Client { get; set; } = new NullRemoteConfigClient();
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public IRemoteConfigClient Client = new NullRemoteConfigClient();
+    }
 }

@@ -12,12 +12,11 @@ namespace Tarnwick.Services.RemoteConfig;
 /// </summary>
 public sealed class RemoteConfigManager : Component
 {
-    static RemoteConfigManager()
+    public static RemoteConfigManager? instance
     {
-        StaticSlots.Register(static () => instance = null);
+        get => S.Instance;
+        private set => S.Instance = value;
     }
-
-    public static RemoteConfigManager? instance { get; private set; }
 
     public DependencyStatus dependencyStatus { get; private set; } = DependencyStatus.UnavailableOther;
 
@@ -146,5 +145,12 @@ public sealed class RemoteConfigManager : Component
         }
 
         await RemoteConfig.Client.ActivateAsync();
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public RemoteConfigManager? Instance;
     }
 }

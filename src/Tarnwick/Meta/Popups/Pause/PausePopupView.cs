@@ -1,3 +1,4 @@
+using Tarnwick.Art.Flags;
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Data.Models;
@@ -8,6 +9,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
@@ -130,7 +132,7 @@ public sealed class PausePopupView : UIView<MainGame>
         Analytics.LogEvent("dialog_pause");
         MyMultiAds.instance?.ShowRectangleBannerAds();
         Settings.AttachObserver(this);
-        if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet("flags/" + (Settings.Language ?? "en"), out var sprite))
+        if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet(FlagArt.NameOf(Settings.Language ?? Languages.English), out var sprite))
         {
             flag.Sprite = sprite;
         }
