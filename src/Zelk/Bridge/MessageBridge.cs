@@ -20,7 +20,7 @@ public sealed class MessageBridge : IMessageBridge
     }
 
     /// <summary>
-    /// How long an asynchronous call waits for its callback. A native side that never answers would otherwise
+    /// How long an asynchronous call, or a native load, waits for its answer. A native side that never answers would otherwise
     /// leave the caller waiting for ever; past this the call resolves with an empty reply, which every boolean
     /// reply reads as false.
     /// </summary>
@@ -58,11 +58,7 @@ public sealed class MessageBridge : IMessageBridge
                 source.SetResult(reply);
             },
             callbackTag);
-        timer = ZelkHost.Time.CreateTimer(
-            _ => OnMainThread(() => Expire(callbackTag, source)),
-            null,
-            CallTimeout,
-            Timeout.InfiniteTimeSpan);
+        timer = MainThreadTimer.Start(CallTimeout, () => Expire(callbackTag, source));
         Call(tag, JsonConvert.SerializeObject(new CallAsyncRequest { CallbackTag = callbackTag, Message = message }));
         return source.Task;
     }
@@ -81,18 +77,6 @@ public sealed class MessageBridge : IMessageBridge
         }
 
         handler(message);
-    }
-
-    // Timers fire on a pool thread; the handler table belongs to the main thread.
-    private static void OnMainThread(Action action)
-    {
-        if (Internal.Thread.MainThreadId == -1)
-        {
-            action();
-            return;
-        }
-
-        Internal.Thread.RunOnLibraryThread(action);
     }
 
     private void Expire(string callbackTag, TaskCompletionSource<string> source)

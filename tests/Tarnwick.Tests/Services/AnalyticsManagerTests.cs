@@ -7,6 +7,7 @@ using Zelk.Internal;
 
 namespace Tarnwick.Tests.Services;
 
+[Collection(Tarnwick.Tests.Services.ZelkProcessSlots.Name)]
 public sealed class AnalyticsManagerTests : IDisposable
 {
     private readonly TestHost _host = new();

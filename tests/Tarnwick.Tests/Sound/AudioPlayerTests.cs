@@ -4,6 +4,7 @@ using Zelk.Internal;
 
 namespace Tarnwick.Tests.Sound;
 
+[Collection(Tarnwick.Tests.Services.ZelkProcessSlots.Name)]
 public sealed class AudioPlayerTests : IDisposable
 {
     private readonly List<FakeSource> _sources = [];

@@ -73,6 +73,28 @@ public class DefaultAdsManagerTests
         Assert.Equal(AdResult.Completed, rewarded.Done());
     }
 
+    [Theory]
+    [InlineData(30, 29.9, AdResult.Capped)]
+    [InlineData(30, 30.0, AdResult.Completed)]
+    [InlineData(0.5, 0.5, AdResult.Completed)]
+    public void The_interstitial_interval_caps_shows_after_a_completed_one(double interval, double later, AdResult expected)
+    {
+        using var zelk = Started();
+        var manager = new DefaultAdsManager("{" + Networks + ",\"ads\":[{\"format\":\"interstitial\",\"instance\":{\"network\":\"ad_mob\",\"id\":\"I\"},\"interval\":" + interval.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}]}");
+        manager.Initialize();
+        Pump(zelk);
+        var first = manager.InterstitialAd.Show();
+        zelk.Native.Send("AdMobInterstitialAd_onClosed_I", string.Empty);
+        Assert.Equal(AdResult.Completed, first.Done());
+        Pump(zelk);
+
+        zelk.Advance(TimeSpan.FromSeconds(later), TimeSpan.FromMilliseconds(100));
+        var second = manager.InterstitialAd.Show();
+        zelk.Native.Send("AdMobInterstitialAd_onClosed_I", string.Empty);
+
+        Assert.Equal(expected, second.Done());
+    }
+
     [Fact]
     public void A_banner_without_a_rect_entry_leaves_the_rectangle_without_an_ad()
     {

@@ -20,6 +20,9 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
         Bridge.RegisterHandler(_ => OnClicked(), Messages.OnClicked);
     }
 
+    private Task<bool>? _pendingLoad;
+    private ITimer? _loadTimer;
+
     protected string Prefix { get; }
 
     protected IMessageBridge Bridge { get; }
@@ -42,7 +45,28 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
     public Task<bool> Load()
     {
         LogState("Load", "loading", Loader.IsProcessing);
-        return Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null);
+        var load = Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null);
+        if (!load.IsCompleted && _pendingLoad != load)
+        {
+            _pendingLoad = load;
+            _loadTimer?.Dispose();
+            _loadTimer = MainThreadTimer.Start(MessageBridge.CallTimeout, () => ExpireLoad(load));
+        }
+
+        return load;
+    }
+
+    // A load the native side never answers would hold every later load (and a whole waterfall) for ever.
+    private void ExpireLoad(Task<bool> load)
+    {
+        if (_pendingLoad != load || load.IsCompleted || !Loader.IsProcessing)
+        {
+            return;
+        }
+
+        LogState("Load", "loading", true, "no answer in time");
+        Loader.Resolve(false);
+        AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, false, 0, "no answer in time"));
     }
 
     protected void LogState(string member, string state, bool value, string? message = null)

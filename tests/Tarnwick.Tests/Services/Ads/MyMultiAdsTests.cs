@@ -11,6 +11,7 @@ using ZelkAdResult = Zelk.AdResult;
 
 namespace Tarnwick.Tests.Services.Ads;
 
+[Collection(Tarnwick.Tests.Services.ZelkProcessSlots.Name)]
 public sealed class MyMultiAdsTests : IDisposable
 {
     private readonly TestHost _host = new();
