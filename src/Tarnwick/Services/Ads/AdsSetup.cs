@@ -14,6 +14,7 @@ public static class AdsSetup
 
     public static MyMultiAds Build(Runtime runtime)
     {
+        Core.Services.ServiceLocator.AdvertisingManagerFactory = static () => new MultiAdsManager();
         new GameObject(runtime, LibsObjectName).AddComponent<LibsInitialize>();
         return new GameObject(runtime, AdsObjectName).AddComponent<MyMultiAds>();
     }
