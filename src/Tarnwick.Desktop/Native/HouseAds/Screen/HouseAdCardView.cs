@@ -80,9 +80,10 @@ public sealed class HouseAdCardView : Component
 
         _shownSecond = second;
         _countdown!.GameObject.SetActive(!CanClose);
+        var count = Math.Max(1, second).ToString(CultureInfo.InvariantCulture);
         _countdown.Value = _kind == HouseAdKind.Rewarded
-            ? (second > 0 ? "Reward in " + second.ToString(CultureInfo.InvariantCulture) + " s" : "Reward earned!")
-            : "Continue in " + Math.Max(1, second).ToString(CultureInfo.InvariantCulture) + " s";
+            ? (second > 0 ? string.Format(CultureInfo.InvariantCulture, HouseAdOverlay.Label("ad_reward_in", "Reward in {0} s"), count) : HouseAdOverlay.Label("ad_thanks", "Thanks for watching!"))
+            : string.Format(CultureInfo.InvariantCulture, HouseAdOverlay.Label("ad_close_in", "Close in {0} s"), count);
         if (_kind == HouseAdKind.Rewarded && CanClose)
         {
             // The close button moves aside so that the countdown to the reward stays readable.

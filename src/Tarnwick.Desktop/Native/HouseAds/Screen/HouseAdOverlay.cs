@@ -5,6 +5,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Desktop.Native.HouseAds.Screen;
@@ -61,7 +62,7 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         art.GetComponent<RectTransform>()!.SetSize(new Vector2(300f, 260f));
         var body = UiBuild.Text(_runtime, "Body", p, card.Body, TextStyle.Body with { Size = 0.42f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(170f, 40f), new Vector2(640f, 260f));
         body.WrapToRect = true;
-        UiBuild.Text(_runtime, "Badge", p, card.Kind == HouseAdKind.Rewarded ? "Rewarded ad" : "Ad", TextStyle.Body with { Size = 0.26f }, new Vector2(-520f, -330f), new Vector2(200f, 50f));
+        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-520f, -330f), new Vector2(200f, 50f));
         UiBuild.Text(_runtime, "Network", p, "served through " + card.Network, TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, -330f), new Vector2(420f, 50f));
 
         var progressBack = UiBuild.Fill(_runtime, "ProgressBack", p, UiArt.White, new Color(0.36f, 0.23f, 0.1f, 0.35f));
@@ -73,7 +74,7 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         var countdown = UiBuild.Text(_runtime, "Countdown", p, string.Empty, TextStyle.Hud with { Size = 0.36f }, new Vector2(0f, -255f), new Vector2(700f, 60f));
 
         var close = UiBuild.Button(_runtime, "btn_Close", p, UiArt.ButtonGreen, new Vector2(0f, -255f), new Vector2(360f, 100f));
-        UiBuild.Text(_runtime, "Label", close.Transform, card.Kind == HouseAdKind.Rewarded ? "Close" : "Continue", TextStyle.Hud with { Size = 0.42f }, new Vector2(0f, 6f), new Vector2(300f, 70f));
+        UiBuild.Text(_runtime, "Label", close.Transform, card.Kind == HouseAdKind.Rewarded ? Label("btn_close", "Close") : Label("btn_continue", "Continue"), TextStyle.Hud with { Size = 0.42f }, new Vector2(0f, 6f), new Vector2(300f, 70f));
         close.GameObject.SetActive(false);
 
         var view = canvas.GameObject.AddComponent<HouseAdCardView>();
@@ -85,7 +86,10 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         Current = view;
     }
 
-    private string ArtSprite(string art) => art switch
+    /// <summary>A label of the strings table in the player's language; English while the table is not loaded.</summary>
+    internal static string Label(string id, string english) => LoadLanguages.Get(id) is { Length: > 0 } text ? text : english;
+
+    private static string ArtSprite(string art) => art switch
     {
         "gem" => "lo-gem",
         "bag" => "lo-treasure-bag",
