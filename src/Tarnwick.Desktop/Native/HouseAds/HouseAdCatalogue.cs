@@ -3,18 +3,21 @@ namespace Tarnwick.Desktop.Native.HouseAds;
 /// <summary>The game's own advertising: the maker's other game and the features of this one.</summary>
 public static class HouseAdCatalogue
 {
-    private static readonly (string Title, string Body, string Art)[] Interstitials =
+    public static readonly HouseAdText RailsTitle = new("ad_rails_title", "Tarnwick: Deep Rails");
+    public static readonly HouseAdText RailsBody = new("ad_rails_body", "Ride the mine cart through sixty caverns. From the makers of Tarnwick.");
+    public static readonly HouseAdText WheelTitle = new("ad_wheel_title", "Spin the lucky wheel");
+    public static readonly HouseAdText WheelBody = new("ad_wheel_body", "A free spin waits in the menu.");
+
+    private static readonly (HouseAdText Title, HouseAdText Body, string Art)[] Interstitials =
     [
-        ("Tarnwick: Deep Rails", "Ride the mine cart through sixty caverns.\nFrom the makers of Tarnwick.", "gold"),
-        ("Spin the lucky wheel", "A free spin waits in the menu:\ngold bars, rubies and tickets.", "gem"),
-        ("Your hourly gift", "Gold bars and rubies every three hours.\nOpen the gift box in the menu.", "bag"),
-        ("Dress your miner", "Twenty-five outfits in the shop,\nfrom the prospector to the king.", "gold"),
+        (RailsTitle, RailsBody, "gold"),
+        (WheelTitle, WheelBody, "gem"),
+        (new("ad_gift_title", "Your hourly gift"), new("ad_gift_body", "Gold bars and rubies every three hours."), "bag"),
     ];
 
-    private static readonly (string Title, string Body, string Art)[] Rewarded =
+    private static readonly (HouseAdText Title, HouseAdText Body, string Art)[] Rewarded =
     [
-        ("A booster for you", "Watch to the end and the shop\ngives you the booster for free.", "gem"),
-        ("Tarnwick: Deep Rails", "Watch the trailer to the end\nand take your booster.", "gold"),
+        (new("ad_booster_title", "A booster for you"), new("ad_booster_body", "Watch to the end and the shop gives you the booster for free."), "gem"),
     ];
 
     public static HouseAdCard Pick(HouseAdKind kind, int index, string network)

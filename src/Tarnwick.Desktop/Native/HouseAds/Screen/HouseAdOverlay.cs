@@ -56,14 +56,14 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         var panel = UiBuild.Image(_runtime, "Card", root, UiArt.Parchment, Vector2.Zero, new Vector2(1240f, 760f));
         var p = panel.Transform;
         var ribbon = UiBuild.Image(_runtime, "Ribbon", p, UiArt.Ribbon, new Vector2(0f, 330f), new Vector2(860f, 150f));
-        UiBuild.Text(_runtime, "Title", ribbon.Transform, card.Title, TextStyle.Title, new Vector2(0f, 10f), new Vector2(720f, 90f));
+        UiBuild.Text(_runtime, "Title", ribbon.Transform, Label(card.Title), TextStyle.Title, new Vector2(0f, 10f), new Vector2(720f, 90f));
         var art = UiBuild.Image(_runtime, "Art", p, ArtSprite(card.Art), new Vector2(-360f, 20f));
         art.PreserveAspect = true;
         art.GetComponent<RectTransform>()!.SetSize(new Vector2(300f, 260f));
-        var body = UiBuild.Text(_runtime, "Body", p, card.Body, TextStyle.Body with { Size = 0.42f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(170f, 40f), new Vector2(640f, 260f));
+        var body = UiBuild.Text(_runtime, "Body", p, Label(card.Body), TextStyle.Body with { Size = 0.42f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(170f, 40f), new Vector2(640f, 260f));
         body.WrapToRect = true;
-        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-520f, -330f), new Vector2(200f, 50f));
-        UiBuild.Text(_runtime, "Network", p, "served through " + card.Network, TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, -330f), new Vector2(420f, 50f));
+        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-490f, -330f), new Vector2(180f, 50f));
+        UiBuild.Text(_runtime, "Network", p, string.Format(System.Globalization.CultureInfo.InvariantCulture, Label("ad_served_by", "served through {0}"), card.Network), TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, -330f), new Vector2(420f, 50f));
 
         var progressBack = UiBuild.Fill(_runtime, "ProgressBack", p, UiArt.White, new Color(0.36f, 0.23f, 0.1f, 0.35f));
         progressBack.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(900f, 22f));
@@ -88,6 +88,8 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
 
     /// <summary>A label of the strings table in the player's language; English while the table is not loaded.</summary>
     internal static string Label(string id, string english) => LoadLanguages.Get(id) is { Length: > 0 } text ? text : english;
+
+    private static string Label(HouseAdText text) => Label(text.Id, text.English);
 
     private static string ArtSprite(string art) => art switch
     {
@@ -139,8 +141,8 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         var art = UiBuild.Image(_runtime, "Art", rect.Transform, tall ? "lo-gold-big" : "lo-gem", Vector2.Zero);
         art.PreserveAspect = true;
         var artRect = art.GetComponent<RectTransform>()!;
-        var title = UiBuild.Text(_runtime, "Title", rect.Transform, tall ? "Tarnwick: Deep Rails" : "Spin the lucky wheel!", BannerTitle, Vector2.Zero, Vector2.One);
-        var body = UiBuild.Text(_runtime, "Body", rect.Transform, tall ? "Sixty caverns by mine cart.\nFrom the makers of Tarnwick." : "A free spin waits in the menu.", BannerBody, Vector2.Zero, Vector2.One);
+        var title = UiBuild.Text(_runtime, "Title", rect.Transform, Label(tall ? HouseAdCatalogue.RailsTitle : HouseAdCatalogue.WheelTitle), BannerTitle, Vector2.Zero, Vector2.One);
+        var body = UiBuild.Text(_runtime, "Body", rect.Transform, Label(tall ? HouseAdCatalogue.RailsBody : HouseAdCatalogue.WheelBody), BannerBody, Vector2.Zero, Vector2.One);
         var titleRect = title.GetComponent<RectTransform>()!;
         var bodyRect = body.GetComponent<RectTransform>()!;
         if (tall)
