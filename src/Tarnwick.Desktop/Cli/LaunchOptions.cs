@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>A popup opened over the first scene once it shows (screenshots and debugging).</summary>
+    public string? Popup { get; init; }
     public WindowSize? Windowed { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }

@@ -54,6 +54,7 @@ public sealed class TarnwickCommand
         Seed = new Option<int?>("--seed") { Description = "Seed the random source.", HelpName = "N" };
         Autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game." };
         Scene = new Option<string?>("--scene") { Description = "Start in the named scene.", HelpName = "NAME" };
+        Popup = new Option<string?>("--popup") { Description = "Open a popup (Setting, About, Exit, ...) over the first scene, for screenshots.", HelpName = "TYPE" };
         Windowed = new Option<WindowSize?>("--windowed")
         {
             Description = "Open a window of this size, for example 1280x720.",
@@ -75,7 +76,7 @@ public sealed class TarnwickCommand
 
         Root = new RootCommand("Tarnwick, an arcade mining game.")
         {
-            DataDir, Frames, Screenshot, FixedStep, Seed, Autoplay, Scene, Windowed, Fullscreen, Mute,
+            DataDir, Frames, Screenshot, FixedStep, Seed, Autoplay, Scene, Popup, Windowed, Fullscreen, Mute,
         };
         Root.Validators.Add(r =>
         {
@@ -95,6 +96,7 @@ public sealed class TarnwickCommand
     public Option<int?> Seed { get; }
     public Option<bool> Autoplay { get; }
     public Option<string?> Scene { get; }
+    public Option<string?> Popup { get; }
     public Option<WindowSize?> Windowed { get; }
     public Option<bool> Fullscreen { get; }
     public Option<bool> Mute { get; }
@@ -125,6 +127,7 @@ public sealed class TarnwickCommand
             Seed = parse.GetValue(Seed),
             Autoplay = parse.GetValue(Autoplay),
             Scene = parse.GetValue(Scene),
+            Popup = parse.GetValue(Popup),
             Windowed = parse.GetValue(Windowed),
             Fullscreen = parse.GetValue(Fullscreen),
             Mute = parse.GetValue(Mute),
