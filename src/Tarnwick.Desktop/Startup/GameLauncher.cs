@@ -152,7 +152,11 @@ public static class GameLauncher
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
             HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime), () => window.Density, options.Seed ?? Environment.TickCount);
-            MyMultiAds.AdsEnabled = () => houseAds.Enabled;
+            AdsPreference.Install(() => houseAds.Enabled, enabled =>
+            {
+                houseAds.Enabled = enabled;
+                settings.SetInt(HouseAdsSettings.EnabledKey, enabled ? 1 : 0);
+            });
             ZelkHost.Install(new EngineZelkHost(runtime), native);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));

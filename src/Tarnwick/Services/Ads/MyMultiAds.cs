@@ -41,12 +41,6 @@ public sealed class MyMultiAds : Component
     /// <summary>Builds the ads manager; the game's own builder for tests may hand one in.</summary>
     public Func<string, IAdsManager> ManagerFactory { get; set; } = static text => new DefaultAdsManager(text);
 
-    /// <summary>When the player has switched ads off (a desktop setting), rewarded offers say they need ads on.</summary>
-    public static Func<bool> AdsEnabled
-    {
-        get => S.AdsEnabled;
-        set => S.AdsEnabled = value;
-    }
 
     public void ShowNormalBannerAds()
     {
@@ -211,7 +205,6 @@ public sealed class MyMultiAds : Component
     private sealed class Slots
     {
         public MyMultiAds? Instance;
-        public Func<bool> AdsEnabled = static () => true;
     }
 }
 #pragma warning restore CA1051
