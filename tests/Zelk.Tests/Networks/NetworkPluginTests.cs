@@ -155,6 +155,21 @@ public class NetworkPluginTests
     }
 
     [Fact]
+    public void An_ironsource_load_that_is_never_answered_fails_after_the_timeout()
+    {
+        using var zelk = new ZelkFixture();
+        var ad = PluginManager.CreatePlugin<IIronSource>().CreateInterstitialAd("Main");
+        AdLoadResult? reported = null;
+        ad.AddObserver(new AdObserver { OnLoadResult = r => reported = r });
+
+        var load = ad.Load();
+        zelk.Time.Advance(MessageBridge.CallTimeout);
+
+        Assert.False(load.Done());
+        Assert.Equal(new AdLoadResult("iron_source", false, 0, "no answer in time"), reported);
+    }
+
+    [Fact]
     public void The_ironsource_rewarded_load_only_asks_for_readiness()
     {
         using var zelk = new ZelkFixture();

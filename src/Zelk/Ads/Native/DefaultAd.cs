@@ -14,14 +14,18 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
         Network = network;
         AdId = adId ?? throw new ArgumentNullException(nameof(adId));
         Messages = new MessageHelper(prefix, adId);
+        _loadTimeout = new LoadTimeout(Loader, () =>
+        {
+            LogState("Load", "loading", true, LoadTimeout.Message);
+            AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, false, 0, LoadTimeout.Message));
+        });
         Logger.Debug(ClassName + ": constructor: prefix = " + prefix + " id = " + adId);
         Bridge.RegisterHandler(_ => OnLoaded(), Messages.OnLoaded);
         Bridge.RegisterHandler(OnFailedToLoad, Messages.OnFailedToLoad);
         Bridge.RegisterHandler(_ => OnClicked(), Messages.OnClicked);
     }
 
-    private Task<bool>? _pendingLoad;
-    private ITimer? _loadTimer;
+    private readonly LoadTimeout _loadTimeout;
 
     protected string Prefix { get; }
 
@@ -45,28 +49,7 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
     public Task<bool> Load()
     {
         LogState("Load", "loading", Loader.IsProcessing);
-        var load = Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null);
-        if (!load.IsCompleted && _pendingLoad != load)
-        {
-            _pendingLoad = load;
-            _loadTimer?.Dispose();
-            _loadTimer = MainThreadTimer.Start(MessageBridge.CallTimeout, () => ExpireLoad(load));
-        }
-
-        return load;
-    }
-
-    // A load the native side never answers would hold every later load (and a whole waterfall) for ever.
-    private void ExpireLoad(Task<bool> load)
-    {
-        if (_pendingLoad != load || load.IsCompleted || !Loader.IsProcessing)
-        {
-            return;
-        }
-
-        LogState("Load", "loading", true, "no answer in time");
-        Loader.Resolve(false);
-        AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, false, 0, "no answer in time"));
+        return _loadTimeout.Watch(Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null));
     }
 
     protected void LogState(string member, string state, bool value, string? message = null)

@@ -7,6 +7,7 @@ public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFul
     private readonly string _network;
     private readonly string _adId;
     private readonly AsyncHelper<bool> _loader = new();
+    private readonly LoadTimeout _loadTimeout;
 
     internal IronSourceInterstitialAd(IAsyncHelper<AdResult> displayer, IronSource plugin, string network, string adId)
     {
@@ -14,12 +15,13 @@ public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFul
         _plugin = plugin;
         _network = network;
         _adId = adId;
+        _loadTimeout = new LoadTimeout(_loader, () => AdForwarding.NotifyLoadResult(this, new AdLoadResult(_network, false, 0, LoadTimeout.Message)));
     }
 
     public bool IsLoaded => Utils.ToBool(_plugin.PluginBridge.Call("IronSourceBridgeHasInterstitialAd", string.Empty));
 
     public Task<bool> Load() =>
-        _loader.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeLoadInterstitialAd", string.Empty), null);
+        _loadTimeout.Watch(_loader.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeLoadInterstitialAd", string.Empty), null));
 
     public Task<AdResult> Show() =>
         _displayer.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeShowInterstitialAd", _adId), null);
