@@ -33,6 +33,9 @@ public static class GameLauncher
     public const int ExitFailed = 1;
     public const int ExitDataFolder = 2;
 
+    /// <summary>Seconds an asynchronous native call or load waits for its answer.</summary>
+    public const string NativeCallTimeoutKey = "NativeCallTimeout";
+
     public static int Run(LaunchOptions options, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -150,6 +153,7 @@ public static class GameLauncher
                 TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(HttpRemoteConfigClient.TimeoutKey, 5f), 0.5f, 60f)));
             RemoteConfig.Client = remoteConfig;
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
+            MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
             HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime), () => window.Density, options.Seed ?? Environment.TickCount);
             AdsPreference.Install(() => houseAds.Enabled, enabled =>
