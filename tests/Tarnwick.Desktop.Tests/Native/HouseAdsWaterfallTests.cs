@@ -66,7 +66,7 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     {
         var manager = Start(new() { ["AdMob"] = Of(admob), ["FacebookAds"] = Of(facebook), ["IronSource"] = Of(ironSource), ["UnityAds"] = Of(unity) });
         Run(manager.Initialize(), TimeSpan.FromSeconds(10));
-        Pump(TimeSpan.FromSeconds(admob == "silent" ? 1.5 : 0.5));
+        Pump(TimeSpan.FromSeconds(admob == "silent" ? 2.5 : 1.0)); // the silent network holds the loads below it for one timeout
 
         var result = Run(manager.RewardedAd.Show(), TimeSpan.FromSeconds(10));
 
