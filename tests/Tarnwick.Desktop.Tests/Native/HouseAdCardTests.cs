@@ -38,7 +38,9 @@ public sealed class HouseAdCardTests : IDisposable
     [InlineData(Key.Escape)]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
-    public void The_keyboard_closes_a_card_once_it_may_close(Key key)
+    [InlineData(Key.GamepadA)]
+    [InlineData(Key.GamepadB)]
+    public void The_keyboard_or_gamepad_closes_a_card_once_it_may_close(Key key)
     {
         Open(HouseAdKind.Interstitial);
         Press(key);

@@ -61,7 +61,7 @@ public sealed class HouseAdCardView : Component
         _elapsed += Runtime.Time.UnscaledDeltaTime;
         Refresh();
         var input = Runtime.Input;
-        if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+        if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
         {
             Close();
         }
