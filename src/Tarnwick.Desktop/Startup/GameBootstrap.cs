@@ -2,6 +2,7 @@ using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Desktop.Services;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
 using Tarnwick.Meta.Links;
@@ -37,6 +38,7 @@ public static class GameBootstrap
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AdsSetup.AddToFirstScene();
+        NetworkGameAds.AddToFirstScene();
         RemoteConfigSetup.AddToFirstScene();
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();

@@ -6,7 +6,6 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
-using Tarnwick.Services.Ads;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
@@ -42,30 +41,6 @@ public static class PlaceholderScenes
         }
     }
 
-    // The cut-scenes open with an interstitial; the shop shows the banner while it is up.
-    private static void ShowAds(string scene)
-    {
-        var ads = MyMultiAds.instance;
-        if (scene is "GameIn" or "LevelComplete" or "GameOut")
-        {
-            ads?.ShowInterstitial();
-        }
-        else if (scene == "ShopItem")
-        {
-            ads?.ShowNormalBannerAds();
-        }
-    }
-
-    private static void LeaveWith(string scene, Action leave)
-    {
-        if (scene == "ShopItem")
-        {
-            MyMultiAds.instance?.HideNormalBannerAds();
-        }
-
-        leave();
-    }
-
     private static void Build(Scene scene, Runtime runtime, string title, string? next)
     {
         GameplayScene.EnsureApplication(scene, runtime);
@@ -86,10 +61,9 @@ public static class PlaceholderScenes
         card.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         card.Transform.DoScale(1f, 0.45f).SetEase(Ease.OutBack);
         var fade = FadeOverlay.Build(runtime);
-        runtime.Post(() => ShowAds(scene.Name)); // after the scene's objects are awake, the ads component among them
         if (next is not null)
         {
-            runtime.Tweens.DelayedCall(CardSeconds, () => LeaveWith(scene.Name, () => fade.FadeToScene(next)), unscaled: true);
+            runtime.Tweens.DelayedCall(CardSeconds, () => fade.FadeToScene(next), unscaled: true);
         }
     }
 }

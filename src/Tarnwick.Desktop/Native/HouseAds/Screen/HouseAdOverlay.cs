@@ -49,7 +49,7 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         var canvas = UiBuild.Canvas(_runtime, "House ad", CardOrder);
         Component.DontDestroyOnLoad(canvas.GameObject);
         var root = canvas.Transform;
-        var dim = UiBuild.Fill(_runtime, "Dim", root, UiArt.White, new Color(0.05f, 0.03f, 0.02f, 0.82f));
+        var dim = UiBuild.Fill(_runtime, "Dim", root, new Color(0.05f, 0.03f, 0.02f, 0.82f));
         dim.RaycastTarget = true; // the game below hears no clicks while the card is up
         dim.GetComponent<RectTransform>()!.SizeDelta = new Vector2(6000f, 1200f); // past the edges of any window
 
@@ -65,9 +65,9 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-490f, -330f), new Vector2(180f, 50f));
         UiBuild.Text(_runtime, "Network", p, string.Format(System.Globalization.CultureInfo.InvariantCulture, Label("ad_served_by", "served through {0}"), card.Network), TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, -330f), new Vector2(420f, 50f));
 
-        var progressBack = UiBuild.Fill(_runtime, "ProgressBack", p, UiArt.White, new Color(0.36f, 0.23f, 0.1f, 0.35f));
+        var progressBack = UiBuild.Fill(_runtime, "ProgressBack", p, new Color(0.36f, 0.23f, 0.1f, 0.35f));
         progressBack.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(900f, 22f));
-        var progress = UiBuild.Fill(_runtime, "Progress", progressBack.Transform, UiArt.White, Color.FromHex("#F2C230"));
+        var progress = UiBuild.Fill(_runtime, "Progress", progressBack.Transform, Color.FromHex("#F2C230"));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
@@ -136,7 +136,8 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
 
         var rect = UiBuild.Rect(_runtime, key, _bannerCanvas.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(banner.Width, banner.Height));
         var tall = banner.Height > banner.Width * 0.5f;
-        var plate = UiBuild.Fill(_runtime, "Plate", rect.Transform, tall ? UiArt.HudPanelLeft : UiArt.ButtonOrange, Color.White);
+        var plate = UiBuild.Fill(_runtime, "Plate", rect.Transform, Color.White);
+        plate.Sprite = _runtime.Sprites.Get(tall ? UiArt.HudPanelLeft : UiArt.ButtonOrange);
         plate.RaycastTarget = false;
         var art = UiBuild.Image(_runtime, "Art", rect.Transform, tall ? "lo-gold-big" : "lo-gem", Vector2.Zero);
         art.PreserveAspect = true;
