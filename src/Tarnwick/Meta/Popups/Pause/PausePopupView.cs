@@ -10,6 +10,7 @@ using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Localisation;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 
@@ -133,6 +134,7 @@ public sealed class PausePopupView : UIView<MainGame>
     protected override void OnViewInit()
     {
         Analytics.LogEvent("dialog_pause");
+        MyMultiAds.instance?.ShowRectangleBannerAds();
         Settings.AttachObserver(this);
         if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet(FlagArt.NameOf(Settings.Language ?? Languages.English), out var sprite))
         {
@@ -175,7 +177,11 @@ public sealed class PausePopupView : UIView<MainGame>
         }
     }
 
-    protected override void OnViewDestroy() => App?.Models.GameSettingModel.DetachObserver(this);
+    protected override void OnViewDestroy()
+    {
+        MyMultiAds.instance?.HideRectangleBannerAds();
+        App?.Models.GameSettingModel.DetachObserver(this);
+    }
 
     private static void SetSwitch(Button? button, bool on, Sprite? onSprite, Sprite? offSprite)
     {
