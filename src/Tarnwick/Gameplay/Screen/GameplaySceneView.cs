@@ -60,6 +60,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action? _onTimerEnd;
     private Action<int>? _onMoneyStep;
     private Tween _moneyTween;
+    private Tween _timerTween;
     private bool _alerted;
 
     /// <summary>Seconds left.</summary>
@@ -153,7 +154,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         var state = State;
         if (txt_LevelNumber is not null)
         {
-            txt_LevelNumber.Value = LoadLanguages.Format("level_n", state.CurrentLevel);
+            LocalizationText.For(txt_LevelNumber, "level_n").Format(state.CurrentLevel); // follows a language change
         }
 
         if (txt_GoalAmountText is not null)
@@ -216,7 +217,22 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     protected override void UpdateViewData() =>
         Log.Debug("Level passed - " + App!.Controllers.LevelController.CheckIfPassedLevel().ToString(CultureInfo.InvariantCulture));
 
-    protected override void OnViewDestroy() => App?.Models.GameStateModel.DetachObserver(this);
+    protected override void OnViewDestroy()
+    {
+        App?.Models.GameStateModel.DetachObserver(this);
+
+        // The clock and the money counter stop with their screen: left running they would tick a destroyed display
+        // and, at zero, end a level that is no longer being played.
+        if (_timerTween.IsActive)
+        {
+            _timerTween.Kill();
+        }
+
+        if (_moneyTween.IsActive)
+        {
+            _moneyTween.Kill();
+        }
+    }
 
     private void StartTimer(GameStateModel state)
     {
@@ -235,7 +251,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         txt_TimerText?.Value = (int)Timer;
         _onTimerStep = OnTimerStep;
         _onTimerEnd = OnTimerEnd;
-        Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
+        _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
     }
 
     private void OnTimerStep(float value)

@@ -29,6 +29,9 @@ public static class MenuPopups
         {
             runtime.Resources.RegisterTemplate(AchievementsScreenLayout.Path, AchievementsScreenLayout.Build);
         }
+        Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
+        Template(runtime, PopupType.LuckyWheel, LuckyWheel.LuckyWheelPopupLayout.Build);
+        Template(runtime, PopupType.ShopIAP, Shop.ShopIAPPopupLayout.Build);
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)
