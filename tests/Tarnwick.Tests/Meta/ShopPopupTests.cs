@@ -1,6 +1,7 @@
 using CsCheck;
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Shop;
 
@@ -157,6 +158,36 @@ public sealed class ShopPopupTests
             var distinct = list.Distinct().ToList();
             return UnlockedSkins.Parse(Newtonsoft.Json.JsonConvert.SerializeObject(distinct), 25, out var clean).SequenceEqual(distinct) && clean;
         }, iter: 300);
+    }
+
+    [Fact]
+    public void TheKeyboardReachesEverySkinOfTheLongPageAndBuysIt()
+    {
+        using var world = new MenuPopupWorld();
+        world.App.Models.GameStateModel.CurrentRuby = 100;
+        var shop = OpenMinerPage(world);
+        var last = Entry(shop, 24);
+        Press(world, Key.Down); // shows the focus
+        for (var i = 0; i < 40 && world.Runtime.Focus.Focused != last.btn_Buy; i++)
+        {
+            Press(world, world.Runtime.Focus.Focused?.Transform.IsChildOf(shop.shopContent!) == true ? Key.Right : Key.Down);
+        }
+
+        Assert.Same(last.btn_Buy, world.Runtime.Focus.Focused);
+        var viewport = shop.shopScroll!.Viewport;
+        var half = viewport.Size.X * 0.5f * viewport.Transform.LossyScale.X;
+        Assert.InRange(last.btn_Buy!.Transform.Position.X, viewport.Transform.Position.X - half, viewport.Transform.Position.X + half);
+
+        Press(world, Key.Enter);
+        Assert.Contains(24, UnlockedSkins.Read(25));
+    }
+
+    private static void Press(MenuPopupWorld world, Key key)
+    {
+        world.Host.Input.SetKey(key, true);
+        world.Host.RunFrames(1);
+        world.Host.Input.SetKey(key, false);
+        world.Host.RunFrames(1);
     }
 
     private static ShopIAPView OpenMinerPage(MenuPopupWorld world)

@@ -217,21 +217,12 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     protected override void UpdateViewData() =>
         Log.Debug("Level passed - " + App!.Controllers.LevelController.CheckIfPassedLevel().ToString(CultureInfo.InvariantCulture));
 
+    // The clock and the money slide belong to this screen: a scene change must not leave them writing into it.
     protected override void OnViewDestroy()
     {
+        _timerTween.Kill();
+        _moneyTween.Kill();
         App?.Models.GameStateModel.DetachObserver(this);
-
-        // The clock and the money counter stop with their screen: left running they would tick a destroyed display
-        // and, at zero, end a level that is no longer being played.
-        if (_timerTween.IsActive)
-        {
-            _timerTween.Kill();
-        }
-
-        if (_moneyTween.IsActive)
-        {
-            _moneyTween.Kill();
-        }
     }
 
     private void StartTimer(GameStateModel state)

@@ -15,8 +15,8 @@ namespace Tarnwick.Meta.HourlyGift;
 public static class HourlyGiftPopupLayout
 {
     public const int Slots = 8;
-    public static readonly Vector2 PanelSize = new(1560f, 760f);
-    private const float SlotStep = 176f;
+    public static readonly Vector2 PanelSize = new(1380f, 760f);
+    private const float SlotStep = 160f;
 
     private static readonly TextStyle AmountStyle = TextStyle.Hud with { Size = 0.4f };
     private static readonly TextStyle ClockStyle = TextStyle.Hud with { Size = 0.5f };
@@ -42,7 +42,7 @@ public static class HourlyGiftPopupLayout
         var items = new GameObject[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UiBuild.Image(runtime, "HourlyGiftItem" + i, panel, MetaArt.Slot, new Vector2((i - ((Slots - 1) / 2f)) * SlotStep, 90f), new Vector2(156f, 178f));
+            var slot = UiBuild.Image(runtime, "HourlyGiftItem" + i, panel, MetaArt.Slot, new Vector2((i - ((Slots - 1) / 2f)) * SlotStep, 90f), new Vector2(146f, 170f));
             slot.GameObject.AddComponent<HourlyGiftItem>();
             UiBuild.Image(runtime, HourlyGiftPopupView.GiftIconName, slot.Transform, MetaArt.GoldBar, new Vector2(0f, 22f), new Vector2(100f, 100f));
             UiBuild.Text(runtime, HourlyGiftPopupView.AmountTextName, slot.Transform, "0", AmountStyle, new Vector2(0f, -52f), new Vector2(130f, 46f));

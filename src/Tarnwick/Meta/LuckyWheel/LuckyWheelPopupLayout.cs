@@ -18,7 +18,7 @@ public static class LuckyWheelPopupLayout
 {
     public const int Cards = 10;
     public const float CardStep = 200f;
-    public static readonly Vector2 PanelSize = new(1400f, 720f);
+    public static readonly Vector2 PanelSize = new(1360f, 720f);
 
     public static GameObject Build(Runtime runtime)
     {
@@ -29,7 +29,7 @@ public static class LuckyWheelPopupLayout
         PopupFrame.Title(runtime, panel, PanelSize, "lucky_wheel_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
-        var window = UiBuild.Image(runtime, "prizeLayer", panel, MetaArt.StripWindow, new Vector2(0f, 40f), new Vector2(1160f, 270f));
+        var window = UiBuild.Image(runtime, "prizeLayer", panel, MetaArt.StripWindow, new Vector2(0f, 40f), new Vector2(1120f, 270f));
         window.GameObject.AddComponent<RectMask>();
         var content = UiBuild.Rect(runtime, "prizeContent", window.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardStep * Cards, 220f));
         var manager = content.GameObject.AddComponent<PrizeContentManager>();

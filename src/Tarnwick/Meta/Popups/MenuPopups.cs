@@ -18,6 +18,9 @@ public static class MenuPopups
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Template(runtime, PopupType.Exit, ExitPopupLayout.Build);
+        Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
+        Template(runtime, PopupType.LuckyWheel, LuckyWheel.LuckyWheelPopupLayout.Build);
+        Template(runtime, PopupType.ShopIAP, Shop.ShopIAPPopupLayout.Build);
         Template(runtime, PopupType.Setting, SettingPopupLayout.Build);
         Template(runtime, PopupType.About, AboutPopupLayout.Build);
         Template(runtime, PopupType.Instruction, InstructionPopupLayout.Build);
@@ -29,9 +32,6 @@ public static class MenuPopups
         {
             runtime.Resources.RegisterTemplate(AchievementsScreenLayout.Path, AchievementsScreenLayout.Build);
         }
-        Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
-        Template(runtime, PopupType.LuckyWheel, LuckyWheel.LuckyWheelPopupLayout.Build);
-        Template(runtime, PopupType.ShopIAP, Shop.ShopIAPPopupLayout.Build);
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)

@@ -17,6 +17,7 @@ public sealed class MinerPortrait : Component
     private SkeletonAnimation? _skeleton;
     private Image? _legs;
     private Image? _shirt;
+    private readonly List<Image> _sleeves = [];
     private Image? _head;
     private Image? _hat;
     private Image? _lamp;
@@ -29,16 +30,23 @@ public sealed class MinerPortrait : Component
         var sprites = Runtime.Sprites;
         MinerSprites.Register(sprites);
         _skeleton = GameObject.GetComponent<SkeletonAnimation>();
-        var root = Part(parent, "Figure", null, Vector2.Zero, Vector2.One * scale).Transform;
-        _legs = Part(root, "Legs", MinerSprites.Trousers, new Vector2(0f, -22f), MinerSprites.LegsSize * 100f);
-        Part(root, "Boots", MinerSprites.Boots, new Vector2(0f, -22f), MinerSprites.LegsSize * 100f);
+        var root = Part(parent, "Figure", null, new Vector2(0f, -22f * scale), Vector2.One * scale).Transform;
+        // Joints as the level's figure has them, from the hips, in hundredths of a world unit.
+        _legs = Part(root, "Legs", MinerSprites.Trousers, Vector2.Zero, MinerSprites.LegsSize * 100f);
+        Part(root, "Boots", MinerSprites.Boots, Vector2.Zero, MinerSprites.LegsSize * 100f);
         _torso = Part(root, "Torso", null, Vector2.Zero, Vector2.One).Transform;
-        _shirt = Part(_torso, "Shirt", MinerSprites.Shirt, new Vector2(0f, 25f), MinerSprites.TorsoSize * 100f);
-        Part(_torso, "Gear", MinerSprites.TorsoGear, new Vector2(0f, 25f), MinerSprites.TorsoSize * 100f);
-        var headAt = new Vector2(3f, 64f);
-        _head = Part(_torso, "Head", MinerSprites.Head, headAt + new Vector2(0f, 20f), MinerSprites.HeadSize * 100f);
-        _hat = Part(_torso, "Hat", MinerSprites.Hat, headAt + new Vector2(-1f, 33f), MinerSprites.HatSize * 100f);
-        _lamp = Part(_torso, "Lamp", MinerSprites.Lamp, headAt + new Vector2(16f, 39f), MinerSprites.LampSize * 100f);
+        var back = new Vector2(MinerFigure.BackShoulder.X, MinerFigure.BackShoulder.Y) * 100f;
+        _sleeves.Add(Part(_torso, "BackSleeve", MinerSprites.Sleeve, back, MinerSprites.ArmSize * 100f));
+        Part(_torso, "BackHand", MinerSprites.Hand, back, MinerSprites.ArmSize * 100f);
+        _shirt = Part(_torso, "Shirt", MinerSprites.Shirt, Vector2.Zero, MinerSprites.TorsoSize * 100f);
+        Part(_torso, "Gear", MinerSprites.TorsoGear, Vector2.Zero, MinerSprites.TorsoSize * 100f);
+        var neck = new Vector2(MinerFigure.NeckJoint.X, MinerFigure.NeckJoint.Y) * 100f;
+        _head = Part(_torso, "Head", MinerSprites.Head, neck, MinerSprites.HeadSize * 100f);
+        _hat = Part(_torso, "Hat", MinerSprites.Hat, neck + new Vector2(-1f, 33f), MinerSprites.HatSize * 100f);
+        _lamp = Part(_torso, "Lamp", MinerSprites.Lamp, neck + new Vector2(16f, 39f), MinerSprites.LampSize * 100f);
+        var front = new Vector2(MinerFigure.FrontShoulder.X, MinerFigure.FrontShoulder.Y) * 100f;
+        _sleeves.Add(Part(_torso, "FrontSleeve", MinerSprites.Sleeve, front, MinerSprites.ArmSize * 100f));
+        Part(_torso, "FrontHand", MinerSprites.Hand, front, MinerSprites.ArmSize * 100f);
         if (_skeleton is not null)
         {
             _onSkin = (_, skin) => Dress(skin);
@@ -53,6 +61,11 @@ public sealed class MinerPortrait : Component
         var skin = MinerSkins.Get(skinName);
         var sprites = Runtime.Sprites;
         Tint(_shirt, skin.Shirt);
+        foreach (var sleeve in _sleeves)
+        {
+            Tint(sleeve, skin.Shirt);
+        }
+
         Tint(_legs, skin.Trousers);
         Swap(_head, sprites.Get(skin.Face));
         Swap(_hat, sprites.Get(skin.Headwear));

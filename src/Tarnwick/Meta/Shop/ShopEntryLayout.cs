@@ -58,7 +58,7 @@ public static class ShopEntryLayout
         node.minerSkinDefault = preview.GameObject.AddComponent<SkeletonAnimation>();
         node.minerSkinDefault.SkeletonData = node.minerSkinDefaultData;
         node.minerSkinDefault.Initialize(true);
-        preview.GameObject.AddComponent<MinerPortrait>().Build(preview.Transform, 1.35f);
+        preview.GameObject.AddComponent<MinerPortrait>().Build(preview.Transform, 1.8f);
 
         node.btn_Buy = BuyButton(runtime, card.Transform, MetaArt.GoldBar);
         var select = UiBuild.Button(runtime, "btn_Select", card.Transform, UiArt.ButtonGreen, new Vector2(0f, -145f), new Vector2(200f, 78f));

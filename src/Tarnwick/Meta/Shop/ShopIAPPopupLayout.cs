@@ -15,7 +15,7 @@ namespace Tarnwick.Meta.Shop;
 /// </summary>
 public static class ShopIAPPopupLayout
 {
-    public static readonly Vector2 PanelSize = new(1660f, 920f);
+    public static readonly Vector2 PanelSize = new(1380f, 920f);
     private static readonly TextStyle BalanceStyle = TextStyle.Hud with { Size = 0.4f };
 
     public static GameObject Build(Runtime runtime)
@@ -28,16 +28,16 @@ public static class ShopIAPPopupLayout
         PopupFrame.Title(runtime, panel, PanelSize, "shop_popup_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
-        view.btn_Gold = Balance(runtime, panel, "btn_Gold", MetaArt.GoldBar, -460f);
+        view.btn_Gold = Balance(runtime, panel, "btn_Gold", MetaArt.GoldBar, -420f);
         view.btn_Ruby = Balance(runtime, panel, "btn_Ruby", MetaArt.Ruby, 0f);
-        view.btn_Ticket = Balance(runtime, panel, "btn_Ticket", MetaArt.Ticket, 460f);
+        view.btn_Ticket = Balance(runtime, panel, "btn_Ticket", MetaArt.Ticket, 420f);
 
         (string Id, string Label)[] tabs = [(ShopPages.Miner, "shop_tab_miners"), (ShopPages.Gold, "shop_tab_gold"), (ShopPages.Ticket, "shop_tab_tickets"), (ShopPages.Free, "shop_tab_free")];
         var segments = new Button[tabs.Length];
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, panel, MetaArt.Tab, new Vector2(-540f + (i * 360f), 200f), new Vector2(330f, 96f));
-            UiBuild.Label(runtime, "Label", tab.Transform, tabs[i].Label, PopupFrame.ButtonStyle, new Vector2(0f, 4f), new Vector2(290f, 62f));
+            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, panel, MetaArt.Tab, new Vector2(-465f + (i * 310f), 200f), new Vector2(290f, 90f));
+            UiBuild.Label(runtime, "Label", tab.Transform, tabs[i].Label, PopupFrame.ButtonStyle, new Vector2(0f, 4f), new Vector2(250f, 58f));
             tab.GameObject.AddComponent<SegmentButton>().segmentId = tabs[i].Id;
             segments[i] = tab;
         }
@@ -46,9 +46,9 @@ public static class ShopIAPPopupLayout
         view.spr_DefaultSegment = sprites.Get(MetaArt.Tab);
         view.spr_SelectedSegment = sprites.Get(MetaArt.TabSelected);
 
-        var viewport = UiBuild.Rect(runtime, "ShopScroll", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(1520f, 430f));
+        var viewport = UiBuild.Rect(runtime, "ShopScroll", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(1240f, 430f));
         viewport.GameObject.AddComponent<RectMask>();
-        var content = UiBuild.Rect(runtime, "shopContent", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1520f, 410f));
+        var content = UiBuild.Rect(runtime, "shopContent", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1240f, 410f));
         content.Pivot = new Vector2(0f, 0.5f);
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 18f;
@@ -76,7 +76,7 @@ public static class ShopIAPPopupLayout
 
     private static Button Balance(Runtime runtime, Transform panel, string name, string icon, float x)
     {
-        var plate = UiBuild.Button(runtime, name, panel, UiArt.HudPlate, new Vector2(x, 320f), new Vector2(380f, 92f));
+        var plate = UiBuild.Button(runtime, name, panel, UiArt.HudPlate, new Vector2(x, 320f), new Vector2(360f, 92f));
         UiBuild.Image(runtime, "Icon", plate.Transform, icon, new Vector2(-140f, 2f), new Vector2(78f, 78f));
         UiBuild.Text(runtime, ShopIAPView.AmountTextName, plate.Transform, "0", BalanceStyle, new Vector2(30f, 4f), new Vector2(260f, 60f));
         return plate;
