@@ -1,4 +1,3 @@
-using Tarnwick.Tests.Core;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Core;
@@ -8,6 +7,7 @@ using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Shop;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.CutScenes;
 using Tarnwick.Tests.Services;
 using Zelk;

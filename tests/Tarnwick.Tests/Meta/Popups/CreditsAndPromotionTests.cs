@@ -8,7 +8,7 @@ namespace Tarnwick.Tests.Meta.Popups;
 public sealed class CreditsAndPromotionTests
 {
     [Fact]
-    public void The_credits_roll_up_at_half_a_unit_a_second_while_open()
+    public void TheCreditsRollUpAtHalfAUnitASecondWhileOpen()
     {
         using var world = new MenuWorld();
         world.App.UIManager.ShowPopup(Tarnwick.Core.Views.PopupType.Credits);
@@ -21,7 +21,7 @@ public sealed class CreditsAndPromotionTests
     }
 
     [Fact]
-    public void The_cross_promotion_opens_the_other_game_s_link_and_goes()
+    public void TheCrossPromotionOpensTheOtherGameSLinkAndGoes()
     {
         using var world = new MenuWorld(beforeStart: _ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, 2), keepGreeting: true);
         var promo = world.Find<SkorrowPopupView>()!;

@@ -16,7 +16,7 @@ public sealed class SettingsAndAboutTests
     }
 
     [Fact]
-    public void The_settings_switches_flip_sound_and_music_and_show_it_on_their_first_child()
+    public void TheSettingsSwitchesFlipSoundAndMusicAndShowItOnTheirFirstChild()
     {
         using var world = new MenuWorld();
         var popup = OpenSettings(world);
@@ -39,7 +39,7 @@ public sealed class SettingsAndAboutTests
     [InlineData("btn_Instruction", "Instruction")]
     [InlineData("btn_About", "About")]
     [InlineData("btn_Language", "ChooseLanguageDialog")]
-    public void The_settings_buttons_open_their_popup_in_its_place(string button, string opened)
+    public void TheSettingsButtonsOpenTheirPopupInItsPlace(string button, string opened)
     {
         using var world = new MenuWorld();
         var popup = OpenSettings(world);
@@ -52,7 +52,7 @@ public sealed class SettingsAndAboutTests
     }
 
     [Fact]
-    public void About_shows_its_version_and_every_link_button_opens_its_setting()
+    public void AboutShowsItsVersionAndEveryLinkButtonOpensItsSetting()
     {
         using var world = new MenuWorld();
         OpenSettings(world);

@@ -1,9 +1,9 @@
-using Tarnwick.Tests.Core;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Services.Ads;
+using Tarnwick.Tests.Core;
 using Zelk;
 using Zelk.Internal;
 using GameServices = Tarnwick.Core.Services.ServiceLocator;

@@ -1,4 +1,3 @@
-using Tarnwick.Tests.Core;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Engine.Assets;
@@ -6,6 +5,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
 using Zelk;
 using Zelk.Internal;
 using ZelkAdResult = Zelk.AdResult;
