@@ -28,6 +28,9 @@ public sealed class HouseAdCardView : Component
 
     public bool Earned => _kind == HouseAdKind.Rewarded && _elapsed >= RewardedSeconds;
 
+    /// <summary>While the bot plays, a card closes itself as soon as a watching player could close it with its reward.</summary>
+    public bool AutoClose { get; set; }
+
     internal void Setup(HouseAdKind kind, Image progress, UiText countdown, Button close, Action<bool> closed)
     {
         _kind = kind;
@@ -61,6 +64,12 @@ public sealed class HouseAdCardView : Component
         _elapsed += Runtime.Time.UnscaledDeltaTime;
         Refresh();
         var input = Runtime.Input;
+        if (AutoClose && CanClose && (_kind != HouseAdKind.Rewarded || Earned))
+        {
+            Close();
+            return;
+        }
+
         if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
         {
             Close();

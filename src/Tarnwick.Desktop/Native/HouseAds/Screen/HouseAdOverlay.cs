@@ -14,7 +14,7 @@ namespace Tarnwick.Desktop.Native.HouseAds.Screen;
 /// Draws house ads in the game's window: full-window cards above everything, banners where their geometry puts
 /// them. Requests may come from any thread; they are carried to the main thread.
 /// </summary>
-public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
+public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IHouseAdScreen
 {
     public const int CardOrder = 30000;
     public const int BannerOrder = 29000;
@@ -78,6 +78,7 @@ public sealed class HouseAdOverlay(Runtime runtime) : IHouseAdScreen
         close.GameObject.SetActive(false);
 
         var view = canvas.GameObject.AddComponent<HouseAdCardView>();
+        view.AutoClose = autoClose;
         view.Setup(card.Kind, progress, countdown, close, earned =>
         {
             Current = null;
