@@ -16,4 +16,12 @@ public sealed record LaunchOptions
     public WindowSize? Windowed { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Debug lines on the console too (the log file always has them).</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where the frame loop writes its measurements on exit; null writes none.</summary>
+    public string? StatsPath { get; init; }
+
+    public bool NoFrameCap { get; init; }
 }

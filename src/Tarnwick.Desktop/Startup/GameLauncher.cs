@@ -91,6 +91,7 @@ public static class GameLauncher
                     Width = options.Windowed?.Width ?? WindowSettings.DefaultWidth,
                     Height = options.Windowed?.Height ?? WindowSettings.DefaultHeight,
                     Fullscreen = options.Fullscreen,
+                    Uncapped = options.NoFrameCap,
                 });
             }
             catch (WindowOpenException ex)
@@ -159,6 +160,7 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedStepClock = stepped,
+                StatsPath = options.StatsPath,
             });
             Log.Info($"Tarnwick stopped after {runtime.Time.FrameCount} frames.");
             return result == 0 ? ExitOk : ExitFailed;

@@ -16,9 +16,11 @@ public static class FrameLoop
         ArgumentNullException.ThrowIfNull(options);
 
         const int WarmUpFrames = 60;
+        const int MaxRecordedFrames = 36_000;
         var frames = 0;
         var screenshotOk = true;
         var allocatedAtWarmUp = 0L;
+        var stats = options.StatsPath is null ? null : new FrameStats(options.Frames ?? MaxRecordedFrames);
         while (true)
         {
             var stopping = window.CloseRequested || runtime.QuitRequested;
@@ -51,6 +53,7 @@ public static class FrameLoop
             }
 
             Rl.EndDrawing();
+            stats?.FrameShown();
             if (last)
             {
                 break;
@@ -61,6 +64,11 @@ public static class FrameLoop
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
             Log.Debug($"Window loop: {frames} frames; after the first {WarmUpFrames}, {bytes} managed bytes allocated ({bytes / (frames - WarmUpFrames)} per frame).");
+        }
+
+        if (stats is not null && options.StatsPath is { } statsPath)
+        {
+            stats.Write(statsPath);
         }
 
         return screenshotOk ? 0 : 1;

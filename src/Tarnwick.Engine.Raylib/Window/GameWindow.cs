@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.SetConfigFlags(settings.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(Math.Max(MinWidth, settings.Width), Math.Max(MinHeight, settings.Height), settings.Title);
         if (!Rl.IsWindowReady())
         {
@@ -53,7 +53,7 @@ public sealed class GameWindow : IDisposable
         IsOpen = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinWidth, MinHeight);
-        Rl.SetTargetFPS(settings.TargetFps);
+        Rl.SetTargetFPS(settings.Uncapped ? 0 : settings.TargetFps);
         var window = new GameWindow();
         if (settings.Fullscreen)
         {
