@@ -35,7 +35,7 @@ public static class GameLauncher
         try
         {
             DataFolder.Prepare(options.DataFolder);
-            Log.Setup(options.DataFolder);
+            Log.Setup(options.DataFolder, verbose: options.Verbose);
         }
         catch (DataFolderException ex)
         {

@@ -60,7 +60,7 @@ public static class FrameLoop
             }
         }
 
-        if (frames > WarmUpFrames)
+        if (frames > WarmUpFrames && Log.IsDebugEnabled)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
             Log.Debug($"Window loop: {frames} frames; after the first {WarmUpFrames}, {bytes} managed bytes allocated ({bytes / (frames - WarmUpFrames)} per frame).");
