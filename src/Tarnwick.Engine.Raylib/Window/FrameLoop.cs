@@ -21,6 +21,12 @@ public static class FrameLoop
         var screenshotOk = true;
         var allocatedAtWarmUp = 0L;
         var stats = options.StatsPath is null ? null : new FrameStats(options.Frames ?? MaxRecordedFrames);
+
+        // Building a scene leaves its garbage (baking, parsing) in the older generations, where it would sit for
+        // minutes and keep its memory committed; the frame a scene is built in is a long one anyway.
+        var sceneBuilt = false;
+        void SceneBuilt(Scenes.Scene scene) => sceneBuilt = true;
+        runtime.Scenes.SceneLoaded += SceneBuilt;
         while (true)
         {
             var stopping = window.CloseRequested || runtime.QuitRequested;
@@ -54,12 +60,19 @@ public static class FrameLoop
 
             Rl.EndDrawing();
             stats?.FrameShown();
+            if (sceneBuilt)
+            {
+                sceneBuilt = false;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
             if (last)
             {
                 break;
             }
         }
 
+        runtime.Scenes.SceneLoaded -= SceneBuilt;
         if (frames > WarmUpFrames && Log.IsDebugEnabled)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
