@@ -3,6 +3,7 @@ using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
+using Zelk;
 
 namespace Tarnwick.Desktop.Startup;
 
@@ -20,9 +21,13 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(context);
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
 
-        // The long-lived components of the first scene: sound (clips are synthesised here, once), analytics,
-        // achievements. They survive every later scene load.
-        SoundSetup.RegisterClips(context.Runtime);
+        // The long-lived components of the first scene: sound (clips are synthesised in the background while the
+        // window opens; a muted game renders none), analytics, achievements. They survive every later scene load.
+        if (!context.Options.Mute)
+        {
+            SoundSetup.RenderInBackground(context.Runtime).Forget();
+        }
+
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();

@@ -9,21 +9,34 @@ namespace Tarnwick.Sound;
 /// Renders the game's clips and places the sound manager in the first scene: an object "SoundManager" with an
 /// effects source and a looping music source as children.
 /// </summary>
+/// <remarks>
+/// Rendering the bank takes a few hundred milliseconds, so the window opens first: <see cref="RenderInBackground"/>
+/// renders on worker threads and registers each clip on the main thread as it is ready. A sound asked for before its
+/// clip exists plays nothing, as any unknown clip does; the loading card lasts far longer than the rendering.
+/// </remarks>
 public static class SoundSetup
 {
     public const string ObjectName = "SoundManager";
 
-    /// <summary>Renders every clip of the bank (in parallel) and registers it with the engine, in bank order.</summary>
-    public static List<AudioClip> RegisterClips(Runtime runtime)
+    /// <summary>
+    /// Renders every clip of the bank on worker threads; each is registered with the engine and handed to the live
+    /// sound manager on the main thread as it is ready. The task completes on the main thread once all are in.
+    /// </summary>
+    public static Task RenderInBackground(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var clips = new List<AudioClip>();
-        foreach (var clip in SoundBank.RenderAll())
+        var tasks = new List<Task>();
+        foreach (var name in SoundBank.Names)
         {
-            clips.Add(runtime.Audio.Register(clip.Name, clip.Samples, clip.SampleRate, 1));
+            var rendered = Task.Run(() => SoundBank.Render(name));
+            tasks.Add(rendered.ContinueWith(
+                t => Arrive(runtime, t.Result),
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion,
+                new MainThreadScheduler(runtime)));
         }
 
-        return clips;
+        return Task.WhenAll(tasks);
     }
 
     /// <summary>Adds the manager to the first scene's build; the clips are those registered by then.</summary>
@@ -43,7 +56,7 @@ public static class SoundSetup
         music.Transform.SetParent(root.Transform, false);
         manager.musicSource = music.AddComponent<AudioSource>();
         manager.musicSource.Loop = true;
-        manager.musicSource.Volume = 0.6f;
+        manager.musicSource.Volume = SoundBank.MusicVolume;
 
         foreach (var name in SoundBank.Names)
         {
@@ -54,5 +67,14 @@ public static class SoundSetup
         }
 
         return manager;
+    }
+
+    private static void Arrive(Runtime runtime, SynthClip rendered)
+    {
+        var clip = runtime.Audio.Register(rendered.Name, rendered.Samples, rendered.SampleRate, 1);
+        if (SoundManager.Instance is { } manager && manager.FindClip(clip.Name) is null)
+        {
+            manager.audioClips.Add(clip);
+        }
     }
 }

@@ -29,9 +29,10 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
             return level;
         }
 
+        // The release falls exponentially, to -60 dB at its end: a note dies away, it is not faded out.
         var atRelease = Level(held, held);
         var r = (t - held) / Release;
-        return r >= 1 ? 0 : atRelease * (1 - r);
+        return r >= 1 ? 0 : atRelease * Math.Exp(-6.9 * r);
     }
 
     public int Samples(double held) => (int)Math.Ceiling((held + Release) * Synth.SampleRate);

@@ -8,10 +8,13 @@ public static class Instruments
 {
     private const double Sr = Synth.SampleRate;
 
+    // How fast a note dies once its body is over: about 45 dB in 0.3 s, a natural damping, never a cut.
+    private const double TailTau = 0.06;
+
     /// <summary>A glassy bell: a few partials, the high ones dying first.</summary>
     public static float[] Bell(double hz, double seconds, double brightness = 1)
     {
-        var n = (int)(seconds * Sr);
+        var n = (int)((seconds + Synth.RingSeconds(TailTau)) * Sr);
         var o = new float[n];
         ReadOnlySpan<double> ratio = [1, 2, 3, 4.17, 5.43];
         ReadOnlySpan<double> amp = [1, 0.45, 0.22, 0.12, 0.06];
@@ -40,14 +43,15 @@ public static class Instruments
         }
 
         Attack(o, 0.004);
-        Synth.Fade(o, 0, 0.02);
+        Synth.RingDown(o, seconds, TailTau);
+        Synth.Fade(o, 0, 0.005);
         return o;
     }
 
     /// <summary>A plucked string (Karplus-Strong): banjo-bright when <paramref name="damping"/> is small.</summary>
     public static float[] Pluck(double hz, double seconds, uint seed, double damping = 0.996, double tone = 0.5)
     {
-        var n = (int)(seconds * Sr);
+        var n = (int)((seconds + Synth.RingSeconds(TailTau)) * Sr);
         var o = new float[n];
         var period = Math.Max(2, (int)Math.Round(Sr / hz));
         var ring = new float[period];
@@ -70,7 +74,8 @@ public static class Instruments
 
         Synth.RemoveDc(o);
         Attack(o, 0.002);
-        Synth.Fade(o, 0, 0.03);
+        Synth.RingDown(o, seconds, TailTau);
+        Synth.Fade(o, 0, 0.005);
         return o;
     }
 
@@ -170,7 +175,7 @@ public static class Instruments
 
     public static float[] Kick(double gain = 1)
     {
-        var n = (int)(0.4 * Sr);
+        var n = (int)((0.35 + Synth.RingSeconds(TailTau)) * Sr);
         var o = new float[n];
         double phase = 0;
         for (var i = 0; i < n; i++)
@@ -182,13 +187,14 @@ public static class Instruments
         }
 
         Attack(o, 0.002);
-        Synth.Fade(o, 0, 0.02);
+        Synth.RingDown(o, 0.35, TailTau);
+        Synth.Fade(o, 0, 0.005);
         return o;
     }
 
     public static float[] Snare(uint seed, double gain = 1)
     {
-        var n = (int)(0.25 * Sr);
+        var n = (int)((0.2 + Synth.RingSeconds(TailTau)) * Sr);
         var o = new float[n];
         var noise = new Noise(seed);
         var hp = new OnePole();
@@ -202,14 +208,15 @@ public static class Instruments
         }
 
         Attack(o, 0.001);
-        Synth.Fade(o, 0, 0.02);
+        Synth.RingDown(o, 0.2, TailTau);
+        Synth.Fade(o, 0, 0.005);
         return o;
     }
 
     /// <summary>A closed hi-hat (short) or shaker (longer, softer attack).</summary>
     public static float[] Hat(uint seed, double seconds = 0.05, double gain = 1)
     {
-        var n = (int)((seconds * 4 + 0.01) * Sr);
+        var n = (int)((seconds * 7 + 0.01) * Sr);
         var o = new float[n];
         var noise = new Noise(seed);
         var hp = new OnePole();
@@ -245,6 +252,23 @@ public static class Instruments
     {
         var p = phase - Math.Floor(phase);
         return p < 0.5 ? 4 * p - 1 : 3 - 4 * p;
+    }
+
+    /// <summary>
+    /// A triangle built from its odd harmonics below 18 kHz: the same shape as <see cref="Triangle"/> for low
+    /// notes, without the mirror images a sharp corner folds down from above the sample rate in high ones.
+    /// </summary>
+    public static double SmoothTriangle(double hz, double t)
+    {
+        double s = 0;
+        var sign = 1.0;
+        for (var h = 1; h * hz < 18000; h += 2)
+        {
+            s += sign * Math.Sin(Synth.TwoPi * h * hz * t) / (h * h);
+            sign = -sign;
+        }
+
+        return s * 8 / (Math.PI * Math.PI);
     }
 
     private static void Attack(float[] o, double seconds)

@@ -2,7 +2,8 @@ namespace Tarnwick.Sound.Synth;
 
 /// <summary>
 /// A mono mix buffer. A looping mix wraps every write around its end, so a note that rings past the end of the
-/// loop continues at its start and the join is as smooth as any other point of the track.
+/// loop continues at its start and the join is as smooth as any other point of the track. A one-shot mix grows to
+/// hold every note whole, so no tail is ever cut.
 /// </summary>
 public sealed class Mix
 {
@@ -15,7 +16,7 @@ public sealed class Mix
 
     public int SampleRate { get; }
     public bool Loop { get; }
-    public float[] Buffer { get; }
+    public float[] Buffer { get; private set; }
     public int Length => Buffer.Length;
 
     public int ToSample(double seconds) => (int)Math.Round(seconds * SampleRate);
@@ -24,6 +25,13 @@ public sealed class Mix
     public void Add(ReadOnlySpan<float> voice, double atSeconds, float gain = 1f)
     {
         var start = ToSample(atSeconds);
+        if (!Loop && start + voice.Length > Buffer.Length)
+        {
+            var grown = Buffer;
+            Array.Resize(ref grown, start + voice.Length);
+            Buffer = grown;
+        }
+
         var n = Buffer.Length;
         for (var i = 0; i < voice.Length; i++)
         {
@@ -35,10 +43,6 @@ public sealed class Mix
                 {
                     j += n;
                 }
-            }
-            else if (j >= n)
-            {
-                break;
             }
 
             Buffer[j] += voice[i] * gain;

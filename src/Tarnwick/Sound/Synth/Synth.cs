@@ -81,6 +81,72 @@ public static class Synth
         }
     }
 
+    /// <summary>
+    /// Lets a note die away from <paramref name="fromSeconds"/> on: an extra exponential damping with time constant
+    /// <paramref name="tau"/>, as a hand mutes a string, so the note ends near -60 dB instead of being cut off.
+    /// </summary>
+    public static void RingDown(float[] samples, double fromSeconds, double tau)
+    {
+        var from = (int)(fromSeconds * SampleRate);
+        var fall = Math.Exp(-1 / (tau * SampleRate));
+        var k = 1.0;
+        for (var i = Math.Max(0, from); i < samples.Length; i++)
+        {
+            samples[i] *= (float)k;
+            k *= fall;
+        }
+    }
+
+    /// <summary>Seconds a ring-down with time constant <paramref name="tau"/> needs to fall by <paramref name="db"/>.</summary>
+    public static double RingSeconds(double tau, double db = 45) => tau * db / 8.686;
+
+    /// <summary>
+    /// Scales a clip to a loudness (momentary maximum for a one-shot, gated whole-clip loudness for a loop), rounding
+    /// off any peak above <paramref name="ceiling"/> with a memoryless curve so a loop still joins.
+    /// </summary>
+    public static void LevelTo(float[] samples, double targetLufs, bool loop, float ceiling = 0.95f)
+    {
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var now = loop ? Loudness.Integrated(samples, loop: true) : Loudness.MomentaryMax(samples);
+            var gain = (float)Math.Pow(10, (targetLufs - now) / 20);
+            var limit = false;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] *= gain;
+                limit |= Math.Abs(samples[i]) > ceiling;
+            }
+
+            if (!limit)
+            {
+                if (Math.Abs(targetLufs - now) < 0.05)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = ceiling * MathF.Tanh(samples[i] / ceiling);
+            }
+        }
+    }
+
+    /// <summary>Drops the samples after the last one louder than <paramref name="floor"/> times the peak.</summary>
+    public static float[] TrimTail(float[] samples, float floor)
+    {
+        var limit = Peak(samples) * floor;
+        var end = samples.Length;
+        while (end > 1 && Math.Abs(samples[end - 1]) <= limit)
+        {
+            end--;
+        }
+
+        return end == samples.Length ? samples : samples[..end];
+    }
+
     /// <summary>Removes the average so a loop carries no offset.</summary>
     public static void RemoveDc(float[] samples)
     {
