@@ -36,7 +36,9 @@ public class LevelSaveBenchmarks
             var claw = new GameObject(host.Runtime, "Claw");
             claw.Transform.SetParent(hook.Transform, false);
             hook.Claw = claw.Transform;
-            return new GameObject(host.Runtime, "LevelManager").AddComponent<LevelManager>();
+            var levelManager = new GameObject(host.Runtime, "LevelManager").AddComponent<LevelManager>();
+            levelManager.Init(hook);
+            return levelManager;
         });
         host.RunFrames(30);
     }

@@ -31,15 +31,14 @@ public static class DemoScene
         scenes.Register(Name, buildIndex, Build);
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, Runtime runtime)
     {
-        var runtime = Runtime.Current;
         DemoArt.Register(runtime.Sprites);
         runtime.Sprites.Bake();
 
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject(runtime, "Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromHex("#87CEEB");
-        var director = new GameObject("Demo").AddComponent<DemoDirector>();
+        var director = new GameObject(runtime, "Demo").AddComponent<DemoDirector>();
 
         BuildLandscape(runtime);
         BuildFinds(runtime, director);
@@ -112,12 +111,12 @@ public static class DemoScene
     /// <summary>The button lives on a canvas, so it goes through the UI's hit testing, hover and press states.</summary>
     private static void BuildButton(Runtime runtime, DemoDirector director, float x)
     {
-        var canvasObject = new GameObject("Canvas");
+        var canvasObject = new GameObject(runtime, "Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.MatchWidthOrHeight = 1f; // canvas units follow the height, like the world
         var unitsPerWorld = canvas.ReferenceUnitsPerWorld;
 
-        var buttonObject = new GameObject("Button");
+        var buttonObject = new GameObject(runtime, "Button");
         buttonObject.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);
         var rect = buttonObject.AddComponent<RectTransform>();
         var sprite = runtime.Sprites.Get(DemoArt.Button);
@@ -130,7 +129,7 @@ public static class DemoScene
         button.PressedScale = 0.94f;
         button.OnClick.AddListener(() => director.Reward(buttonObject.Transform.Position + new Vector3(0f, 0.6f, 0f)));
 
-        var labelObject = new GameObject("Button label");
+        var labelObject = new GameObject(runtime, "Button label");
         labelObject.Transform.SetParent(buttonObject.Transform, worldPositionStays: false);
         var labelRect = labelObject.AddComponent<RectTransform>();
         labelRect.Stretch();

@@ -5,12 +5,12 @@ namespace Tarnwick.Engine.Scenes;
 /// <summary>
 /// Scenes registered by name and build index, each built by code. A load requested during a frame happens at the
 /// end of that frame: non-persistent objects are destroyed, the new scene is built, its components awake, and
-/// <see cref="SceneLoaded"/> fires.
+/// <see cref="SceneLoaded"/> fires. This is the game's one scene list: names, build indices and builders.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, (int Index, Action<Scene> Build)> _byName = [];
+    private readonly Dictionary<string, (int Index, SceneBuilder Build)> _byName = [];
     private readonly Dictionary<int, string> _byIndex = [];
     private readonly Scene _persistent = new("DontDestroyOnLoad", -1);
     private string? _pending;
@@ -28,9 +28,10 @@ public sealed class SceneManager
     public bool IsLoadPending => _pending is not null;
     public string? PendingSceneName => _pending;
 
-    public void Register(string name, int buildIndex, Action<Scene> build)
+    public void Register(string name, int buildIndex, SceneBuilder build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
         if (_byIndex.TryGetValue(buildIndex, out var other) && other != name)
         {
             throw new ArgumentException($"Build index {buildIndex} already belongs to scene '{other}'.");
@@ -41,6 +42,13 @@ public sealed class SceneManager
     }
 
     public bool HasScene(string name) => _byName.ContainsKey(name);
+
+    /// <summary>The name of the scene registered at <paramref name="buildIndex"/>.</summary>
+    public string NameOf(int buildIndex) =>
+        _byIndex.TryGetValue(buildIndex, out var name) ? name : throw new ArgumentException($"No scene has build index {buildIndex}.", nameof(buildIndex));
+
+    /// <summary>The scene's path in the build list, "Scenes/Name.scene".</summary>
+    public string PathOf(int buildIndex) => "Scenes/" + NameOf(buildIndex) + ".scene";
 
     public void LoadScene(string name)
     {
@@ -148,7 +156,7 @@ public sealed class SceneManager
         _runtime.Lifecycle.BeginBatch();
         try
         {
-            build(scene);
+            build(scene, _runtime);
         }
         catch (Exception ex)
         {

@@ -27,9 +27,10 @@ public static class FirstScene
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, BuildIndex, Build);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Runtime runtime)
     {
-        var runner = new GameObject(RunnerObjectName);
+        ArgumentNullException.ThrowIfNull(runtime);
+        var runner = new GameObject(runtime, RunnerObjectName);
         runner.AddComponent<AppRunner>();
         runner.AddComponent<ResourceManager>();
         runner.AddComponent<ReadSaveFile>();

@@ -3,6 +3,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 

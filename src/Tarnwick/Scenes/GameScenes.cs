@@ -1,20 +1,21 @@
-using Tarnwick.Core;
-using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>Registers the game's scenes after the first one: the level and the stand-ins around it.</summary>
+/// <summary>
+/// The game's scene list: every scene by name and build index with its builder, and the popup templates the
+/// scenes open. A real scene registered before the stand-ins takes their place.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(Runtime runtime, bool autoplay)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
-        SceneBuildList.Add(FirstScene.BuildIndex, "Scenes/" + FirstScene.Name + ".scene");
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
+        GamePopups.Register(runtime);
     }
 }

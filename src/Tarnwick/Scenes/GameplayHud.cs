@@ -5,7 +5,9 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -26,14 +28,16 @@ public static class GameplayHud
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
-    public static GameplaySceneView Build(Runtime runtime)
+    /// <summary>Builds the display over the level and hands its view the hook it drives, its keys their view.</summary>
+    public static GameplaySceneView Build(Runtime runtime, MinerHook hook)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         var canvas = UiBuild.Canvas(runtime, "HudCanvas", CanvasOrder);
         canvas.GameObject.AddComponent<CanvasFit>();
         var view = canvas.GameObject.AddComponent<GameplaySceneView>();
-        canvas.GameObject.AddComponent<GameplayControls>();
+        view.minerHook = hook;
+        canvas.GameObject.AddComponent<GameplayControls>().Init(view);
         var root = canvas.Transform;
 
         BuildMoneyPanel(runtime, root, view);

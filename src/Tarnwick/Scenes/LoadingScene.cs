@@ -5,6 +5,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Meta.Loading;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -14,10 +15,9 @@ public static class LoadingScene
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(FirstScene.Name, FirstScene.BuildIndex, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, Runtime runtime)
     {
-        var runtime = Runtime.Current;
-        FirstScene.Build(scene);
+        FirstScene.Build(scene, runtime);
         Art.Ui.UiArt.Register(runtime.Sprites);
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: false);

@@ -6,6 +6,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -40,20 +41,18 @@ public static class PlaceholderScenes
                 continue;
             }
 
-            runtime.Scenes.Register(name, index, scene => Build(scene, title, next));
-            SceneBuildList.Add(index, "Scenes/" + name + ".scene");
+            runtime.Scenes.Register(name, index, (scene, r) => Build(scene, r, title, next));
         }
     }
 
-    private static void Build(Scene scene, string title, string? next)
+    private static void Build(Scene scene, Runtime runtime, string title, string? next)
     {
-        var runtime = Runtime.Current;
-        GameplayScene.EnsureApplication(scene);
+        GameplayScene.EnsureApplication(scene, runtime);
         Art.Ui.UiArt.Register(runtime.Sprites);
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: false);
         var canvas = UiBuild.Canvas(runtime, "Canvas", 0);
-        UiBuild.Canvas(runtime, "OverlayCanvas", GameplayScene.OverlayCanvasOrder).GameObject.AddComponent<OverlayCanvas>();
+        PopupCanvas.Build(runtime);
         var card = UiBuild.Image(runtime, "Card", canvas.Transform, Art.Ui.UiArt.Parchment, Vector2.Zero, new Vector2(620f, 420f));
         UiBuild.Text(runtime, "Title", card.Transform, title, TextStyle.Title, new Vector2(0f, 80f), new Vector2(520f, 100f));
         var money = AppRunner.App?.Models.GameStateModel;

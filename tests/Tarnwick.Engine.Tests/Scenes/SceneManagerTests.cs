@@ -13,9 +13,9 @@ public sealed class SceneManagerTests : IDisposable
     public SceneManagerTests()
     {
         var scenes = _host.Runtime.Scenes;
-        scenes.Register("LoadScene", 0, _ => Spy("load"));
-        scenes.Register("MenuScene", 1, _ => Spy("menu"));
-        scenes.Register("Gameplay", 2, _ => Spy("level"));
+        scenes.Register("LoadScene", 0, (_, _) => Spy("load"));
+        scenes.Register("MenuScene", 1, (_, _) => Spy("menu"));
+        scenes.Register("Gameplay", 2, (_, _) => Spy("level"));
     }
 
     public void Dispose() => _host.Dispose();
@@ -79,7 +79,7 @@ public sealed class SceneManagerTests : IDisposable
     {
         Assert.Throws<ArgumentException>(() => _host.Runtime.Scenes.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => _host.Runtime.Scenes.LoadScene(42));
-        Assert.Throws<ArgumentException>(() => _host.Runtime.Scenes.Register("Other", 0, _ => { }));
+        Assert.Throws<ArgumentException>(() => _host.Runtime.Scenes.Register("Other", 0, (_, _) => { }));
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class StartupTests
         var calls = new List<string>();
         first.Calls = calls;
         second.Calls = calls;
-        game.Host.Runtime.Scenes.Register("Menu", 1, _ => new GameObject("Canvas").AddComponent<OverlayCanvas>());
+        game.Host.Runtime.Scenes.Register("Menu", 1, (_, r) => new GameObject(r, "Canvas").AddComponent<OverlayCanvas>());
 
         game.Host.Runtime.Scenes.LoadScene("Menu");
         game.Host.RunFrames(1);
@@ -108,7 +108,7 @@ public sealed class StartupTests
         using var game = new GameHarness();
         var app = game.StartThroughFirstScene();
 
-        game.Host.Runtime.Scenes.Register("Again", 1, _ => new GameObject("Runner 2").AddComponent<AppRunner>());
+        game.Host.Runtime.Scenes.Register("Again", 1, (_, r) => new GameObject(r, "Runner 2").AddComponent<AppRunner>());
         game.Host.Runtime.Scenes.LoadScene("Again");
         game.Host.RunFrames(2);
 

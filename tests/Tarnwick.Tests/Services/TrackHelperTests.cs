@@ -15,7 +15,7 @@ public sealed class TrackHelperTests : IDisposable
         Analytics.Client = _client;
         foreach (var (name, index) in new[] { ("LoadScene", 0), ("MenuScene", 1), ("GameIn", 2), ("Gameplay", 3), ("LevelComplete", 4), ("ShopItem", 5), ("GameOut", 6) })
         {
-            _host.Runtime.Scenes.Register(name, index, static _ => { });
+            _host.Runtime.Scenes.Register(name, index, static (_, _) => { });
         }
     }
 

@@ -20,8 +20,8 @@ public sealed class SoundManagerTests : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
-        _game.Host.Runtime.Scenes.Register("MenuScene", 1, static _ => { });
-        _game.Host.Runtime.Scenes.Register("Gameplay", 2, static _ => { });
+        _game.Host.Runtime.Scenes.Register("MenuScene", 1, static (_, _) => { });
+        _game.Host.Runtime.Scenes.Register("Gameplay", 2, static (_, _) => { });
         _game.StartThroughFirstScene();
         _game.Host.RunFrames(1);
     }

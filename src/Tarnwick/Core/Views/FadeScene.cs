@@ -57,8 +57,8 @@ public sealed class FadeScene : Component
 
     public void FadeToScene(int buildIndex) => FadeToScene(NameOfSceneByBuildIndex(buildIndex));
 
-    /// <summary>The name of the scene at a build index of <see cref="SceneBuildList"/>.</summary>
-    public static string NameOfSceneByBuildIndex(int buildIndex) => NameOfSceneByBuildIndex(SceneBuildList.PathOf(buildIndex));
+    /// <summary>The name of the scene at a build index of the runtime's scene list.</summary>
+    public string NameOfSceneByBuildIndex(int buildIndex) => NameOfSceneByBuildIndex(Runtime.Scenes.PathOf(buildIndex));
 
     /// <summary>End of the fade-out: replaces the current scene.</summary>
     public void OnFadeComplete() => Runtime.Scenes.LoadScene(sceneToLoad);

@@ -51,4 +51,16 @@ public sealed class UIManager
 
         return popup;
     }
+
+    /// <summary>
+    /// Opens the popup and returns its view, so the opener can hand it what it works with (its <c>Init</c>)
+    /// before the popup's first frame.
+    /// </summary>
+    public TView ShowPopup<TView>(PopupType type)
+        where TView : Component
+    {
+        var popup = ShowPopup(type);
+        return popup.GetComponent<TView>()
+            ?? throw new InvalidOperationException($"The popup {PopupPaths.Of(type)} has no {typeof(TView).Name}.");
+    }
 }

@@ -42,7 +42,8 @@ public sealed class AutoplayBot : Component
 
     public int Dynamites { get; private set; }
 
-    protected override void Start() => _view = FindObjectOfType<GameplaySceneView>();
+    /// <summary>The screen the bot plays through, as a player would.</summary>
+    public void Init(GameplaySceneView view) => _view = view ?? throw new ArgumentNullException(nameof(view));
 
     protected override void Update()
     {

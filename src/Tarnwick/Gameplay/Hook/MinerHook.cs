@@ -73,6 +73,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     public Vector3 clawLocalPos_cache;
 
     private ClawComponent? _claw;
+    private IPauseGameSubject? _pause;
     private Action? _allowDirectionChange;
     private Action? _onReelHome;
 
@@ -241,10 +242,21 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         IsPulling = false;
     }
 
+    /// <summary>The level's pause hub (the hook observes it) and the screen that shows what the hook does.</summary>
+    public void Init(IPauseGameSubject? pause, IHookScreen? screen)
+    {
+        if (_pause is not null)
+        {
+            _pause.DetachObserver(this);
+        }
+
+        _pause = pause;
+        _pause?.AttachObserver(this);
+        gameplaySceneView = screen;
+    }
+
     protected override void Start()
     {
-        FindObjectOfType<IPauseGameSubject>()?.AttachObserver(this);
-        gameplaySceneView ??= FindObjectOfType<IHookScreen>();
         if (flyingDynamite is not null)
         {
             flyingDynamiteOriginPos = flyingDynamite.Transform.Position;
@@ -257,7 +269,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         clawLocalPos_cache = clawTransform.LocalPosition;
     }
 
-    protected override void OnDestroy() => FindObjectOfType<IPauseGameSubject>()?.DetachObserver(this);
+    protected override void OnDestroy() => _pause?.DetachObserver(this);
 
     protected override void Update()
     {

@@ -68,7 +68,6 @@ public sealed class Level : Component
     protected override void Start()
     {
         SoundManager.Instance?.PlayMusic("level-bg");
-        minerHook = FindObjectOfType<ILevelHook>();
         CollectLevelObjects(Runtime);
     }
 }

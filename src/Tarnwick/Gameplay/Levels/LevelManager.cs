@@ -22,7 +22,12 @@ public sealed class LevelManager : Component
     public Template[] levelObjectPrefabList = [];
     public GameObject? currentLevel_gameObject;
 
+    private ILevelHook? _hook;
+
     private static GameStateModel Model => Locator<MainGame>.Instance!.Models.GameStateModel;
+
+    /// <summary>The hook whose claw and swing a saved level restores; the level's taps shoot it.</summary>
+    public void Init(ILevelHook? hook) => _hook = hook;
 
     /// <summary>The layout id of a level: slot (level mod 10, 10 for 0) followed by the variant digit.</summary>
     public static string LayoutId(int level, int variant)
@@ -52,6 +57,11 @@ public sealed class LevelManager : Component
             if (LevelLayoutBuilder.LevelIdOf(layout) == id)
             {
                 currentLevel_gameObject = Runtime.Instantiate(layout);
+                if (currentLevel_gameObject.GetComponent<Level>() is { } level)
+                {
+                    level.minerHook = _hook;
+                }
+
                 return;
             }
         }
@@ -66,7 +76,7 @@ public sealed class LevelManager : Component
     public void LoadLevelData()
     {
         var model = Model;
-        var hook = FindObjectOfType<ILevelHook>();
+        var hook = _hook;
         if (!LevelSnapshot.TryParse(model, out var snapshot))
         {
             Log.Warning("The saved level is unreadable; starting the level fresh");
@@ -77,7 +87,7 @@ public sealed class LevelManager : Component
 
         if (snapshot.Objects is { } objects)
         {
-            foreach (var lo in FindObjectsOfType<LevelObject>())
+            foreach (var lo in ObjectsOfLevel())
             {
                 lo.GameObject.SetActive(false);
                 Destroy(lo.GameObject);
@@ -131,7 +141,7 @@ public sealed class LevelManager : Component
         }
         else
         {
-            foreach (var lo in FindObjectsOfType<LevelObject>())
+            foreach (var lo in ObjectsOfLevel())
             {
                 if (LevelObjectKinds.IsMouse(lo.objectType))
                 {
@@ -146,8 +156,7 @@ public sealed class LevelManager : Component
     /// <summary>Writes the four documents of the running level into the game state, in their fixed order.</summary>
     public void SaveLevelData()
     {
-        var hook = FindObjectOfType<ILevelHook>();
-        var snapshot = LevelSnapshot.Capture(FindObjectsOfType<LevelObject>(), hook);
+        var snapshot = LevelSnapshot.Capture(FindObjectsOfType<LevelObject>(), _hook);
         var model = Model;
         model.LevelObjectPositionDataJson = JsonConvert.SerializeObject(snapshot.Objects);
         model.ClawLocalPositionDataJson = snapshot.Claw is null ? "" : JsonConvert.SerializeObject(snapshot.Claw);
@@ -164,6 +173,10 @@ public sealed class LevelManager : Component
     }
 
     protected override void OnDestroy() => Locator<LevelManager>.Unset(this);
+
+    /// <summary>The level objects under the built layout; none before a layout exists.</summary>
+    private List<LevelObject> ObjectsOfLevel() =>
+        currentLevel_gameObject is { IsDestroyed: false } level ? level.GetComponentsInChildren<LevelObject>() : [];
 
     private GameObject Spawn(Template template, float x, float y)
     {

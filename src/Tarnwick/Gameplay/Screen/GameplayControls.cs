@@ -12,7 +12,8 @@ public sealed class GameplayControls : Component
 {
     private GameplaySceneView? _view;
 
-    protected override void Start() => _view = FindObjectOfType<GameplaySceneView>();
+    /// <summary>The screen whose buttons the keys stand for.</summary>
+    public void Init(GameplaySceneView view) => _view = view ?? throw new ArgumentNullException(nameof(view));
 
     protected override void Update()
     {

@@ -45,8 +45,11 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public GameObject? highScoreMouse;
     public UiText? highScoreMouseText;
 
-    /// <summary>The level's hook; the scene sets it (or the screen finds it at start).</summary>
+    /// <summary>The level's hook; the scene sets it.</summary>
     public MinerHook? minerHook;
+
+    /// <summary>Opens the pause popup wired to this screen; the scene sets it (the popup lives a layer above).</summary>
+    public Action? ShowPausePopup { get; set; }
 
     public List<LevelObjectPositionDataNode> objectPositionDataList = [];
     public GameObject? cheatButtons;
@@ -119,7 +122,14 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
         pause?.RaisePauseGame();
         Runtime.Tweens.PauseAll();
-        App!.UIManager.ShowPopup(PopupType.Pause);
+        if (ShowPausePopup is { } show)
+        {
+            show();
+        }
+        else
+        {
+            App!.UIManager.ShowPopup(PopupType.Pause);
+        }
     }
 
     /// <summary>Time is up: boosters and the saved level end, and "LevelComplete" loads at once.</summary>
@@ -188,7 +198,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             ListenButtonClick(btn_Dynamite, ShootDynamite);
         }
 
-        minerHook ??= FindObjectOfType<MinerHook>();
         StartTimer(state);
         state.AttachObserver(this);
 

@@ -13,9 +13,8 @@ public sealed class FadeSceneTests : IDisposable
     public FadeSceneTests()
     {
         var scenes = Runtime.Scenes;
-        scenes.Register("Here", 1, static _ => FadeOverlay.Build(Runtime.Current));
-        scenes.Register("There", 2, static _ => FadeOverlay.Build(Runtime.Current));
-        SceneBuildList.Add(2, "Assets/Scenes/Deep/There.scene");
+        scenes.Register("Here", 1, static (_, runtime) => FadeOverlay.Build(runtime));
+        scenes.Register("There", 2, static (_, runtime) => FadeOverlay.Build(runtime));
         scenes.SceneLoaded += s => _loads.Add((s.Name, Runtime.Time.UnscaledTime));
         scenes.LoadScene("Here");
         _game.Host.Step(1);

@@ -60,6 +60,26 @@ public sealed class UIManagerTests
         Assert.Throws<InvalidOperationException>(() => ui.ShowPopup(PopupType.Credits));
     }
 
+    [Fact]
+    public void AnOpenerGetsThePopupsViewBeforeItsFirstFrame()
+    {
+        using var game = new GameHarness();
+        var ui = StartWithCanvas(game);
+        game.Host.Runtime.Resources.RegisterTemplate("Popups/About", runtime =>
+        {
+            var popup = new GameObject(runtime, "About");
+            popup.AddComponent<OverlayCanvas>();
+            return popup;
+        });
+
+        var view = ui.ShowPopup<OverlayCanvas>(PopupType.About);
+
+        Assert.Equal("About", view.GameObject.Name);
+        Assert.Same(ui.OverlayCanvas!.Transform, view.Transform.Parent);
+        var wrong = Assert.Throws<InvalidOperationException>(() => ui.ShowPopup<OverlayCanvas>(PopupType.Setting));
+        Assert.Contains("Popups/Setting", wrong.Message, StringComparison.Ordinal);
+    }
+
     private static UIManager StartWithCanvas(GameHarness game)
     {
         RegisterTemplates(game);

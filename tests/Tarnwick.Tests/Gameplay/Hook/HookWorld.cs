@@ -81,9 +81,11 @@ internal sealed class HookWorld : IDisposable
             Pause = new GameObject(Runtime, "PauseHub").AddComponent<FakePauseHub>();
             Screen = new GameObject(Runtime, "Screen").AddComponent<FakeHookScreen>();
             Hook = HookRigBuilder.Build(Runtime);
+            Hook.Init(Pause, Screen);
             if (withLayout)
             {
                 Manager = new GameObject(Runtime, "LevelManager").AddComponent<LevelManager>();
+                Manager.Init(Hook);
             }
 
             return Hook;

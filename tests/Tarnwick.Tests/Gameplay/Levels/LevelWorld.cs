@@ -54,6 +54,7 @@ internal sealed class LevelWorld : IDisposable
             }
 
             Manager = new GameObject(Runtime, "LevelManager").AddComponent<LevelManager>();
+            Manager.Init(Hook);
             return Manager;
         });
         Step(1);

@@ -18,8 +18,8 @@ public sealed class EngineZelkHostTests
     public void Package_objects_tick_every_frame_and_survive_scene_loads()
     {
         using var host = new TestHost();
-        host.Runtime.Scenes.Register("A", 0, _ => { });
-        host.Runtime.Scenes.Register("B", 1, _ => { });
+        host.Runtime.Scenes.Register("A", 0, (_, _) => { });
+        host.Runtime.Scenes.Register("B", 1, (_, _) => { });
         var zelkHost = new EngineZelkHost(host.Runtime);
         var counter = new Counter();
 

@@ -5,7 +5,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
-using Tarnwick.Scenes;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.Pause;
 

@@ -50,6 +50,9 @@ public sealed class PausePopupView : UIView<MainGame>
 
     private static GameStateModel State => App!.Models.GameStateModel;
 
+    /// <summary>The level's screen under the popup: leaving the level keeps its clock.</summary>
+    public void Init(GameplaySceneView? screen) => gameplaySceneView = screen;
+
     public void OnSoundButtonPressed() => Settings.Sound = !Settings.Sound;
 
     public void OnMusicButtonPressed() => Settings.Music = !Settings.Music;
@@ -132,7 +135,6 @@ public sealed class PausePopupView : UIView<MainGame>
             mainContent.Transform.LocalPosition = default;
         }
 
-        gameplaySceneView = FindObjectOfType<GameplaySceneView>();
         if (!App!.Controllers.LevelController.CheckIfPassedLevel() && btn_NextLevel is not null)
         {
             btn_NextLevel.Interactable = false;

@@ -4,7 +4,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 
-namespace Tarnwick.Scenes;
+namespace Tarnwick.Ui;
 
 /// <summary>Small builders for interface objects, in canvas units (100 per world unit).</summary>
 public static class UiBuild
