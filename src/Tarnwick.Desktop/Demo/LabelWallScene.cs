@@ -29,9 +29,9 @@ public static class LabelWallScene
         scenes.Register(Name, buildIndex, Build);
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, Runtime runtime)
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject(runtime, "Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromHex("#553417");
         const float CellWidth = 19.2f / Columns;
         const float CellHeight = 10.4f / Rows;
@@ -39,7 +39,7 @@ public static class LabelWallScene
         {
             var column = i % Columns;
             var row = i / Columns;
-            var go = new GameObject("Label " + i.ToString(CultureInfo.InvariantCulture));
+            var go = new GameObject(runtime, "Label " + i.ToString(CultureInfo.InvariantCulture));
             go.Transform.LocalPosition = new Vector3(-9.6f + (column + 0.5f) * CellWidth, 5.2f - (row + 0.5f) * CellHeight, 0f);
             var text = go.AddComponent<TextRenderer>();
             text.Style = TextStyle.Body;

@@ -17,7 +17,7 @@ public sealed class BackgroundRenderingTests : IDisposable
     public void ClipsRenderedAfterTheManagerStartedStillReachIt()
     {
         SoundSetup.AddToFirstScene();
-        _game.Host.Runtime.Scenes.Register("MenuScene", 1, static _ => { });
+        _game.Host.Runtime.Scenes.Register("MenuScene", 1, static (_, _) => { });
         _game.StartThroughFirstScene();
         var manager = SoundManager.Instance!;
         manager.PlaySound(SoundBank.Dig);
