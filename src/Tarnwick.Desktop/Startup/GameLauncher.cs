@@ -124,6 +124,8 @@ public static class GameLauncher
                 InputBackend = new RaylibInputBackend(),
                 AudioBackend = audio,
                 DataFolder = options.DataFolder,
+                SpriteCacheFolder = Path.Combine(options.DataFolder, "cache", "sprites"),
+                BakeSpritesInBackground = true,
             });
             runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
 

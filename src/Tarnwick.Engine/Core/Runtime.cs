@@ -42,6 +42,8 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
+        Rendering.Sprites.Baker.Cache = options.SpriteCacheFolder is { } cache ? new Graphics.SpritePageCache(cache) : null;
+        Rendering.Sprites.Baker.BakeInBackground = options.BakeSpritesInBackground;
         s_current = this;
     }
 

@@ -96,6 +96,7 @@ public sealed class RenderSystem
         }
 
         _list.Sort();
+        Sprites.Baker.UploadFor(_list);
         Backend.BeginFrame(view);
         for (var i = 0; i < _list.Count; i++)
         {

@@ -107,4 +107,68 @@ public class SpriteBakerTests
         var ex = Assert.Throws<InvalidOperationException>(() => baker.Bake([bad]));
         Assert.Contains("Broken/Thing", ex.Message);
     }
+
+    private static SpriteRecipe Shaded(string name, float w, float h) =>
+        new(name, new Vector2(w, h), static (c, size) =>
+        {
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.X, size.Y),
+                [SKColors.Gold, new SKColor(20, 90, 200, 120)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+            c.DrawOval(size.X / 2, size.Y / 2, size.X / 2, size.Y / 2, paint);
+        });
+
+    private static byte[] BakeOnce(SpriteRecipe[] recipes, string? cacheFolder, out SpriteBaker baker)
+    {
+        baker = new SpriteBaker(new NullRenderBackend(), pageSize: 512)
+        {
+            KeepPixels = true,
+            Cache = cacheFolder is null ? null : new SpritePageCache(cacheFolder),
+        };
+        baker.Bake(recipes);
+        return Assert.Single(baker.Pages).Pixels!;
+    }
+
+    [Fact]
+    public void A_page_baked_before_comes_from_the_cache_as_painted_and_a_changed_or_damaged_one_is_painted_again()
+    {
+        using var folder = new Storage.TempFolder();
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var first));
+        Assert.Equal(0, first.PagesFromCache);
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var second));
+        Assert.Equal(1, second.PagesFromCache);
+
+        BakeOnce([Shaded("a", 0.6f, 0.5f), recipes[1]], folder.Path, out var changed);
+        Assert.Equal(0, changed.PagesFromCache);
+
+        foreach (var file in Directory.GetFiles(folder.Path))
+        {
+            var bytes = File.ReadAllBytes(file);
+            bytes[^100] ^= 0x5A; // one pixel byte
+            File.WriteAllBytes(file, bytes);
+        }
+
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var damaged));
+        Assert.Equal(0, damaged.PagesFromCache);
+    }
+
+    [Fact]
+    public void Pages_baked_in_the_background_are_uploaded_by_the_first_frame_that_draws_them()
+    {
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 512) { BakeInBackground = true };
+
+        var sprites = baker.Bake(recipes); // every sprite knows its texture and place at once
+        Assert.Equal(sprites[0].Texture, sprites[1].Texture);
+        var frame = new DrawList();
+        frame.Add(new DrawCommand { Texture = sprites[1].Texture, SrcW = sprites[1].SrcW, SrcH = sprites[1].SrcH });
+        baker.UploadFor(frame);
+
+        Assert.Equal(0, baker.PagesInFlight);
+        Assert.Equal(painted, backend.PixelsOf(sprites[0].Texture));
+    }
 }
