@@ -1,6 +1,8 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Gameplay.Miner;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Zelk;
@@ -22,7 +24,8 @@ public static class GameBootstrap
         PlayerPrefs.Store = context.Settings; // the game's PlayerPrefs write through to settings.db
 
         // The long-lived components of the first scene: sound (clips are synthesised in the background while the
-        // window opens; a muted game renders none), analytics, achievements. They survive every later scene load.
+        // window opens; a muted game renders none), analytics, achievements, the strings table.
+        // They survive every later scene load.
         if (!context.Options.Mute)
         {
             SoundSetup.RenderInBackground(context.Runtime).Forget();
@@ -30,7 +33,9 @@ public static class GameBootstrap
 
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         LabelWallScene.Register(context.Runtime.Scenes, LabelWallScene.BuildIndex);

@@ -60,7 +60,13 @@ public sealed class SkeletonAnimation : Component
 
         _state?.ClearTracks();
         _state = new AnimationState(_data ?? Empty);
-        SkinName = SkeletonData.DefaultSkin;
+
+        // Back to the default skin is a change of skin too: whoever dresses the figure must hear of it.
+        if (SkinName != SkeletonData.DefaultSkin)
+        {
+            SkinName = SkeletonData.DefaultSkin;
+            SkinChanged?.Invoke(this, SkinName);
+        }
         if (StartingAnimation is { } name && _data?.FindAnimation(name) is not null)
         {
             _state.SetAnimation(0, name, StartingLoop);

@@ -76,7 +76,7 @@ public static class GameplayHud
         var number = timer.GameObject.AddComponent<HudNumber>();
         number.Style = Figure;
         view.txt_TimerText = number;
-        view.txt_LevelNumber = UiBuild.Text(runtime, "txt_LevelNumber", panel, "Level 1", Figure, new Vector2(0f, -36f), new Vector2(330f, 60f));
+        view.txt_LevelNumber = UiBuild.Text(runtime, "txt_LevelNumber", panel, string.Empty, Figure, new Vector2(0f, -36f), new Vector2(330f, 60f));
     }
 
     private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
@@ -108,7 +108,7 @@ public static class GameplayHud
     private static void BuildBadge(Runtime runtime, Transform root, GameplaySceneView view)
     {
         var badge = UiBuild.Image(runtime, "highScoreMouse", root, UiArt.Badge, new Vector2(40f, -190f), new Vector2(330f, 72f), TopLeft);
-        UiBuild.Text(runtime, "Label", badge.Transform, "Best", BadgeStyle, new Vector2(-100f, 0f), new Vector2(110f, 50f));
+        UiBuild.Label(runtime, "Label", badge.Transform, "hud_best", BadgeStyle, new Vector2(-100f, 0f), new Vector2(110f, 50f));
         view.highScoreMouseText = UiBuild.Text(runtime, "highScoreMouseText", badge.Transform, "$0", Small, new Vector2(50f, 0f), new Vector2(190f, 56f));
         view.highScoreMouse = badge.GameObject;
         badge.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);

@@ -3,6 +3,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 
 namespace Tarnwick.Ui;
 
@@ -54,6 +55,14 @@ public static class UiBuild
         text.Value = value;
         text.ShrinkToFit = true;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label whose text comes from the strings table by id, in the current language.</summary>
+    public static UiText Label(Runtime runtime, string name, Transform parent, string id, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var text = Text(runtime, name, parent, string.Empty, style, position, size, anchor);
+        LocalizationText.Add(text, id);
         return text;
     }
 

@@ -51,10 +51,13 @@ public sealed class SkeletonAnimationTests : TweenFixture
         old.End += _ => ended = true;
         Frames(2);
 
+        var skins = new List<string>();
+        figure.SkinChanged += (_, skin) => skins.Add(skin);
         figure.SkeletonData = Miner("set2", "astronaut");
         Assert.Equal("set1", figure.AnimationState.Data.Name); // not before initialise
         figure.ClearState();
         figure.Initialize(overwrite: true);
+        Assert.Equal(["default"], skins); // whoever dresses the figure hears that the skin went back to default
         figure.SetSkin("astronaut");
         figure.AnimationState.SetAnimation(0, "miner-wait", true);
 

@@ -30,6 +30,7 @@ public static class MinerSprites
     public static readonly Vector2 LampSize = new(0.16f, 0.16f);
     public static readonly Vector2 GlowSize = new(0.9f, 0.5f);
     public static readonly Vector2 ArmSize = new(0.15f, 0.42f);
+    public static readonly Vector2 HeadPivot = new(0.5f, 0.1f);
 
     public static readonly IReadOnlyList<SpriteRecipe> All =
     [
@@ -37,7 +38,7 @@ public static class MinerSprites
         new(Boots, LegsSize, MinerArt.Boots) { Pivot = new Vector2(0.5f, 1f) },
         new(Shirt, TorsoSize, MinerArt.Shirt) { Pivot = new Vector2(0.5f, 0f) },
         new(TorsoGear, TorsoSize, MinerArt.TorsoGear) { Pivot = new Vector2(0.5f, 0f) },
-        new(Head, HeadSize, MinerArt.Head) { Pivot = new Vector2(0.5f, 0.1f) },
+        new(Head, HeadSize, MinerArt.Head) { Pivot = HeadPivot },
         new(Hat, HatSize, MinerArt.Hat) { Pivot = new Vector2(0.5f, 0.2f) },
         new(Lamp, LampSize, MinerArt.Lamp),
         new(LampGlow, GlowSize, MinerArt.LampGlow) { Pivot = new Vector2(0f, 0.55f), PixelsPerUnit = 100f },
@@ -51,7 +52,7 @@ public static class MinerSprites
     /// <summary>Adds the recipes once; they bake with the others on the first look-up.</summary>
     public static void Register(SpriteRegistry registry)
     {
-        foreach (var recipe in All)
+        foreach (var recipe in All.Concat(Skins.SkinSprites.All))
         {
             if (!registry.Contains(recipe.Name))
             {

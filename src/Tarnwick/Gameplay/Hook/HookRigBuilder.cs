@@ -73,6 +73,7 @@ public static class HookRigBuilder
         var skeleton = minerGo.AddComponent<SkeletonAnimation>();
         skeleton.StartingAnimation = MinerAnimations.Wait;
         skeleton.SkeletonData = MinerSkeleton.Create();
+        minerGo.AddComponent<MinerAnimationObject>();
         var figure = minerGo.AddComponent<MinerFigure>();
         figure.BuildParts(RigLayer, 10);
         figure.Crank = crank.Transform;

@@ -26,6 +26,10 @@ public sealed class MinerFigure : Component
     private const int FrontArmOrder = 12;
     private const int ArmBehindHeadOrder = 6;
     private SpriteRenderer? _glow;
+    private SpriteRenderer? _lamp;
+    private SpriteRenderer? _headSprite;
+    private SpriteRenderer? _hatSprite;
+    private bool _lampOn = true;
     private SpriteRenderer? _frontSleeve;
     private SpriteRenderer? _frontHand;
     private int _order;
@@ -60,11 +64,12 @@ public sealed class MinerFigure : Component
         Part(_torso, sprites.Get(MinerSprites.TorsoGear), layer, order + 5);
 
         _head = Child("Head", _torso, NeckJoint);
-        Part(_head, sprites.Get(MinerSprites.Head), layer, order + 8);
+        _headSprite = Part(_head, sprites.Get(MinerSprites.Head), layer, order + 8);
         var hat = Child("Hat", _head, new Vector3(-0.01f, 0.33f, 0f));
-        _hat.Add(Part(hat, sprites.Get(MinerSprites.Hat), layer, order + 9));
+        _hatSprite = Part(hat, sprites.Get(MinerSprites.Hat), layer, order + 9);
+        _hat.Add(_hatSprite);
         var lamp = Child("Lamp", hat, new Vector3(0.17f, 0.06f, 0f));
-        Part(lamp, sprites.Get(MinerSprites.Lamp), layer, order + 10);
+        _lamp = Part(lamp, sprites.Get(MinerSprites.Lamp), layer, order + 10);
         var glow = Child("LampGlow", lamp, new Vector3(0.05f, 0f, 0f));
         glow.LocalAngle = -12f;
         _glow = Part(glow, sprites.Get(MinerSprites.LampGlow), layer, order + 14);
@@ -103,7 +108,7 @@ public sealed class MinerFigure : Component
         }
         if (_glow is not null)
         {
-            _glow.Color = new Color(1f, 1f, 1f, frame.LampGlow);
+            _glow.Color = new Color(1f, 1f, 1f, _lampOn ? frame.LampGlow : 0f);
         }
 
         if (Crank is { } crank && frame.CrankSpeed != 0f)
@@ -112,10 +117,27 @@ public sealed class MinerFigure : Component
         }
     }
 
-    /// <summary>Colours shirt, sleeves, trousers and hat as the skin wants.</summary>
+    /// <summary>Dresses the figure as the skin wants: face, headwear (a lamp only on a hard hat) and colours.</summary>
     public void ApplySkin(string skinName)
     {
         var skin = MinerSkins.Get(skinName);
+        var sprites = Runtime.Sprites;
+        if (_headSprite is not null)
+        {
+            _headSprite.Sprite = sprites.Get(skin.Face);
+        }
+
+        if (_hatSprite is not null)
+        {
+            _hatSprite.Sprite = sprites.Get(skin.Headwear);
+        }
+
+        _lampOn = skin.HasLamp;
+        if (_lamp is not null)
+        {
+            _lamp.Enabled = _lampOn;
+        }
+
         foreach (var r in _shirt)
         {
             r.Color = skin.Shirt;

@@ -10,6 +10,7 @@ using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Levels;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 
@@ -151,7 +152,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         var state = State;
         if (txt_LevelNumber is not null)
         {
-            txt_LevelNumber.Value = "Level " + state.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+            txt_LevelNumber.Value = LoadLanguages.Format("level_n", state.CurrentLevel);
         }
 
         if (txt_GoalAmountText is not null)

@@ -4,7 +4,9 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Hook;
+using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Localisation;
 using Tarnwick.Scenes;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -30,6 +32,8 @@ internal sealed class GameplayWorld : IDisposable
         }
 
         SoundSetup.AddToFirstScene();
+        MinerSkinSetup.AddToFirstScene();
+        LocalisationSetup.AddToFirstScene();
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)
         {

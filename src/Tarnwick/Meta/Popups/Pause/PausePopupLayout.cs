@@ -47,7 +47,7 @@ public static class PausePopupLayout
         view.mainContent = content.GameObject;
 
         var ribbon = UiBuild.Image(runtime, "Ribbon", c, UiArt.Ribbon, new Vector2(0f, 300f));
-        UiBuild.Text(runtime, "Title", ribbon.Transform, "Paused", TitleStyle, new Vector2(0f, 10f), new Vector2(400f, 80f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, "pause_title", TitleStyle, new Vector2(0f, 10f), new Vector2(400f, 80f));
 
         view.btn_Sound = Switch(runtime, c, "btn_Sound", UiArt.SoundOn, -255f);
         view.btn_Music = Switch(runtime, c, "btn_Music", UiArt.MusicOn, -85f);
@@ -58,9 +58,9 @@ public static class PausePopupLayout
         view.spr_MusicOn = runtime.Sprites.Get(UiArt.MusicOn);
         view.spr_MusicOff = runtime.Sprites.Get(UiArt.MusicOff);
 
-        view.btn_Continue = Wide(runtime, c, "btn_Continue", UiArt.ButtonGreen, UiArt.Play, "Continue", 0f, -10f);
-        view.btn_NextLevel = Wide(runtime, c, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "Next level", -180f, -150f, 0.78f);
-        view.btn_Home = Wide(runtime, c, "btn_Home", UiArt.ButtonRed, UiArt.Home, "Home", 180f, -150f, 0.78f);
+        view.btn_Continue = Wide(runtime, c, "btn_Continue", UiArt.ButtonGreen, UiArt.Play, "btn_continue", 0f, -10f);
+        view.btn_NextLevel = Wide(runtime, c, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "btn_next_level", -180f, -150f, 0.78f);
+        view.btn_Home = Wide(runtime, c, "btn_Home", UiArt.ButtonRed, UiArt.Home, "btn_home", 180f, -150f, 0.78f);
         view.spr_EnabledNextBtton = runtime.Sprites.Get(UiArt.ButtonOrange);
         view.spr_DisabledNextBtton = runtime.Sprites.Get(UiArt.ButtonGrey);
         return root;
@@ -92,11 +92,11 @@ public static class PausePopupLayout
         return button;
     }
 
-    private static Button Wide(Runtime runtime, Transform parent, string name, string sprite, string icon, string label, float x, float y, float scale = 1f)
+    private static Button Wide(Runtime runtime, Transform parent, string name, string sprite, string icon, string labelId, float x, float y, float scale = 1f)
     {
         var button = UiBuild.Button(runtime, name, parent, sprite, new Vector2(x, y), new Vector2(340f, 100f) * scale);
         UiBuild.Icon(runtime, button, "Icon", icon, new Vector2(-110f * scale, 5f)).Transform.LocalScale = new Vector3(0.8f * scale, 0.8f * scale, 1f);
-        UiBuild.Text(runtime, "Label", button.Transform, label, ButtonStyle, new Vector2(25f * scale, 6f), new Vector2(230f * scale, 70f * scale));
+        UiBuild.Label(runtime, "Label", button.Transform, labelId, ButtonStyle, new Vector2(25f * scale, 6f), new Vector2(230f * scale, 70f * scale));
         return button;
     }
 }
