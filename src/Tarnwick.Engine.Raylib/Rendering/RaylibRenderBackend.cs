@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine's quads with rlgl. Textures hold premultiplied alpha and are blended that way, so soft edges
 /// and scaled-down sprites never show dark fringes. Consecutive quads of one texture share a draw call.
-/// A texture gets mipmaps the first time it is drawn smaller than it was baked (and again after an update), so
+/// A texture gets mipmaps the first time it is drawn at less than half its size (and again after an update), so
 /// textures only ever drawn at or above their size keep one level and the cheaper plain bilinear filter.
 /// Needs the window's GL context: create it after the window opens.
 /// </summary>
@@ -103,12 +103,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Whether a quad shows its source smaller than it was baked: an edge covers fewer window pixels than texels
-    /// (with a little slack, so sprites drawn at their own size are not counted).
+    /// Whether a quad shows its source at less than half its pixels along an edge: from there on bilinear filtering
+    /// skips texels and shimmers. Labels easing in from 0.8 or sprites at half size stay on one level.
     /// </summary>
     internal static bool DrawnSmaller(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float srcW, float srcH)
     {
-        const float Slack = 0.9f;
+        const float Slack = 0.5f;
         var across = Vector2.DistanceSquared(topLeft, topRight);
         var down = Vector2.DistanceSquared(topLeft, bottomLeft);
         return across < srcW * srcW * Slack * Slack || down < srcH * srcH * Slack * Slack;

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Raylib.Input;
+using Tarnwick.Engine.Text;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tarnwick.Engine.Raylib.Window;
@@ -42,6 +43,7 @@ public static class FrameLoop
 
             window.HandleFullscreenKeys();
             runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
+            runtime.Labels.PixelsPerUnit = LabelDensity.ForWindow(window.RenderHeight);
             options.FixedStepClock?.Advance(FrameLoopOptions.FixedStepSeconds);
 
             Rl.BeginDrawing();

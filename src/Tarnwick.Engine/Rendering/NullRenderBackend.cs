@@ -28,6 +28,24 @@ public sealed class NullRenderBackend : IRenderBackend
     /// <summary>Pixels of a live texture, when they were kept.</summary>
     public byte[]? PixelsOf(TextureId texture) => _pixels.GetValueOrDefault(texture);
 
+    /// <summary>A rectangle of a live texture's kept pixels (a sprite's or label's own), row by row.</summary>
+    public byte[]? PixelsOf(TextureId texture, int x, int y, int width, int height)
+    {
+        if (!_pixels.TryGetValue(texture, out var all))
+        {
+            return null;
+        }
+
+        var stride = _sizes[texture].Width * 4;
+        var rect = new byte[width * height * 4];
+        for (var row = 0; row < height; row++)
+        {
+            all.AsSpan((y + row) * stride + x * 4, width * 4).CopyTo(rect.AsSpan(row * width * 4));
+        }
+
+        return rect;
+    }
+
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
         if (width <= 0 || height <= 0 || rgbaPremultiplied.Length < width * height * 4)

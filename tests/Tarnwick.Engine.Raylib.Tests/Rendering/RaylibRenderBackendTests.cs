@@ -95,6 +95,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
 
     [DisplayTheory]
     [InlineData(0.25f, true)]   // a 64-pixel sprite drawn 16 pixels wide shimmers without mipmaps
+    [InlineData(0.6f, false)]   // a little smaller, or easing in: bilinear still reads every texel
     [InlineData(1f, false)]     // at its own size
     [InlineData(8f, false)]     // stretched, like the sky
     public void Mipmaps_are_made_only_for_textures_drawn_smaller_than_their_pixels(float scale, bool mipmapped)

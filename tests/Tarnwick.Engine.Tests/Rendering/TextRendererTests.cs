@@ -30,7 +30,8 @@ public sealed class TextRendererTests : RenderFixture
         r.Text = "$5000";
         Host.RunFrames(1);
         Assert.True(r.WorldBounds.Size.X > narrow * 1.8f);
-        Assert.NotEqual(q.Texture, Assert.Single(LastFrame).Texture);
+        var grown = Assert.Single(LastFrame);
+        Assert.NotEqual((q.SrcX, q.SrcY, q.SrcW), (grown.SrcX, grown.SrcY, grown.SrcW)); // another rectangle of the label page
     }
 
     [Fact]
