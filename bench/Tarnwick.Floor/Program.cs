@@ -83,11 +83,14 @@ for (var frame = 0; frame < frames && !Rl.WindowShouldClose(); frame++)
     }
     else
     {
-        var source = new Rectangle(0, 0, page.Width, page.Height);
         for (var i = 0; i < Quads; i++)
         {
+            // Like the game's art: two backgrounds stretched from small regions, sprites from regions of the page
+            // about three times the size they are drawn (baked for 4K, shown at 720p).
             var s = spots[i];
             var size = i < 2 ? new Vector2(Width, Height / 2f) : new Vector2(s.Z, s.Z);
+            var side = MathF.Min(s.Z * 3f, 512f);
+            var source = i < 2 ? new Rectangle(i * 512, 0, 480, 264) : new Rectangle(i % 3 * 600, 300 + i % 4 * 400, side, side);
             var at = i < 2 ? new Vector2(Width / 2f, Height * (0.25f + 0.5f * i)) : new Vector2(s.X + MathF.Sin(t + i) * 4f, s.Y);
             Rl.DrawTexturePro(page, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2f, i < 2 ? 0f : (t * 20f + i) % 360f, Color.White);
         }
