@@ -44,7 +44,7 @@ def read_stats(path):
         for line in f:
             key, _, rest = line.strip().partition(" ")
             values = [float(v) for v in rest.split()] if rest else []
-            figures[key] = values if key in ("frame_ms", "alloc_bytes") else values[0]
+            figures[key] = values if key in ("frame_ms", "alloc_bytes", "store_writes") else values[0]
     return figures
 
 
@@ -89,6 +89,8 @@ class Program:
         figures = run(self.command(case), self.data)
         frames = figures["frame_ms"][SKIP:]
         alloc = figures["alloc_bytes"][SKIP:]
+        writes = figures.get("store_writes", [0.0] * len(figures["alloc_bytes"]))[SKIP:]
+        quiet = [a for a, w in zip(alloc, writes) if w == 0]
         row = self.results.setdefault(case, [])
         row.append({
             "launch": figures["launch_ms"] / 1000.0,
@@ -98,6 +100,9 @@ class Program:
             "bytes": statistics.fmean(alloc) if alloc else 0.0,
             "allocating": sum(1 for a in alloc if a > 0),
             "frames": len(alloc),
+            "quiet_bytes": statistics.fmean(quiet) if quiet else 0.0,
+            "quiet_allocating": sum(1 for a in quiet if a > 0),
+            "quiet_frames": len(quiet),
         })
 
 
@@ -154,6 +159,7 @@ def main():
         ("frame p99, cap removed (ms)", "level", "p99", "{:.2f}"),
         ("peak memory, RSS (MiB)", "level", "rss", "{:.0f}"),
         ("managed bytes per frame, level with the bot", "level", "bytes", "{:.1f}"),
+        ("managed bytes per frame without a store write", "level", "quiet_bytes", "{:.1f}"),
         ("100 distinct labels, frame p50 (ms)", "labels", "p50", "{:.2f}"),
     ]
     header = "| figure | " + " | ".join(f"{g.name} | ratio" for g in games) + " | floor |"
@@ -163,12 +169,13 @@ def main():
         cells = []
         for g in games:
             cells.append(fmt.format(median(g, case, key)))
-            cells.append("—" if key == "bytes" else ratio_text(ratios(g, floor, case, key)))
+            cells.append("—" if key.endswith("bytes") else ratio_text(ratios(g, floor, case, key)))
         print(f"| {title} | " + " | ".join(cells) + f" | {fmt.format(median(floor, case, key))} |")
     for g in games:
         level = g.results["level"]
         allocating = ", ".join(f"{r['allocating']}/{r['frames']}" for r in level)
-        print(f"\n{g.name}: frames that allocated, per round: {allocating}")
+        quiet = ", ".join(f"{r['quiet_allocating']}/{r['quiet_frames']}" for r in level)
+        print(f"\n{g.name}: frames that allocated, per round: {allocating}; of the frames without a store write: {quiet}")
     print(f"\n{args.runs} rounds, medians; ratios are per round (min–max). "
           f"Load average before {load_before[0]:.1f}, after {load_after[0]:.1f} on {os.cpu_count()} cores.")
 

@@ -163,6 +163,7 @@ public static class GameLauncher
                 ScreenshotPath = options.ScreenshotPath,
                 FixedStepClock = stepped,
                 StatsPath = options.StatsPath,
+                StoreWrites = settings is SqliteSettingsStore store ? () => store.Writes : null,
             });
             Log.Info($"Tarnwick stopped after {runtime.Time.FrameCount} frames.");
             return result == 0 ? ExitOk : ExitFailed;

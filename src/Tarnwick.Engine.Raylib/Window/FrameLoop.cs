@@ -61,7 +61,7 @@ public static class FrameLoop
             }
 
             Rl.EndDrawing();
-            stats?.FrameShown();
+            stats?.FrameShown(options.StoreWrites?.Invoke() ?? 0);
             if (sceneBuilt)
             {
                 sceneBuilt = false;

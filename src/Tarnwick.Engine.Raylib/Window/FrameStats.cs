@@ -13,6 +13,8 @@ public sealed class FrameStats
 {
     private readonly float[] _frameMs;
     private readonly long[] _allocated;
+    private readonly int[] _writes;
+    private long _lastWrites;
     private long _lastTicks;
     private long _lastAllocated;
     private int _count;
@@ -22,6 +24,7 @@ public sealed class FrameStats
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         _frameMs = new float[capacity];
         _allocated = new long[capacity];
+        _writes = new int[capacity];
     }
 
     /// <summary>Unix time in milliseconds when the first frame was presented; 0 before.</summary>
@@ -29,8 +32,11 @@ public sealed class FrameStats
 
     public int Count => _count;
 
-    /// <summary>Call once after each frame is presented. Allocates nothing.</summary>
-    public void FrameShown()
+    /// <summary>
+    /// Call once after each frame is presented, with the count of store writes so far (frames that wrote are told
+    /// apart: a write may allocate). Allocates nothing.
+    /// </summary>
+    public void FrameShown(long storeWrites = 0)
     {
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -42,10 +48,12 @@ public sealed class FrameStats
         {
             _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds;
             _allocated[_count] = allocated - _lastAllocated;
+            _writes[_count] = (int)(storeWrites - _lastWrites);
             _count++;
         }
 
         _lastTicks = now;
+        _lastWrites = storeWrites;
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -92,6 +100,12 @@ public sealed class FrameStats
         for (var i = 0; i < _count; i++)
         {
             text.Append(' ').Append(_allocated[i].ToString(c));
+        }
+
+        text.Append("\nstore_writes");
+        for (var i = 0; i < _count; i++)
+        {
+            text.Append(' ').Append(_writes[i].ToString(c));
         }
 
         text.Append('\n');
