@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using Tarnwick.Core.Configs;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Native;
 using Tarnwick.Desktop.Services;
@@ -83,6 +84,8 @@ public static class GameLauncher
 
         using (settings)
         {
+            // The configurations are parsed once in the background while the window opens (see ConfigPrewarm).
+            _ = ConfigPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
             GameWindow window;
             try
             {
