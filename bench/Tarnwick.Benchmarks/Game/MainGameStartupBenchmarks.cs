@@ -48,10 +48,9 @@ public class MainGameStartupBenchmarks
     [Benchmark]
     public MainGame StartMainGame()
     {
-        // A fresh runtime and clean slots: the files are read from disk again, as on a real start.
-        StaticSlots.ResetAll();
-        PlayerPrefs.Store = store;
+        // A fresh runtime brings fresh services: the files are read from disk again, as on a real start.
         using var runtime = new Runtime(new RuntimeOptions { AssetsRoot = assets, DataFolder = folder });
+        PlayerPrefs.Store = store;
         return new MainGame(runtime);
     }
 }

@@ -1,8 +1,10 @@
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
+using Tarnwick.Desktop.Services;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
+using Tarnwick.Meta.Links;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 using Zelk;
@@ -36,6 +38,7 @@ public static class GameBootstrap
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
+        Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(context.Runtime.Resources), new DesktopLinkOpener()));
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
         LabelWallScene.Register(context.Runtime.Scenes, LabelWallScene.BuildIndex);

@@ -8,10 +8,15 @@ namespace Tarnwick.Engine.Raylib.Input;
 /// <summary>
 /// Mouse and keyboard of the window. The pointer is reported in render pixels, the same space as the screen size.
 /// A key pressed and released between two frames still counts as down for one frame, so quick taps are not lost.
+/// The first gamepad reads as the engine's gamepad keys: D-pad or left stick, A, B and start.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
     private const int KeyCodes = 512;
+    private const int Pad = 0;
+
+    /// <summary>How far the stick must lean before it counts as a direction.</summary>
+    private const float StickDeadZone = 0.5f;
 
     private readonly bool[] _tapped = new bool[KeyCodes];
     private readonly List<int> _tappedCodes = [];
@@ -56,6 +61,11 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public bool IsKeyDown(Key key)
     {
+        if (key >= Key.GamepadUp)
+        {
+            return IsPadDown(key);
+        }
+
         var mapped = KeyMap.ToRaylib(key);
         if (mapped == KeyboardKey.Null)
         {
@@ -64,5 +74,25 @@ public sealed class RaylibInputBackend : IInputBackend
 
         var code = (int)mapped;
         return Rl.IsKeyDown(mapped) || (code < KeyCodes && _tapped[code]);
+    }
+
+    private static bool IsPadDown(Key key)
+    {
+        if (!Rl.IsGamepadAvailable(Pad))
+        {
+            return false;
+        }
+
+        return key switch
+        {
+            Key.GamepadUp => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDeadZone,
+            Key.GamepadDown => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) > StickDeadZone,
+            Key.GamepadLeft => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) < -StickDeadZone,
+            Key.GamepadRight => Rl.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight) || Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) > StickDeadZone,
+            Key.GamepadA => Rl.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown),
+            Key.GamepadB => Rl.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight),
+            Key.GamepadStart => Rl.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight),
+            _ => false,
+        };
     }
 }

@@ -6,6 +6,7 @@ using Tarnwick.Engine.Randomness;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Services;
 using Tarnwick.Engine.Threading;
 using Tarnwick.Engine.Timing;
 using Tarnwick.Engine.Tweens;
@@ -17,11 +18,12 @@ namespace Tarnwick.Engine.Core;
 /// Owns the clock, scenes, tweens, routines, physics, input, audio, resources and random source, and runs frames.
 /// Frame order (see <see cref="Tick"/>): input and pointer dispatch → fixed steps → trigger contacts → Start for
 /// new components → Update → routines → tweens → main-thread queue → LateUpdate → visibility → deferred destroys
-/// → pending scene load → render.
+/// → pending scene load → render. It also owns the service container of the application running on it.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? s_current;
+    // The current runtime follows the flow of execution, so tests on parallel threads each see their own.
+    private static readonly AsyncLocal<Runtime?> s_current = new();
     private double _lastClock;
 
     public Runtime(RuntimeOptions? options = null)
@@ -40,17 +42,24 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this, options.InputBackend);
         Ui = new UiSystem(this);
+        Focus = new UiFocus(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
         Rendering.Sprites.Baker.Cache = options.SpriteCacheFolder is { } cache ? new Graphics.SpritePageCache(cache) : null;
         Rendering.Sprites.Baker.BakeInBackground = options.BakeSpritesInBackground;
-        s_current = this;
+        s_current.Value = this;
     }
 
-    /// <summary>The running runtime: there is one per process, as in any game.</summary>
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime is running.");
+    /// <summary>
+    /// The runtime of this flow of execution: the one last created or ticked here. The game has one; each test
+    /// has its own. Prefer the runtime a component or builder was given.
+    /// </summary>
+    public static Runtime Current => s_current.Value ?? throw new InvalidOperationException("No runtime is running.");
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => s_current.Value is not null;
+
+    /// <summary>The application's services and the current scene's hubs; they go with the runtime.</summary>
+    public ServiceContainer Services { get; } = new();
 
     public IClock Clock { get; }
     public GameTime Time { get; } = new();
@@ -65,6 +74,9 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Keyboard and gamepad focus over the interface.</summary>
+    public UiFocus Focus { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
     public Graphics.SpriteRegistry Sprites => Rendering.Sprites;
@@ -122,7 +134,7 @@ public sealed class Runtime : IDisposable
         var now = Clock.Now;
         var delta = now - _lastClock;
         _lastClock = now;
-        s_current = this;
+        s_current.Value = this;
 
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
@@ -149,9 +161,10 @@ public sealed class Runtime : IDisposable
             Lifecycle.DestroyNow(root);
         }
 
-        if (s_current == this)
+        Services.Dispose();
+        if (s_current.Value == this)
         {
-            s_current = null;
+            s_current.Value = null;
         }
     }
 
@@ -161,6 +174,7 @@ public sealed class Runtime : IDisposable
     {
         Input.BeginFrame();
         Ui.DispatchPointer();
+        Focus.Dispatch();
 
         var steps = 0;
         while (Time.FixedAccumulator >= GameTime.FixedDeltaTime && steps < 5)

@@ -17,6 +17,7 @@ public sealed class InputSystem
     private bool _pointerNow;
     private bool _pointerBefore;
     private bool _polled;
+    private readonly bool[] _used;
 
     internal InputSystem(Runtime runtime, IInputBackend backend)
     {
@@ -30,6 +31,7 @@ public sealed class InputSystem
 
         _now = new bool[size];
         _before = new bool[size];
+        _used = new bool[size];
     }
 
     public IInputBackend Backend { get; }
@@ -47,12 +49,31 @@ public sealed class InputSystem
     public bool PointerPressed => _pointerNow && !_pointerBefore;
     public bool PointerReleased => !_pointerNow && _pointerBefore;
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>
+    /// The back key (Escape, or the gamepad's B) went down this frame and nothing has answered it yet: one press
+    /// is one step back, however many screens listen.
+    /// </summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.GamepadB);
+
+    /// <summary>Marks this frame's back press as answered; <see cref="BackPressed"/> is false until the next press.</summary>
+    public void UseBack()
+    {
+        UseKey(Key.Escape);
+        UseKey(Key.GamepadB);
+    }
+
+    /// <summary>Marks a key's press of this frame as answered: <see cref="GetKeyDown"/> reads false for it until the next frame.</summary>
+    public void UseKey(Key key)
+    {
+        if (Index(key) is var i && i >= 0)
+        {
+            _used[i] = true;
+        }
+    }
 
     public bool GetKey(Key key) => Index(key) is var i && i >= 0 && _now[i];
 
-    public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && _now[i] && !_before[i];
+    public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && _now[i] && !_before[i] && !_used[i];
 
     public bool GetKeyUp(Key key) => Index(key) is var i && i >= 0 && !_now[i] && _before[i];
 
@@ -71,6 +92,7 @@ public sealed class InputSystem
 
     internal void BeginFrame()
     {
+        Array.Clear(_used);
         for (var i = 0; i < s_keys.Length; i++)
         {
             var k = s_keys[i];

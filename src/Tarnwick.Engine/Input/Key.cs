@@ -16,4 +16,16 @@ public enum Key
     F11,
     LeftAlt,
     RightAlt,
+    Tab,
+    LeftShift,
+    RightShift,
+
+    /// <summary>The first gamepad's D-pad or left stick, its A (south) and B (east) buttons and its start button.</summary>
+    GamepadUp,
+    GamepadDown,
+    GamepadLeft,
+    GamepadRight,
+    GamepadA,
+    GamepadB,
+    GamepadStart,
 }

@@ -1,8 +1,9 @@
 namespace Tarnwick.Engine.Logging;
 
 /// <summary>
-/// Collects every line written through <see cref="Log"/> from any thread while it is alive, so tests can assert
-/// the game's fixed messages. Lines of tests running in parallel land here too: assert on what you wrote.
+/// Collects every line written through <see cref="Log"/> while it is alive by the flow of execution that made it
+/// (and by the tasks, timers and threads that flow starts), so tests can assert the game's fixed messages; lines
+/// of tests running in parallel stay out.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
@@ -49,6 +50,8 @@ public sealed class LogCapture : IDisposable
             LogCaptureHub.Remove(this);
         }
     }
+
+    internal bool IsDisposed => Volatile.Read(ref disposed) != 0;
 
     internal void Add(LogEntry entry)
     {

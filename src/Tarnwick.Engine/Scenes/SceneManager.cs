@@ -43,6 +43,9 @@ public sealed class SceneManager
 
     public bool HasScene(string name) => _byName.ContainsKey(name);
 
+    /// <summary>The registered scenes' names in build-index order.</summary>
+    public IEnumerable<string> Names => _byIndex.OrderBy(static e => e.Key).Select(static e => e.Value);
+
     /// <summary>The name of the scene registered at <paramref name="buildIndex"/>.</summary>
     public string NameOf(int buildIndex) =>
         _byIndex.TryGetValue(buildIndex, out var name) ? name : throw new ArgumentException($"No scene has build index {buildIndex}.", nameof(buildIndex));
@@ -150,6 +153,7 @@ public sealed class SceneManager
         }
 
         _runtime.Lifecycle.ProcessDestroys();
+        _runtime.Services.EndScene();
         var (index, build) = _byName[name];
         var scene = new Scene(name, index);
         ActiveScene = scene;

@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Testing;
 
 /// <summary>
 /// A headless runtime for tests: stepped clock, seeded random, null renderer, scripted input and recording audio.
-/// Creating one resets the game's static instance slots.
+/// Its runtime brings its own services, so hosts of tests running side by side share nothing.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -16,7 +16,6 @@ public sealed class TestHost : IDisposable
 
     public TestHost(int seed = 12345, string? assetsRoot = null, string? dataFolder = null)
     {
-        StaticSlots.ResetAll();
         Clock = new SteppedClock();
         Renderer = new NullRenderBackend();
         Input = new ScriptedInputBackend();
@@ -65,6 +64,5 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        StaticSlots.ResetAll();
     }
 }

@@ -63,9 +63,23 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         }
     } = true;
 
+    /// <summary>Set by the keyboard focus (<see cref="UiFocus"/>): shows as highlighted, like the pointer over it.</summary>
+    public bool Focused
+    {
+        get;
+        internal set
+        {
+            if (field != value)
+            {
+                field = value;
+                ApplyState();
+            }
+        }
+    }
+
     public ButtonState State => !_interactable || !GroupInteractable ? ButtonState.Disabled
         : _down ? ButtonState.Pressed
-        : _hover ? ButtonState.Highlighted
+        : _hover || Focused ? ButtonState.Highlighted
         : ButtonState.Normal;
 
     /// <summary>Clicks the button from code, as a tap would (nothing happens while not interactable).</summary>

@@ -15,6 +15,8 @@ public sealed class UiText : Graphic
     private TextStyle _style = TextStyle.Body;
     private TextStyle? _wrapped;
     private float _wrappedWidth = -1f;
+    private bool _wrap;
+    private bool _shrink;
     private Sprite? _label;
     private TextStyle? _labelStyle;
     private int _labelGeneration;
@@ -29,7 +31,7 @@ public sealed class UiText : Graphic
         {
             if (_text.Set(value ?? string.Empty))
             {
-                _label = null;
+                TextChanged();
             }
         }
     }
@@ -39,7 +41,7 @@ public sealed class UiText : Graphic
     {
         if (_text.Set(text))
         {
-            _label = null;
+            TextChanged();
         }
     }
 
@@ -48,7 +50,7 @@ public sealed class UiText : Graphic
     {
         if (_text.SetNumber(value, prefix, suffix))
         {
-            _label = null;
+            TextChanged();
         }
     }
 
@@ -67,11 +69,50 @@ public sealed class UiText : Graphic
         }
     }
 
-    /// <summary>Breaks lines at the rectangle's width (one extra style per width, cached).</summary>
-    public bool WrapToRect { get; set; }
+    /// <summary>
+    /// Breaks lines at the rectangle's width. With <see cref="ShrinkToFit"/> too, a text that is still too tall
+    /// is broken at a wider line and drawn smaller, so it fills the rectangle instead of one thin column.
+    /// </summary>
+    public bool WrapToRect
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap != value)
+            {
+                _wrap = value;
+                _wrapped = null;
+                _label = null;
+            }
+        }
+    }
 
     /// <summary>Scales the label down, never up, when it is larger than the rectangle.</summary>
-    public bool ShrinkToFit { get; set; }
+    public bool ShrinkToFit
+    {
+        get => _shrink;
+        set
+        {
+            if (_shrink != value)
+            {
+                _shrink = value;
+                _wrapped = null;
+            }
+        }
+    }
+
+    /// <summary>The scale the label is drawn at to fit its rectangle (1 when it fits as it is).</summary>
+    public float FitScale
+    {
+        get
+        {
+            var size = PreferredSize;
+            return ShrinkToFit ? TextFit.ShrinkScale(size, RectTransform.LocalRect.Size) : 1f;
+        }
+    }
+
+    /// <summary>Size of the label as drawn, in canvas units: laid out, then fitted.</summary>
+    public Vector2 DrawnSize => PreferredSize * FitScale;
 
     /// <summary>The label sprite, rasterised on first need; null for empty text.</summary>
     public Sprite? Label
@@ -112,10 +153,9 @@ public sealed class UiText : Graphic
 
         var r = RectTransform.LocalRect;
         var size = label.Size * UnitsPerWorld;
-        if (ShrinkToFit && size.X > 0 && size.Y > 0)
+        if (ShrinkToFit)
         {
-            var k = MathF.Min(1f, MathF.Min(r.Size.X / size.X, r.Size.Y / size.Y));
-            size *= k;
+            size *= TextFit.ShrinkScale(size, r.Size);
         }
 
         var x = _style.Alignment switch
@@ -136,13 +176,60 @@ public sealed class UiText : Graphic
             return _style;
         }
 
-        var width = RectTransform.Size.X / UnitsPerWorld;
-        if (_wrapped is null || width != _wrappedWidth)
+        var rect = RectTransform.Size / UnitsPerWorld;
+        if (_wrapped is null || rect.X != _wrappedWidth)
         {
-            _wrapped = _style with { MaxWidth = MathF.Max(0.01f, width) };
-            _wrappedWidth = width;
+            var width = rect.X;
+            if (ShrinkToFit)
+            {
+                var labels = Runtime.Rendering.Labels;
+                (_, width) = TextFit.Wrap(rect, labels.Measure(_text.Span, _style), LongestWord(labels), MeasureAt);
+            }
+
+            _wrapped = float.IsPositiveInfinity(width) ? _style : _style with { MaxWidth = MathF.Max(0.01f, width) };
+            _wrappedWidth = rect.X;
         }
 
         return _wrapped;
+    }
+
+    private Vector2 MeasureAt(float width) => Runtime.Rendering.Labels.Measure(_text.Span, _style with { MaxWidth = MathF.Max(0.01f, width) });
+
+    /// <summary>The widest space-separated word, on one line; scripts written without spaces may break anywhere.</summary>
+    private float LongestWord(Text.LabelCache labels)
+    {
+        var longest = 0f;
+        foreach (var range in _text.Span.Split(' '))
+        {
+            var word = _text.Span[range];
+            if (word.Length > 0 && !BreaksAnywhere(word))
+            {
+                longest = MathF.Max(longest, labels.Measure(word, _style).X);
+            }
+        }
+
+        return longest;
+    }
+
+    private static bool BreaksAnywhere(ReadOnlySpan<char> word)
+    {
+        foreach (var c in word)
+        {
+            if (c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF')
+            {
+                return true; // kana, Han, full-width forms
+            }
+        }
+
+        return false;
+    }
+
+    private void TextChanged()
+    {
+        _label = null;
+        if (_wrap && ShrinkToFit)
+        {
+            _wrapped = null; // the line width depends on the text
+        }
     }
 }

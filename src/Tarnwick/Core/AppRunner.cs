@@ -2,7 +2,6 @@ using System.Collections;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
-using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Core;
 
@@ -19,22 +18,28 @@ public sealed class AppRunner : Component
     private const int MinuteLength = 60;
     private static readonly WaitForSeconds OneSecond = new(1f);
 
-    static AppRunner()
+    /// <summary>The runner that claimed the role first, in the current runtime.</summary>
+#pragma warning disable IDE1006 // the name the game's parts use
+    public static AppRunner? instance
     {
-        StaticSlots.Register(static () =>
-        {
-            instance = null;
-            App = null;
-        });
+        get => Slots.Runner;
+        set => Slots.Runner = value;
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>The application object of the current runtime.</summary>
+    public static MainGame? App
+    {
+        get => Slots.App;
+        private set => Slots.App = value;
     }
 
-    /// <summary>The runner that claimed the role first.</summary>
-#pragma warning disable CA2211 // the game's one runner slot
-    public static AppRunner? instance;
-#pragma warning restore CA2211
-
-    /// <summary>The application object.</summary>
-    public static MainGame? App { get; private set; }
+    /// <summary>Where the played-time conversions go; the game's scene list installs the analytics reporter.</summary>
+    public static Action<string>? Conversions
+    {
+        get => Slots.Conversions;
+        set => Slots.Conversions = value;
+    }
 
     /// <summary>Seconds counted since this runner started; not stored.</summary>
     public int playedTime { get; private set; }
@@ -90,6 +95,8 @@ public sealed class AppRunner : Component
         App.NotifyLevelWasLoaded();
     }
 
+    private static RunnerSlots Slots => Runtime.Current.Services.App<RunnerSlots>();
+
     private IEnumerator IncreasePlayedTime()
     {
         while (playedTime < PlayedTimeLimit)
@@ -98,8 +105,15 @@ public sealed class AppRunner : Component
             playedTime++;
             if (ConversionAt(playedTime) is { } conversion)
             {
-                TrackHelper.TrackConversion(conversion);
+                Conversions?.Invoke(conversion);
             }
         }
+    }
+
+    private sealed class RunnerSlots
+    {
+        public AppRunner? Runner;
+        public MainGame? App;
+        public Action<string>? Conversions;
     }
 }

@@ -15,15 +15,8 @@ public static class FirstScene
     public const int BuildIndex = 0;
     public const string RunnerObjectName = "AppRunner";
 
-    private static readonly List<Action<GameObject>> ExtraBuilders = [];
-
-    static FirstScene()
-    {
-        StaticSlots.Register(ExtraBuilders.Clear);
-    }
-
-    /// <summary>Builders run after the core objects exist, each given the runner's object.</summary>
-    public static IList<Action<GameObject>> Extras => ExtraBuilders;
+    /// <summary>Builders run after the core objects exist, each given the runner's object; one list per runtime.</summary>
+    public static IList<Action<GameObject>> Extras => Runtime.Current.Services.App<ExtraBuilders>().List;
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, BuildIndex, Build);
 
@@ -34,9 +27,14 @@ public static class FirstScene
         runner.AddComponent<AppRunner>();
         runner.AddComponent<ResourceManager>();
         runner.AddComponent<ReadSaveFile>();
-        foreach (var extra in ExtraBuilders)
+        foreach (var extra in runtime.Services.App<ExtraBuilders>().List)
         {
             extra(runner);
         }
+    }
+
+    private sealed class ExtraBuilders
+    {
+        public readonly List<Action<GameObject>> List = [];
     }
 }

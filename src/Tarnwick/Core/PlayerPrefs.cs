@@ -4,17 +4,19 @@ using Tarnwick.Engine.Storage;
 namespace Tarnwick.Core;
 
 /// <summary>
-/// The game's settings store. The desktop start-up points <see cref="Store"/> at the SQLite store in the data
-/// folder; until then, and after a test host reset, it is a fresh in-memory store. Main thread only.
+/// The game's settings store, kept in the current runtime's services. The desktop start-up points
+/// <see cref="Store"/> at the SQLite store in the data folder; until then it is a fresh in-memory store of that
+/// runtime. Main thread only.
 /// </summary>
 public static class PlayerPrefs
 {
-    static PlayerPrefs()
+    public static ISettingsStore Store
     {
-        StaticSlots.Register(Reset);
+        get => Slot.Store;
+        set => Slot.Store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+    private static StoreSlot Slot => Runtime.Current.Services.App<StoreSlot>();
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
@@ -35,4 +37,9 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Reset() => Store = new MemorySettingsStore();
+
+    private sealed class StoreSlot
+    {
+        public ISettingsStore Store = new MemorySettingsStore();
+    }
 }

@@ -15,17 +15,16 @@ public sealed class LoadLanguages : UIView<MainGame>
     public const string ResourcePath = "localization/strings";
 
 #pragma warning disable CA2211, CA1051 // the game's one loader slot, and the state the screens read
-    public static LoadLanguages? instance;
+    public static LoadLanguages? instance
+    {
+        get => S.instance;
+        set => S.instance = value;
+    }
 
     public string? currentLanguage;
 #pragma warning restore CA2211, CA1051
 
     private StringsTable _table = new();
-
-    static LoadLanguages()
-    {
-        StaticSlots.Register(static () => instance = null);
-    }
 
     public List<string> ListStringId => _table.Ids;
 
@@ -124,5 +123,12 @@ public sealed class LoadLanguages : UIView<MainGame>
 
         currentLanguage = App?.Models.GameSettingModel.Language;
         setListCurrentLanguage();
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public LoadLanguages? instance;
     }
 }

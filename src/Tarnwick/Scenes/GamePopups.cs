@@ -1,4 +1,6 @@
 using Tarnwick.Engine.Core;
+using Tarnwick.Meta.Popups;
+using Tarnwick.Meta.Popups.Language;
 using Tarnwick.Meta.Popups.Pause;
 
 namespace Tarnwick.Scenes;
@@ -10,5 +12,7 @@ public static class GamePopups
     {
         ArgumentNullException.ThrowIfNull(runtime);
         PausePopupLayout.Register(runtime);
+        LanguagePopupLayout.Register(runtime);
+        MenuPopups.Register(runtime);
     }
 }

@@ -1,5 +1,8 @@
+using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.Services.Analytics;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Scenes;
 
@@ -13,8 +16,12 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AutoplaySettings.Enabled = autoplay;
+        AppRunner.Conversions = TrackHelper.TrackConversion;
+        runtime.Focus.RingFactory = UiBuild.FocusRing;
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
+        MenuScene.Register(runtime);
+        PvPHomeScene.Register(runtime);
         PlaceholderScenes.Register(runtime);
         GamePopups.Register(runtime);
     }

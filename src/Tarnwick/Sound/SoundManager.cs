@@ -1,10 +1,12 @@
 using System.Collections;
 using Tarnwick.Core;
 using Tarnwick.Core.Models;
+using Tarnwick.Core.Views;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Sound;
 
@@ -16,7 +18,11 @@ namespace Tarnwick.Sound;
 public sealed class SoundManager : Component, IModelObserver
 {
 #pragma warning disable CA1051, CA2211 // layout-set fields and the one live manager, as the screens use them
-    public static SoundManager? Instance;
+    public static SoundManager? Instance
+    {
+        get => S.Instance;
+        set => S.Instance = value;
+    }
 
     public List<AudioClip> audioClips = [];
     public AudioSource? audioSource;
@@ -26,10 +32,8 @@ public sealed class SoundManager : Component, IModelObserver
     public bool keepSoundRepeat;
 #pragma warning restore CA1051, CA2211
 
-    static SoundManager()
-    {
-        StaticSlots.Register(static () => Instance = null);
-    }
+
+    private Action? _pressSound;
 
     private static GameSettingModel Settings => AppRunner.App!.Models.GameSettingModel;
 
@@ -72,6 +76,9 @@ public sealed class SoundManager : Component, IModelObserver
     public void MuteMusic() => SetMute(musicSource, true);
 
     /// <summary>Plays the clip once over whatever plays; nothing while effects are off or the name is unknown.</summary>
+    /// <summary>What every button and popup back layer plays when pressed.</summary>
+    public void PlayPressSound() => PlaySound(SoundBank.ButtonPress);
+
     public void PlaySound(string clipName)
     {
         if (!Settings.Sound)
@@ -133,6 +140,8 @@ public sealed class SoundManager : Component, IModelObserver
 
         Instance = this;
         DontDestroyOnLoad(GameObject);
+        _pressSound ??= PlayPressSound;
+        ButtonSound.Press = _pressSound;
     }
 
     protected override void OnEnable() => Runtime.Scenes.SceneLoaded += OnSceneLoaded;
@@ -160,6 +169,11 @@ public sealed class SoundManager : Component, IModelObserver
 
         AppRunner.App?.Models.GameSettingModel.DetachObserver(this);
         Instance = null;
+        if (ButtonSound.Press == _pressSound)
+        {
+            ButtonSound.Press = null;
+        }
+
     }
 
     private static void SetMute(AudioSource? source, bool mute)
@@ -202,5 +216,12 @@ public sealed class SoundManager : Component, IModelObserver
                 countdown = deltaTime;
             }
         }
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public SoundManager? Instance;
     }
 }

@@ -3,7 +3,6 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
-using Tarnwick.Localisation;
 
 namespace Tarnwick.Ui;
 
@@ -59,12 +58,8 @@ public static class UiBuild
     }
 
     /// <summary>A label whose text comes from the strings table by id, in the current language.</summary>
-    public static UiText Label(Runtime runtime, string name, Transform parent, string id, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
-    {
-        var text = Text(runtime, name, parent, string.Empty, style, position, size, anchor);
-        LocalizationText.Add(text, id);
-        return text;
-    }
+    public static UiText Label(Runtime runtime, string name, Transform parent, string id, TextStyle style, Vector2 position, Vector2 size, Vector2? anchor = null) =>
+        LabelBuild.Label(runtime, name, parent, id, string.Empty, style, position, size, anchor);
 
     public static Button Button(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
     {
@@ -94,5 +89,19 @@ public static class UiBuild
         image.Sprite = runtime.Sprites.Get(whiteSprite);
         image.Color = color;
         return image;
+    }
+
+    /// <summary>The ring the keyboard focus draws around its button: a gold glow, sliced so its corners keep their shape.</summary>
+    public static GameObject FocusRing(Runtime runtime)
+    {
+        Art.Menu.MenuArt.Register(runtime.Sprites);
+        var go = new GameObject(runtime, "FocusRing");
+        go.AddComponent<RectTransform>();
+        var image = go.AddComponent<Image>();
+        image.Sprite = runtime.Sprites.Get(Art.Menu.IconArt.FocusRing);
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = new Vector4(60f, 60f, 60f, 60f);
+        image.RaycastTarget = false;
+        return go;
     }
 }

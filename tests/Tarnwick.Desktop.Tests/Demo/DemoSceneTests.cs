@@ -8,7 +8,6 @@ using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Desktop.Tests.Demo;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class DemoSceneTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -1,4 +1,5 @@
 using Tarnwick.Desktop.Services;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Services.Analytics;
 
@@ -7,8 +8,13 @@ namespace Tarnwick.Desktop.Tests.Services;
 public sealed class DesktopServicesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly TestHost _host = new(); // the services are installed in the running game's runtime
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public async Task InstalledServicesReceiveTheGamesReportsInTheDataFolder()

@@ -7,7 +7,6 @@ using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Desktop.Tests.Startup;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class GameBootstrapTests
 {
     [Fact]

@@ -7,13 +7,14 @@ namespace Tarnwick.Engine.Raylib.Tests.Input;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void Every_engine_key_has_its_own_raylib_key()
+    public void Every_keyboard_key_of_the_engine_has_its_own_raylib_key()
     {
         var seen = new HashSet<KeyboardKey>();
         foreach (var key in Enum.GetValues<Key>())
         {
             var mapped = KeyMap.ToRaylib(key);
-            if (key == Key.None)
+            // Gamepad keys are read from the pad's buttons and stick, never from the keyboard.
+            if (key == Key.None || key >= Key.GamepadUp)
             {
                 Assert.Equal(KeyboardKey.Null, mapped);
                 continue;

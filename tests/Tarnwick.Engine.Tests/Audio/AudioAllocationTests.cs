@@ -3,6 +3,7 @@ using Tarnwick.Engine.Tests.Tweens;
 
 namespace Tarnwick.Engine.Tests.Audio;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class AudioAllocationTests : TweenFixture
 {
     [Fact]

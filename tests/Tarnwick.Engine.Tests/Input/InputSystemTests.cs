@@ -6,6 +6,7 @@ using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Engine.Tests.Input;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class InputSystemTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using static Tarnwick.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Tarnwick.Engine.Tests.Physics;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class TriggerContactTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Tarnwick.Engine.Text;
 
 namespace Tarnwick.Engine.Tests.Rendering;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class SteadyFrameAllocationTests : RenderFixture
 {
     /// <summary>Moves sprites, swings the rope and flips labels between two cached texts every frame.</summary>

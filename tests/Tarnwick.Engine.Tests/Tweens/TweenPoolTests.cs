@@ -4,6 +4,7 @@ using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class TweenPoolTests : TweenFixture
 {
     [Fact]

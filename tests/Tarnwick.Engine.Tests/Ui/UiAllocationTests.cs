@@ -3,6 +3,7 @@ using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class UiAllocationTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tarnwick.Data.Controllers;
 
 namespace Tarnwick.Tests.Core;
 
-[Collection(GameSlots.Name)]
 public sealed class ControllerManagerTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using Tarnwick.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
+using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Tests.Core;
 
@@ -27,6 +28,7 @@ internal sealed class GameHarness : IDisposable
     /// <summary>Loads the first scene and runs one frame: the runner builds the application there.</summary>
     public MainGame StartThroughFirstScene()
     {
+        AppRunner.Conversions = TrackHelper.TrackConversion; // as the game's scene list installs it
         FirstScene.Register(Host.Runtime);
         Host.Runtime.Scenes.LoadScene(FirstScene.Name);
         Host.RunFrames(1);

@@ -5,7 +5,6 @@ using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Tests.Core;
 
-[Collection(GameSlots.Name)]
 public sealed class HelperTests
 {
     [Theory]

@@ -1,14 +1,14 @@
 using Tarnwick.Core;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Tests.Core;
 
-[Collection(GameSlots.Name)]
 public sealed class LocatorTests : IDisposable
 {
-    public LocatorTests() => Locator<Widget>.Clear();
+    private readonly TestHost _host = new();
 
-    public void Dispose() => Locator<Widget>.Clear();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void ReplacingAPublishedInstanceWarnsOnceAndTheNewOneWins()
@@ -47,6 +47,23 @@ public sealed class LocatorTests : IDisposable
 
         Assert.Null(Locator<Gadget>.Instance);
         Assert.Same(widget, Locator<Widget>.Instance);
+    }
+
+    [Fact]
+    public void EachRuntimeHasItsOwnSlotsAndTheyGoWithIt()
+    {
+        var mine = new Widget();
+        Locator<Widget>.Set(mine);
+
+        using (var other = new TestHost())
+        {
+            Assert.Null(Locator<Widget>.Instance);
+            Locator<Widget>.Set(new Widget());
+        }
+
+        Assert.Null(Locator<Widget>.Instance); // no runtime is current here any more
+        _host.RunFrames(1); // a frame makes its runtime current again
+        Assert.Same(mine, Locator<Widget>.Instance);
     }
 
     private sealed class Widget;

@@ -2,7 +2,6 @@ using Tarnwick.Core;
 
 namespace Tarnwick.Tests.Core;
 
-[Collection(GameSlots.Name)]
 public sealed class PlayerPrefKeysTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Tests.Core;
 
-[Collection(GameSlots.Name)]
 public sealed class StartupTests
 {
     private static readonly string[] ControllerOrder =

@@ -7,7 +7,6 @@ using Tarnwick.Ui;
 
 namespace Tarnwick.Tests.Localisation;
 
-[Collection(GameSlots.Name)]
 public sealed class LoadLanguagesTests
 {
     private static readonly string Table = TableText.Row("title") + TableText.Row("twice", c => "first-" + c)

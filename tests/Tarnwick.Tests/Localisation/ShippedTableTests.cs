@@ -130,8 +130,8 @@ public sealed partial class ShippedTableTests
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
 
-    // LoadLanguages.Get("id"), LoadLanguages.Format("id", ...), GetStringById("id"), UiBuild.Label(..., "id", style, ...),
+    // LoadLanguages.Get("id"), LoadLanguages.Format("id", ...), GetStringById("id"), UiBuild/LabelBuild.Label(..., "id", ...),
     // LocalizationText.Add(label, "id") and "id" fields of LocalizationText.
-    [GeneratedRegex("""(?:LoadLanguages\.(?:Get|Format)\(|GetStringById\(|LocalizationText\.Add\([^,]+,\s*|UiBuild\.Label\([^,]+,[^,]+,[^,]+,\s*|\.id\s*=\s*)"(?<id>[a-z0-9_]+)"[,)]?""")]
+    [GeneratedRegex("""(?:LoadLanguages\.(?:Get|Format)\(|GetStringById\(|LocalizationText\.Add\([^,]+,\s*|(?:UiBuild|LabelBuild)\.Label\([^,]+,[^,]+,[^,]+,\s*|\.id\s*=\s*)"(?<id>[a-z0-9_]+)"[,)]?""")]
     private static partial Regex AskedId();
 }

@@ -6,7 +6,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Sound;
 
-[Collection(GameSlots.Name)]
 public sealed class BackgroundRenderingTests : IDisposable
 {
     private readonly GameHarness _game = new();

@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Sound;
 
-[Collection(GameSlots.Name)]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly GameHarness _game = new();

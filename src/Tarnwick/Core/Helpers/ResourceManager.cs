@@ -5,12 +5,12 @@ namespace Tarnwick.Core.Helpers;
 /// <summary>A long-lived object of the first scene; a second copy removes itself.</summary>
 public sealed class ResourceManager : Component
 {
-    static ResourceManager()
-    {
-        StaticSlots.Register(static () => Instance = null);
-    }
 
-    public static ResourceManager? Instance { get; private set; }
+    public static ResourceManager? Instance
+    {
+        get => S.Instance;
+        private set => S.Instance = value;
+    }
 
     protected override void Awake()
     {
@@ -22,5 +22,12 @@ public sealed class ResourceManager : Component
 
         Instance = this;
         DontDestroyOnLoad(GameObject);
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public ResourceManager? Instance;
     }
 }

@@ -21,14 +21,13 @@ public sealed class ReadSaveFile : Component
     private const int LevelDigits = 3;
     private const int MoneyDigits = 20;
 
-    static ReadSaveFile()
-    {
-        StaticSlots.Register(static () => xmlContent = null);
-    }
-
     /// <summary>The whole text of the old file, once read.</summary>
 #pragma warning disable CA2211 // the import's one shared buffer, as the older edition had it
-    public static string? xmlContent;
+    public static string? xmlContent
+    {
+        get => S.xmlContent;
+        set => S.xmlContent = value;
+    }
 #pragma warning restore CA2211
 
     public static MainGame? App => Locator<MainGame>.Instance;
@@ -141,5 +140,12 @@ public sealed class ReadSaveFile : Component
         var end = block.IndexOf('<', start);
         var length = (end < 0 ? block.Length : end) - start;
         return block.Substring(start, Math.Min(length, maxChars));
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public string? xmlContent;
     }
 }

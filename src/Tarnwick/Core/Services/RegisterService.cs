@@ -8,17 +8,13 @@ namespace Tarnwick.Core.Services;
 public sealed class RegisterService(string name) : Attribute
 #pragma warning restore CA1710
 {
-    private static readonly Dictionary<Type, string> Names = [];
-
-    static RegisterService()
-    {
-        StaticSlots.Register(Names.Clear);
-    }
-
     public string Name { get; } = name;
 
     /// <summary>Names resolved so far.</summary>
     public static IReadOnlyDictionary<Type, string> ServiceNames => Names;
+
+    // Resolved names of the current runtime.
+    private static Dictionary<Type, string> Names => Runtime.Current.Services.App<NameCache>().Names;
 
     /// <summary>The name on <typeparamref name="T"/> or its nearest base class that carries one.</summary>
     public static string GetServiceName<T>()
@@ -39,5 +35,10 @@ public sealed class RegisterService(string name) : Attribute
         }
 
         throw new InvalidOperationException("The requested service is not registered: " + type.Name);
+    }
+
+    private sealed class NameCache
+    {
+        public readonly Dictionary<Type, string> Names = [];
     }
 }

@@ -12,27 +12,30 @@ namespace Tarnwick.Core.Services;
 public static class ServiceLocator
 {
     private const string InitializeServicesStep = "Initialize Services";
-    private static readonly Dictionary<string, IService> Container = [];
-    private static int totalInitializationSteps;
-    private static int currentInitializationStep;
-    private static Task? initializationTask;
-
-    static ServiceLocator()
+    /// <summary>Builds the game's advertising manager; set by the advertising side at start-up.</summary>
+    public static Func<IService>? AdvertisingManagerFactory
     {
-        StaticSlots.Register(Reset);
+        get => S.AdvertisingManagerFactory;
+        set => S.AdvertisingManagerFactory = value;
     }
 
-    /// <summary>Builds the game's advertising manager; set by the advertising side at start-up.</summary>
-    public static Func<IService>? AdvertisingManagerFactory { get; set; }
-
     /// <summary>Clock of the pause between services; the fake clock in tests.</summary>
-    public static TimeProvider Time { get; set; } = TimeProvider.System;
+    public static TimeProvider Time
+    {
+        get => S.Time;
+        set => S.Time = value;
+    }
 
     /// <summary>Steps done divided by steps planned: NaN before the first initialisation (0 / 0).</summary>
-    public static float InitializationProgress => currentInitializationStep / (float)totalInitializationSteps;
+    public static float InitializationProgress => S.CurrentStep / (float)S.TotalSteps;
 
     /// <summary>Starts the initialisation on the first call; every call returns that same task.</summary>
-    public static Task Initialize() => initializationTask ??= InitializeServices();
+    public static Task Initialize() => S.Initialization ??= InitializeServices();
+
+    // The registry of the current runtime: each runtime (each test) has its own.
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private static Dictionary<string, IService> Container => S.Container;
 
     public static T Resolve<T>()
     {
@@ -54,7 +57,7 @@ public static class ServiceLocator
         var started = Time.GetTimestamp();
         Log.Info("Begin " + message);
         await callback();
-        currentInitializationStep++;
+        S.CurrentStep++;
         LogEnd(message, started);
         await Task.Delay(TimeSpan.FromMilliseconds(100), Time);
     }
@@ -65,10 +68,11 @@ public static class ServiceLocator
         {
             var started = Time.GetTimestamp();
             Log.Info("Begin " + InitializeServicesStep);
-            currentInitializationStep = 0;
-            totalInitializationSteps = 0;
-            _ = AdvertisingManagerFactory?.Invoke();
-            totalInitializationSteps++;
+            var slots = S;
+            slots.CurrentStep = 0;
+            slots.TotalSteps = 0;
+            _ = slots.AdvertisingManagerFactory?.Invoke();
+            slots.TotalSteps++;
             LogEnd(InitializeServicesStep, started);
             return Task.CompletedTask;
         }
@@ -86,13 +90,13 @@ public static class ServiceLocator
             message,
             Time.GetElapsedTime(started).TotalMilliseconds));
 
-    private static void Reset()
+    private sealed class Slots
     {
-        Container.Clear();
-        totalInitializationSteps = 0;
-        currentInitializationStep = 0;
-        initializationTask = null;
-        AdvertisingManagerFactory = null;
-        Time = TimeProvider.System;
+        public readonly Dictionary<string, IService> Container = [];
+        public int TotalSteps;
+        public int CurrentStep;
+        public Task? Initialization;
+        public Func<IService>? AdvertisingManagerFactory;
+        public TimeProvider Time = TimeProvider.System;
     }
 }

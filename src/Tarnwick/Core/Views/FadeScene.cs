@@ -19,18 +19,17 @@ public sealed class FadeScene : Component
     public const string FadeOutState = "FadeOut";
     public const float FadeTime = 0.4f;
 
-    public static FadeScene? instance;
+    public static FadeScene? instance
+    {
+        get => S.instance;
+        set => S.instance = value;
+    }
 
     public Animator? animator;
     public Image? overlay;
     public string sceneToLoad = "";
 
     private Animator? _hooked;
-
-    static FadeScene()
-    {
-        StaticSlots.Register(static () => instance = null);
-    }
 
     /// <summary>Fade in, rest, and a fade-out that any state can start.</summary>
     public static AnimatorController CreateController() =>
@@ -142,6 +141,13 @@ public sealed class FadeScene : Component
         {
             OnFadeComplete();
         }
+    }
+
+    private static Slots S => Runtime.Current.Services.Scene<Slots>();
+
+    private sealed class Slots
+    {
+        public FadeScene? instance;
     }
 }
 #pragma warning restore CA1051, CA2211

@@ -1,6 +1,5 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Ui;
-using Tarnwick.Sound;
 
 namespace Tarnwick.Core.Views;
 
@@ -16,7 +15,7 @@ public sealed class PopupBacklayer : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         OnPopupDestroy.Invoke();
-        SoundManager.Instance?.PlaySound(ViewButtons.PressSound);
+        ButtonSound.Play();
     }
 }
 #pragma warning restore CA1051

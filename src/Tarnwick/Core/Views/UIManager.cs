@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Core.Views;
 
@@ -44,6 +45,7 @@ public sealed class UIManager
             ? live
             : throw new InvalidOperationException("The scene has no popup canvas.");
         var popup = runtime.Instantiate(template, canvas.Transform);
+        AnswerKeys(popup);
         if (runtime.Screen.Aspect > WideScreenAspect)
         {
             popup.Transform.LocalScale = new Vector3(WideScreenPopupScale);
@@ -62,5 +64,15 @@ public sealed class UIManager
         var popup = ShowPopup(type);
         return popup.GetComponent<TView>()
             ?? throw new InvalidOperationException($"The popup {PopupPaths.Of(type)} has no {typeof(TView).Name}.");
+    }
+
+    /// <summary>The popup takes the keyboard and gamepad from what is below it; the back key goes to its view.</summary>
+    private static void AnswerKeys(GameObject popup)
+    {
+        var scope = popup.GetComponent<FocusScope>() ?? popup.AddComponent<FocusScope>();
+        if (scope.OnBack.ListenerCount == 0 && popup.GetComponent<IBackKeyHandler>() is { } handler)
+        {
+            scope.OnBack.AddListener(handler.OnBackKey);
+        }
     }
 }

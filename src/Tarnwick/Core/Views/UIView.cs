@@ -4,7 +4,6 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
-using Tarnwick.Meta.Effects;
 
 namespace Tarnwick.Core.Views;
 
@@ -14,14 +13,14 @@ namespace Tarnwick.Core.Views;
 /// observers and listeners. The popup's panel is the second child of its object and slides in from the left.
 /// </summary>
 /// <typeparam name="T">The application class the popup reads.</typeparam>
-public abstract class UIView<T> : Component, IUIView, IModelObserver
+public abstract class UIView<T> : Component, IUIView, IModelObserver, IBackKeyHandler
     where T : class
 {
     public const float SlideTime = 0.5f;
     public const int PanelChildIndex = 1;
 
     /// <summary>How far off-screen the panel starts and leaves.</summary>
-    public const float SlideDistance = 1.2f * SCR_Action.ScreenW;
+    public const float SlideDistance = 1.2f * ScreenLayout.ScreenW;
 
     private Action? _destroySelf;
 
@@ -48,11 +47,29 @@ public abstract class UIView<T> : Component, IUIView, IModelObserver
         panel.DoMoveX(0f, SlideTime);
     }
 
-    /// <summary>The panel slides out to the right; then the whole popup goes.</summary>
+    /// <summary>The panel slides out to the right; then the whole popup goes. Keys go to what is below at once.</summary>
     public virtual void AnimHidePopup()
     {
+        IsHiding = true;
+        if (GetComponent<FocusScope>() is { } scope)
+        {
+            scope.Closing = true;
+        }
+
         _destroySelf ??= () => Destroy(GameObject);
         Panel.DoMoveX(SlideDistance, SlideTime).OnComplete(_destroySelf);
+    }
+
+    /// <summary>True once the popup has begun to slide away.</summary>
+    public bool IsHiding { get; private set; }
+
+    /// <summary>The back key closes the popup with its slide, once.</summary>
+    public virtual void OnBackKey()
+    {
+        if (!IsHiding)
+        {
+            AnimHidePopup();
+        }
     }
 
     /// <summary>Closes at once, without the slide.</summary>

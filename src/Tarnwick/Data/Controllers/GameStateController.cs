@@ -13,13 +13,12 @@ public sealed class GameStateController : Controller<MainGame>
 {
     public const int MaxDynamite = 5;
 
-    static GameStateController()
-    {
-        StaticSlots.Register(static () => Achievements = null);
-    }
-
     /// <summary>Where achievement checks and unlocks go; set by the long-lived achievements component.</summary>
-    public static IAchievementReports? Achievements { get; set; }
+    public static IAchievementReports? Achievements
+    {
+        get => S.Achievements;
+        set => S.Achievements = value;
+    }
 
     /// <summary>The amount of the latest <see cref="AddMoney"/>.</summary>
     public int CurrentAddMoneyAmount { get; private set; }
@@ -156,4 +155,11 @@ public sealed class GameStateController : Controller<MainGame>
     public void UnlockDynamiteTreasureAchievement() => Achievements?.UnlockDynamiteTreasureAchievement();
 
     public void AddScoreToLeaderboard(long score) => Achievements?.AddScoreToLeaderboard(score);
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public IAchievementReports? Achievements;
+    }
 }

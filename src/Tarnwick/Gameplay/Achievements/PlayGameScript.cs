@@ -10,24 +10,26 @@ namespace Tarnwick.Gameplay.Achievements;
 public sealed class PlayGameScript : Component
 {
 #pragma warning disable CA2211 // the one live client, read like a field
-    public static PlayGameScript? instance;
+    public static PlayGameScript? instance
+    {
+        get => S.instance;
+        set => S.instance = value;
+    }
 #pragma warning restore CA2211
 
-    static PlayGameScript()
+    /// <summary>The games service the platform installed; none drops everything.</summary>
+    public static IGamesService Service
     {
-        StaticSlots.Register(static () =>
-        {
-            instance = null;
-            Service = NullGamesService.Instance;
-            Active = null;
-        });
+        get => S.Service;
+        set => S.Service = value;
     }
 
-    /// <summary>The games service the platform installed; none drops everything.</summary>
-    public static IGamesService Service { get; set; } = NullGamesService.Instance;
-
     /// <summary>The active social platform, set when the client starts.</summary>
-    public static IGamesService? Active { get; private set; }
+    public static IGamesService? Active
+    {
+        get => S.Active;
+        private set => S.Active = value;
+    }
 
     public void SignIn() => Forget((Active ?? Service).AuthenticateAsync());
 
@@ -75,4 +77,13 @@ public sealed class PlayGameScript : Component
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public PlayGameScript? instance;
+        public IGamesService Service = NullGamesService.Instance;
+        public IGamesService? Active;
+    }
 }

@@ -5,18 +5,18 @@ namespace Tarnwick.Gameplay.Achievements;
 /// <summary>A counter reported to the high-score leaderboard on restart; nothing in the game calls it.</summary>
 public sealed class PlayGamesManagerScript : Component
 {
-    static PlayGamesManagerScript()
+
+    public static PlayGamesManagerScript? Instance
     {
-        StaticSlots.Register(static () =>
-        {
-            Instance = null;
-            Counter = 0;
-        });
+        get => S.Instance;
+        private set => S.Instance = value;
     }
 
-    public static PlayGamesManagerScript? Instance { get; private set; }
-
-    public static int Counter { get; private set; }
+    public static int Counter
+    {
+        get => S.Counter;
+        private set => S.Counter = value;
+    }
 
     public static void IncrementCounter() => Counter++;
 
@@ -28,4 +28,12 @@ public sealed class PlayGamesManagerScript : Component
     }
 
     protected override void Start() => Instance = this;
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public PlayGamesManagerScript? Instance;
+        public int Counter;
+    }
 }

@@ -13,13 +13,12 @@ namespace Tarnwick.Gameplay.Achievements;
 public sealed class TarnwickAchieve : Component, IAchievementReports
 {
 #pragma warning disable CA2211 // the one live object, read like a field
-    public static TarnwickAchieve? instance;
-#pragma warning restore CA2211
-
-    static TarnwickAchieve()
+    public static TarnwickAchieve? instance
     {
-        StaticSlots.Register(static () => instance = null);
+        get => S.instance;
+        set => S.instance = value;
     }
+#pragma warning restore CA2211
 
     public GamesServiceIds Ids { get; private set; } = null!;
 
@@ -106,4 +105,11 @@ public sealed class TarnwickAchieve : Component, IAchievementReports
     }
 
     private void UnlockByKey(string key) => UnlockSpecificAchievement(Ids[key]);
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public TarnwickAchieve? instance;
+    }
 }

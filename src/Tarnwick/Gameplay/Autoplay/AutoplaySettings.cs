@@ -5,10 +5,17 @@ namespace Tarnwick.Gameplay.Autoplay;
 /// <summary>Whether a bot plays the levels (the desktop's --autoplay).</summary>
 public static class AutoplaySettings
 {
-    static AutoplaySettings()
+
+    public static bool Enabled
     {
-        StaticSlots.Register(static () => Enabled = false);
+        get => S.Enabled;
+        set => S.Enabled = value;
     }
 
-    public static bool Enabled { get; set; }
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public bool Enabled;
+    }
 }

@@ -13,6 +13,7 @@ using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Claw;
 
@@ -98,7 +99,7 @@ public sealed class Claw : Component
             source.isExplored = true;
         }
 
-        SoundManager.Instance?.PlaySound("explosive");
+        SoundManager.Instance?.PlaySound(SoundBank.Explosive);
         var radius = Level.EXPLOSION_RANGE;
         var isExplosive = source?.objectType == LevelObjectKinds.Explosive;
         if (!isExplosive)
@@ -230,9 +231,9 @@ public sealed class Claw : Component
     /// <summary>The grip sound of a value class.</summary>
     public static string ValueSound(int value) => value switch
     {
-        < 50 => "low-value",
-        < MinerHook.VALUABLE_VALUE => "normal-value",
-        _ => "high-value",
+        < 50 => SoundBank.LowValue,
+        < MinerHook.VALUABLE_VALUE => SoundBank.NormalValue,
+        _ => SoundBank.HighValue,
     };
 
     private void Reopen() => canCallTriggerLogic = true;

@@ -10,13 +10,12 @@ public static class LevelExit
 {
     public const string LevelCompleteScene = "LevelComplete";
 
-    static LevelExit()
-    {
-        StaticSlots.Register(static () => FadeToScene = null);
-    }
-
     /// <summary>Fades out and then loads the named scene.</summary>
-    public static Action<string>? FadeToScene { get; set; }
+    public static Action<string>? FadeToScene
+    {
+        get => S.FadeToScene;
+        set => S.FadeToScene = value;
+    }
 
     public static void GoTo(Runtime runtime, string scene)
     {
@@ -28,5 +27,12 @@ public static class LevelExit
         {
             runtime.Scenes.LoadScene(scene);
         }
+    }
+
+    private static Slots S => Runtime.Current.Services.Scene<Slots>();
+
+    private sealed class Slots
+    {
+        public Action<string>? FadeToScene;
     }
 }

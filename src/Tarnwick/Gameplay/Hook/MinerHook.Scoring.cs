@@ -7,6 +7,7 @@ using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Hook;
 
@@ -42,7 +43,7 @@ public sealed partial class MinerHook
             PlayMiner(MinerAnimations.Wait, true);
             if (isBag && gripped!.treasureValue == LevelObjectKinds.TreasureDynamite)
             {
-                SoundManager.Instance?.PlaySound("high-value");
+                SoundManager.Instance?.PlaySound(SoundBank.HighValue);
             }
         }
 
@@ -52,7 +53,7 @@ public sealed partial class MinerHook
             return;
         }
 
-        SoundManager.Instance?.PlaySound("score1");
+        SoundManager.Instance?.PlaySound(SoundBank.Score1);
         if (disableScoreTextFX)
         {
             if (gripped?.treasureValue == LevelObjectKinds.TreasureStrength)
@@ -168,7 +169,7 @@ public sealed partial class MinerHook
 
     private void OnScoreFlown()
     {
-        SoundManager.Instance?.PlaySound("score2");
+        SoundManager.Instance?.PlaySound(SoundBank.Score2);
         if (scoreTextFlyFX is { } popup)
         {
             popup.Transform.Position = _scorePopupRest;

@@ -11,6 +11,7 @@ using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Pause;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Gameplay.Hook;
@@ -240,6 +241,17 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         disableScoreTextFX = false;
         IsDigging = false;
         IsPulling = false;
+
+        // The rest pose and the swing are taken when the rig wakes, before any part starts: a saved level that
+        // the level manager restores at its start (claw out, swing stopped) must find them set, not reset them.
+        pullVelocity = PULL_VELOCITY;
+        rotateSpeed = ROTATE_SPEED;
+        hookObjectMass = DEFAULT_OBJECT_MASS;
+        clawLocalPos_cache = clawTransform.LocalPosition;
+        if (flyingDynamite is not null)
+        {
+            flyingDynamiteOriginPos = flyingDynamite.Transform.Position;
+        }
     }
 
     /// <summary>The level's pause hub (the hook observes it) and the screen that shows what the hook does.</summary>
@@ -255,19 +267,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         gameplaySceneView = screen;
     }
 
-    protected override void Start()
-    {
-        if (flyingDynamite is not null)
-        {
-            flyingDynamiteOriginPos = flyingDynamite.Transform.Position;
-        }
-
-        pullVelocity = PULL_VELOCITY;
-        ropeRenderer ??= GameObject.GetComponent<LineRenderer>();
-        rotateSpeed = ROTATE_SPEED;
-        hookObjectMass = DEFAULT_OBJECT_MASS;
-        clawLocalPos_cache = clawTransform.LocalPosition;
-    }
+    protected override void Start() => ropeRenderer ??= GameObject.GetComponent<LineRenderer>();
 
     protected override void OnDestroy() => _pause?.DetachObserver(this);
 
@@ -336,7 +336,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         canShootClaw = false;
         rotateSpeed = 0f;
         IsDigging = true;
-        SoundManager.Instance?.PlaySound("dig");
+        SoundManager.Instance?.PlaySound(SoundBank.Dig);
     }
 
     private void OnClawCollideObject_Func()

@@ -8,16 +8,17 @@ public static class LevelObjectCatalog
 {
     public static readonly IReadOnlyList<LevelObjectTemplateLayout> All =
     [
-        new("gold_small", 1, 0.5f, "lo-gold-small", 0.46f, 0.40f, true, true, false),
-        new("gold_medium", 2, 0.9f, "lo-gold-medium", 0.84f, 0.72f, true, true, false),
-        new("gold_big", 3, 1.6f, "lo-gold-big", 1.5f, 1.3f, true, true, true),
-        new("stone_0", 4, 0.7f, "lo-stone-small", 0.64f, 0.52f, true, false, false),
-        new("stone_1", 5, 1.2f, "lo-stone-big", 1.12f, 0.92f, true, false, false),
-        new("gem", 6, 0.35f, "lo-gem", 0.34f, 0.30f, true, true, true),
-        new("treasure_bag", 7, 0.6f, "lo-treasure-bag", 0.56f, 0.6f, false, true, true),
-        new("mouse", 8, 0.7f, "lo-mouse", 0.7f, 0.4f, false, false, false),
-        new("mouse_gem", 9, 0.7f, "lo-mouse-gem", 0.7f, 0.46f, false, true, true),
-        new("explosive", 10, 0.7f, "lo-explosive", 0.6f, 0.7f, false, false, false),
+        // name, configuration id, size across, sprite, collider width and height, look
+        new("gold_small", 1, 0.5f, "lo-gold-small", 0.46f, 0.40f, LevelObjectLook.RoundCollider | LevelObjectLook.StarSpark),
+        new("gold_medium", 2, 0.9f, "lo-gold-medium", 0.84f, 0.72f, LevelObjectLook.RoundCollider | LevelObjectLook.StarSpark),
+        new("gold_big", 3, 1.6f, "lo-gold-big", 1.5f, 1.3f, LevelObjectLook.RoundCollider | LevelObjectLook.StarSpark | LevelObjectLook.RingSpark),
+        new("stone_0", 4, 0.7f, "lo-stone-small", 0.64f, 0.52f, LevelObjectLook.RoundCollider),
+        new("stone_1", 5, 1.2f, "lo-stone-big", 1.12f, 0.92f, LevelObjectLook.RoundCollider),
+        new("gem", 6, 0.35f, "lo-gem", 0.34f, 0.30f, LevelObjectLook.RoundCollider | LevelObjectLook.StarSpark | LevelObjectLook.RingSpark),
+        new("treasure_bag", 7, 0.6f, "lo-treasure-bag", 0.56f, 0.6f, LevelObjectLook.StarSpark | LevelObjectLook.RingSpark),
+        new("mouse", 8, 0.7f, "lo-mouse", 0.7f, 0.4f, LevelObjectLook.Plain),
+        new("mouse_gem", 9, 0.7f, "lo-mouse-gem", 0.7f, 0.46f, LevelObjectLook.StarSpark | LevelObjectLook.RingSpark),
+        new("explosive", 10, 0.7f, "lo-explosive", 0.6f, 0.7f, LevelObjectLook.Plain),
     ];
 
     /// <summary>The sprite an explosive shows once it has blown up.</summary>

@@ -11,10 +11,14 @@ public sealed record LevelObjectTemplateLayout(
     string Sprite,
     float ColliderWidth,
     float ColliderHeight,
-    bool RoundCollider,
-    bool StarSpark,
-    bool RingSpark)
+    LevelObjectLook Look)
 {
+    public bool RoundCollider => (Look & LevelObjectLook.RoundCollider) != 0;
+
+    public bool StarSpark => (Look & LevelObjectLook.StarSpark) != 0;
+
+    public bool RingSpark => (Look & LevelObjectLook.RingSpark) != 0;
+
     /// <summary>Resource path of the template, "LevelObjects/&lt;name&gt;".</summary>
     public string Path => LevelObjectTemplates.Folder + "/" + Name;
 

@@ -18,12 +18,6 @@ public static class LevelObjectTemplates
 {
     public const string Folder = "LevelObjects";
 
-    private static readonly Dictionary<Template, LevelObjectTemplateInfo> Infos = new(ReferenceEqualityComparer.Instance);
-
-    static LevelObjectTemplates()
-    {
-        StaticSlots.Register(static () => Infos.Clear());
-    }
 
     /// <summary>Objects draw on the layer above the sky and the earth; their glints in front of them.</summary>
     public const int SortingLayer = 1;
@@ -40,7 +34,7 @@ public static class LevelObjectTemplates
                 ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "No gameplay object with id {0} for the template {1}", spec.ObjectId, spec.Name));
             var info = new LevelObjectTemplateInfo(spec, record.objectType ?? spec.Name, record.value, record.mass);
             var template = runtime.Resources.RegisterTemplate(spec.Path, rt => Build(rt, info));
-            Infos[template] = info;
+            runtime.Services.App<TemplateInfos>().Map[template] = info;
         }
     }
 
@@ -50,6 +44,9 @@ public static class LevelObjectTemplates
 
     /// <summary>The kind a template builds, or null when it is not a level-object template.</summary>
     public static string? ObjectTypeOf(Template template) => InfoOf(template)?.ObjectType;
+
+    // What each template of this runtime builds; templates belong to a runtime's resources.
+    private static Dictionary<Template, LevelObjectTemplateInfo> Infos => Runtime.Current.Services.App<TemplateInfos>().Map;
 
     private static GameplayObjectConfigData.GameplayObject? FindRecord(GameplayObjectConfigData config, int id)
     {
@@ -120,5 +117,10 @@ public static class LevelObjectTemplates
         renderer.SortingLayer = SortingLayer;
         renderer.SortingOrder = SortingOrder + 1;
         spark.SetActive(false);
+    }
+
+    private sealed class TemplateInfos
+    {
+        public readonly Dictionary<Template, LevelObjectTemplateInfo> Map = new(ReferenceEqualityComparer.Instance);
     }
 }

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Levels;
 
@@ -16,23 +17,22 @@ public sealed class Level : Component
     public const float DELAY_TIME_EACH_EXPLORE = 0.15f;
 
     /// <summary>Every object tagged "LevelObject" present when the level started (or was restored).</summary>
-    public static GameObject[] levelObjects_ = [];
+    public static GameObject[] levelObjects_
+    {
+        get => S.levelObjects_;
+        set => S.levelObjects_ = value;
+    }
 
     public string levelId = "";
 
     public ILevelHook? minerHook;
 
-    static Level()
-    {
-        StaticSlots.Register(static () =>
-        {
-            levelObjects_ = [];
-            IsGamePaused = false;
-        });
-    }
-
     /// <summary>Set by the level's pause hub; mice and drifting objects stand still while it is set.</summary>
-    public static bool IsGamePaused { get; set; }
+    public static bool IsGamePaused
+    {
+        get => S.IsGamePaused;
+        set => S.IsGamePaused = value;
+    }
 
     /// <summary>Remaining objects: those that still exist and are active (caught ones are destroyed, blown ones hidden).</summary>
     public static int GetNumberOfRemainObject()
@@ -67,8 +67,16 @@ public sealed class Level : Component
 
     protected override void Start()
     {
-        SoundManager.Instance?.PlayMusic("level-bg");
+        SoundManager.Instance?.PlayMusic(SoundBank.LevelMusic);
         CollectLevelObjects(Runtime);
+    }
+
+    private static Slots S => Runtime.Current.Services.Scene<Slots>();
+
+    private sealed class Slots
+    {
+        public GameObject[] levelObjects_ = [];
+        public bool IsGamePaused;
     }
 }
 #pragma warning restore CA1051, CA1707, CA2211

@@ -12,7 +12,11 @@ namespace Tarnwick.Gameplay.Miner;
 public sealed class MinerSkinManager : Component
 {
 #pragma warning disable CA1051, CA2211 // the design's named fields
-    public static MinerSkinManager? Instance;
+    public static MinerSkinManager? Instance
+    {
+        get => S.Instance;
+        set => S.Instance = value;
+    }
 
     public SkeletonAnimation? minerClassicSkeletonAnim;
     public int currentSelectedSkinId;
@@ -23,11 +27,6 @@ public sealed class MinerSkinManager : Component
     public SkeletonData minerSkinData03 = Group(2);
     public List<string> skinNameList = [];
 #pragma warning restore CA1051, CA2211
-
-    static MinerSkinManager()
-    {
-        StaticSlots.Register(static () => Instance = null);
-    }
 
     /// <summary>Gives the figure the data set holding the skin, starts it afresh in that skin and lets it wait.</summary>
     public void SetMinerSkinBySkinName(string skinName)
@@ -128,5 +127,12 @@ public sealed class MinerSkinManager : Component
         }
 
         SetMinerSkinBySkinName(StoredName());
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public MinerSkinManager? Instance;
     }
 }

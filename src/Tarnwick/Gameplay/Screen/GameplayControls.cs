@@ -6,7 +6,8 @@ namespace Tarnwick.Gameplay.Screen;
 
 /// <summary>
 /// The desktop keys of a level: Space or Down shoots the claw, Up throws a dynamite, P or Escape pauses. A mouse
-/// click on the level shoots through the level itself. Nothing answers while play is paused.
+/// click on the level shoots through the level itself. Nothing answers while play is paused; a back press the
+/// pause popup already answered this frame (it resumed play) does not pause again.
 /// </summary>
 public sealed class GameplayControls : Component
 {
@@ -23,7 +24,7 @@ public sealed class GameplayControls : Component
         }
 
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.P) || input.BackPressed || input.GetKeyDown(Key.GamepadStart))
         {
             view.OnPauseButtonPressed();
             return;

@@ -13,6 +13,7 @@ using Tarnwick.Gameplay.Levels;
 using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Gameplay.Screen;
 
@@ -29,7 +30,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public const float AlertTime = 10f;
     public const float MoneySlideTime = 0.5f;
     public const string LevelCompleteScene = "LevelComplete";
-    public const string LastTenSecondsSound = "last-10s-sound";
+    public const string LastTenSecondsSound = SoundBank.Last10Seconds;
 
     public Button? btn_Pause;
     public Image? image_MoneyIcon;

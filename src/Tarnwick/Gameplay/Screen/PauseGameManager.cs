@@ -13,17 +13,16 @@ namespace Tarnwick.Gameplay.Screen;
 #pragma warning disable CA1051, CA2211 // scene-set state under the names the level's parts use
 public sealed class PauseGameManager : Component, IPauseGameSubject
 {
-    public static PauseGameManager? Instance;
+    public static PauseGameManager? Instance
+    {
+        get => S.Instance;
+        set => S.Instance = value;
+    }
 
     public List<IPauseGameObserver> pauseGameObservers = [];
 
     /// <summary>Read by drifting objects.</summary>
     public bool isPauseGame;
-
-    static PauseGameManager()
-    {
-        StaticSlots.Register(static () => Instance = null);
-    }
 
     public event Action? PauseGame;
 
@@ -84,6 +83,13 @@ public sealed class PauseGameManager : Component, IPauseGameSubject
         }
 
         Level.IsGamePaused = false;
+    }
+
+    private static Slots S => Runtime.Current.Services.Scene<Slots>();
+
+    private sealed class Slots
+    {
+        public PauseGameManager? Instance;
     }
 }
 #pragma warning restore CA1051, CA2211

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 
@@ -11,25 +12,69 @@ namespace Tarnwick.Meta.Effects;
 public sealed class SCR_Action : Component
 {
     /// <summary>Reference size in world units; popups slide by 1.2 times it.</summary>
-    public const float ScreenW = 10.8f;
+    public const float ScreenW = ScreenLayout.ScreenW;
 
 #pragma warning disable CA2211 // static camera state, read by other screens like fields
-    public static float ScreenH;
-    public static float ScreenScale;
-    public static float ScreenRatio;
-    public static Camera? cam;
-    public static Vector3 Camera_originPosition;
-    public static Quaternion Camera_originRotation = Quaternion.Identity;
-    public static float mouseX;
-    public static float mouseY;
-    public static float shakeIntensity;
-    public static float shakeIntensityRotation;
-#pragma warning restore CA2211
-
-    static SCR_Action()
+    public static float ScreenH
     {
-        StaticSlots.Register(ResetStatics);
+        get => S.ScreenH;
+        set => S.ScreenH = value;
     }
+
+    public static float ScreenScale
+    {
+        get => S.ScreenScale;
+        set => S.ScreenScale = value;
+    }
+
+    public static float ScreenRatio
+    {
+        get => S.ScreenRatio;
+        set => S.ScreenRatio = value;
+    }
+
+    public static Camera? cam
+    {
+        get => S.cam;
+        set => S.cam = value;
+    }
+
+    public static Vector3 Camera_originPosition
+    {
+        get => S.Camera_originPosition;
+        set => S.Camera_originPosition = value;
+    }
+
+    public static Quaternion Camera_originRotation
+    {
+        get => S.Camera_originRotation;
+        set => S.Camera_originRotation = value;
+    }
+
+    public static float mouseX
+    {
+        get => S.mouseX;
+        set => S.mouseX = value;
+    }
+
+    public static float mouseY
+    {
+        get => S.mouseY;
+        set => S.mouseY = value;
+    }
+
+    public static float shakeIntensity
+    {
+        get => S.shakeIntensity;
+        set => S.shakeIntensity = value;
+    }
+
+    public static float shakeIntensityRotation
+    {
+        get => S.shakeIntensityRotation;
+        set => S.shakeIntensityRotation = value;
+    }
+#pragma warning restore CA2211
 
     public static Vector3 ScreenToWorldPoint(Vector3 screen)
     {
@@ -120,12 +165,20 @@ public sealed class SCR_Action : Component
         return 2f * MathF.Atan2(n.Z, n.W) * SCR_Helper.RAD_TO_DEG;
     }
 
-    private static void ResetStatics()
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
     {
-        ScreenH = ScreenScale = ScreenRatio = 0;
-        cam = null;
-        Camera_originPosition = Vector3.Zero;
-        Camera_originRotation = Quaternion.Identity;
-        mouseX = mouseY = shakeIntensity = shakeIntensityRotation = 0;
+        public float ScreenH;
+        public float ScreenScale;
+        public float ScreenRatio;
+        public Camera? cam;
+        public Vector3 Camera_originPosition;
+        public Quaternion Camera_originRotation = Quaternion.Identity;
+        public float mouseX;
+        public float mouseY;
+        public float shakeIntensity;
+        public float shakeIntensityRotation;
     }
 }

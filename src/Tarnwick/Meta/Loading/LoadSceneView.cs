@@ -14,14 +14,11 @@ public sealed class LoadSceneView : SceneView<LoadGame>
     public const float ShowSeconds = 1.5f;
     public const string NextScene = "MenuScene";
 
-    // Made once and kept: the callback never changes, so every visit reuses it.
-    private static Action? s_fadeToMenu;
-
-    static LoadSceneView() => StaticSlots.Register(static () => s_fadeToMenu = null);
+    // Made once and kept: the callback captures nothing, so every visit and every runtime reuses it.
+    private static readonly Action FadeToMenu = static () => FadeScene.instance?.FadeToScene(NextScene);
 
     protected override void Start()
     {
-        s_fadeToMenu ??= static () => FadeScene.instance?.FadeToScene(NextScene);
-        Runtime.Tweens.DelayedCall(ShowSeconds, s_fadeToMenu, unscaled: true);
+        Runtime.Tweens.DelayedCall(ShowSeconds, FadeToMenu, unscaled: true);
     }
 }

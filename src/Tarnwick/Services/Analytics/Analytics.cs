@@ -8,18 +8,26 @@ namespace Tarnwick.Services.Analytics;
 /// </summary>
 public static class Analytics
 {
-    static Analytics()
+
+    public static IAnalyticsClient Client
     {
-        StaticSlots.Register(Reset);
+        get => S.Client;
+        set => S.Client = value;
     }
 
-    public static IAnalyticsClient Client { get; set; } = NullAnalyticsClient.Instance;
-
     /// <summary>Local time for the "yyyyMMddHHmmss" transaction ids.</summary>
-    public static TimeProvider Time { get; set; } = TimeProvider.System;
+    public static TimeProvider Time
+    {
+        get => S.Time;
+        set => S.Time = value;
+    }
 
     /// <summary>The services package's analytics manager for the typed records; none drops them.</summary>
-    public static Zelk.IAnalyticsManager? PackageManager { get; set; }
+    public static Zelk.IAnalyticsManager? PackageManager
+    {
+        get => S.PackageManager;
+        set => S.PackageManager = value;
+    }
 
     /// <summary>A parameterless event, as the screens send them.</summary>
     public static void LogEvent(string name) => Client.LogEvent(name);
@@ -29,5 +37,14 @@ public static class Analytics
         Client = NullAnalyticsClient.Instance;
         Time = TimeProvider.System;
         PackageManager = null;
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public IAnalyticsClient Client = NullAnalyticsClient.Instance;
+        public TimeProvider Time = TimeProvider.System;
+        public Zelk.IAnalyticsManager? PackageManager;
     }
 }

@@ -6,13 +6,12 @@ namespace Tarnwick.Services.Analytics;
 public sealed class AnalyticsManager : Component
 {
 #pragma warning disable CA2211 // the one manager, read like a field
-    public static AnalyticsManager? instance;
-#pragma warning restore CA2211
-
-    static AnalyticsManager()
+    public static AnalyticsManager? instance
     {
-        StaticSlots.Register(static () => instance = null);
+        get => S.instance;
+        set => S.instance = value;
     }
+#pragma warning restore CA2211
 
     /// <summary>Never updated: the check's answer only decides when collection starts.</summary>
     public DependencyStatus dependencyStatus { get; } = DependencyStatus.UnavailableOther;
@@ -56,5 +55,12 @@ public sealed class AnalyticsManager : Component
         {
             instance = null;
         }
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public AnalyticsManager? instance;
     }
 }

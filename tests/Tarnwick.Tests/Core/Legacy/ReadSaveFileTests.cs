@@ -4,7 +4,6 @@ using Tarnwick.Engine.Logging;
 
 namespace Tarnwick.Tests.Core.Legacy;
 
-[Collection(GameSlots.Name)]
 public sealed class ReadSaveFileTests : IDisposable
 {
     private const string Head = "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<plist version=\"1.0\">\n<dict>\n";

@@ -2,7 +2,6 @@ using Tarnwick.Data.Models;
 
 namespace Tarnwick.Tests.Core.Models;
 
-[Collection(GameSlots.Name)]
 public sealed class ModelObserverTests
 {
     private const string StateKey = "MODEL_GAMESTATEMODEL";

@@ -6,7 +6,6 @@ using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Tests.Core.Models;
 
-[Collection(GameSlots.Name)]
 public sealed class ModelStorageTests
 {
     private const string StateKey = "MODEL_GAMESTATEMODEL";

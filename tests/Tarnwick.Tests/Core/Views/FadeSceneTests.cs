@@ -4,7 +4,6 @@ using Tarnwick.Scenes;
 
 namespace Tarnwick.Tests.Core.Views;
 
-[Collection(GameSlots.Name)]
 public sealed class FadeSceneTests : IDisposable
 {
     private readonly GameHarness _game = new();

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Tests.Core.Views;
 
-[Collection(GameSlots.Name)]
 public sealed class UIManagerTests
 {
     [Theory]

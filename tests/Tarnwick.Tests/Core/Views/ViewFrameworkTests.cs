@@ -8,7 +8,6 @@ using Tarnwick.Sound;
 
 namespace Tarnwick.Tests.Core.Views;
 
-[Collection(GameSlots.Name)]
 public sealed class ViewFrameworkTests : IDisposable
 {
     private readonly GameHarness _game = new();

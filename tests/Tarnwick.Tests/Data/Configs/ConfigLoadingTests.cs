@@ -4,7 +4,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Data.Configs;
 
-[Collection(GameSlots.Name)]
 public sealed class ConfigLoadingTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Data.Configs;
 
 /// <summary>The five files the game ships: present, parsed, and holding what the screens and levels need.</summary>
-[Collection(GameSlots.Name)]
 public sealed class ShippedConfigTests
 {
     [Fact]

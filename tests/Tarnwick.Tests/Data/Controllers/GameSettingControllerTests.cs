@@ -4,7 +4,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Data.Controllers;
 
-[Collection(GameSlots.Name)]
 public sealed class GameSettingControllerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Data.Controllers;
 
-[Collection(GameSlots.Name)]
 public sealed class GameStateControllerTests : IDisposable
 {
     private const string StateKey = "MODEL_GAMESTATEMODEL";

@@ -2,7 +2,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Data.Controllers;
 
-[Collection(GameSlots.Name)]
 public sealed class LevelControllerTests
 {
     [Theory]

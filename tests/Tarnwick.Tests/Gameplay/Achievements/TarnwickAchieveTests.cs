@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Achievements;
 
-[Collection(GameSlots.Name)]
 public sealed class TarnwickAchieveTests : IDisposable
 {
     private readonly GameHarness _game = new();

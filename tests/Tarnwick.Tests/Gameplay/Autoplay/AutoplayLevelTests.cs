@@ -8,7 +8,6 @@ using Xunit.Abstractions;
 
 namespace Tarnwick.Tests.Gameplay.Autoplay;
 
-[Collection(GameSlots.Name)]
 public sealed class AutoplayLevelTests(ITestOutputHelper output)
 {
     [Theory]

@@ -12,7 +12,7 @@ namespace Tarnwick.Tests.Gameplay.Autoplay;
 /// home, a new miner animation, a setting stored, a sound the recording backend logs) are counted apart and their
 /// bytes reported: they belong to the hook, the skeleton and the model store.
 /// </summary>
-[Collection(GameSlots.Name)]
+[Collection(AllocationMeasurement.Name)]
 public sealed class GameplayFrameAllocationTests(ITestOutputHelper output)
 {
     [Theory]

@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
 public sealed class DynamiteAndBlastTests
 {
     [Fact]

@@ -2,15 +2,28 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
+[Collection(AllocationMeasurement.Name)]
 public sealed class HookFrameAllocationTests
 {
+    // A spread of catches for the rope to pass over, and one far out for the reel.
+    private static readonly (string Kind, float Depth, float Angle)[] Objects =
+    [
+        ("gold_small", 2.5f, -40f), ("stone_1", 3.5f, -15f), ("gold_big", 5f, 10f), ("gem", 3f, 35f),
+        ("gold_medium", 7f, 70f),
+    ];
+
     [Fact]
     public void SwingingAndReelingFramesAllocateNothing()
     {
         using var world = new HookWorld();
-        world.Model.CurrentLevel = 4;
-        world.Start(withLayout: true);
+        world.Start();
+        foreach (var (kind, depth, angle) in Objects)
+        {
+            var at = world.Below(depth, angle);
+            world.Place(kind, at.X, at.Y);
+        }
+
+        world.Collect();
         world.StepSeconds(8); // warm-up: swings past both limits, the figure breathes
         world.Hook.FindObjectUnderRope(out _);
 

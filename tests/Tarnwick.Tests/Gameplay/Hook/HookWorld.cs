@@ -19,7 +19,8 @@ using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 namespace Tarnwick.Tests.Gameplay.Hook;
 
 /// <summary>
-/// A running game with a camera, the real hook rig and either hand-placed objects or the level manager's layout.
+/// A running game with a camera, the real hook rig and hand-placed objects, for the rig's own rules. Tests of a
+/// whole level (its layout, a saved level, the display) use the real scene: <c>GameplayWorld</c>.
 /// The hook swings from the start; <see cref="HoldStill"/> points it and stops the swing for aimed shots.
 /// </summary>
 internal sealed class HookWorld : IDisposable
@@ -56,8 +57,6 @@ internal sealed class HookWorld : IDisposable
 
     public ClawComponent Claw => Hook.Claw!;
 
-    public LevelManager? Manager { get; private set; }
-
     public FakePauseHub? Pause { get; private set; }
 
     public FakeHookScreen? Screen { get; private set; }
@@ -70,8 +69,8 @@ internal sealed class HookWorld : IDisposable
         return StepUntil(() => Hook.canShootClaw);
     }
 
-    /// <summary>Builds camera, pause hub and rig (and with <paramref name="withLayout"/> the level manager), runs a frame.</summary>
-    public void Start(bool withLayout = false)
+    /// <summary>Builds camera, pause hub and rig, runs a frame.</summary>
+    public void Start()
     {
         Runtime.Build(() =>
         {
@@ -82,11 +81,6 @@ internal sealed class HookWorld : IDisposable
             Screen = new GameObject(Runtime, "Screen").AddComponent<FakeHookScreen>();
             Hook = HookRigBuilder.Build(Runtime);
             Hook.Init(Pause, Screen);
-            if (withLayout)
-            {
-                Manager = new GameObject(Runtime, "LevelManager").AddComponent<LevelManager>();
-                Manager.Init(Hook);
-            }
 
             return Hook;
         });

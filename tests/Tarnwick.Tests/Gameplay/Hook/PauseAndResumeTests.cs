@@ -1,11 +1,14 @@
 using System.Numerics;
+using Tarnwick.Core;
 using Tarnwick.Engine.Storage;
+using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Gameplay.Levels;
 using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Screen;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
 public sealed class PauseAndResumeTests
 {
     [Fact]
@@ -38,33 +41,36 @@ public sealed class PauseAndResumeTests
     }
 
     [Fact]
-    public void AClawSavedMidShotGoesOnDiggingAlongTheSameLineAfterTheResume()
+    public void AClawSavedMidShotGoesOnDiggingAlongTheSameLineThenRestsWhereTheRigPutsIt()
     {
         var store = new MemorySettingsStore();
         Vector3 saved;
-        using (var world = new HookWorld(store))
+        using (var world = new GameplayWorld(model => model.CurrentLevel = 2, store: store))
         {
-            world.Model.CurrentLevel = 2;
-            world.Start(withLayout: true);
-            world.HoldStill(-35f);
+            HoldStill(world, -35f);
             world.Hook.ShootClaw();
-            world.Step(2);
+            world.Frames(2);
             Assert.True(world.Hook.IsDigging);
             saved = world.Hook.clawTransform.LocalPosition;
-            world.Manager!.SaveLevelData();
+            Locator<LevelManager>.Instance!.SaveLevelData();
         }
 
-        using (var world = new HookWorld(store, seed: 7))
+        using (var world = new GameplayWorld(store: store, seed: 7))
         {
-            world.Start(withLayout: true);
             Assert.True(world.Hook.IsDigging);
             Assert.Equal(0f, world.Hook.rotateSpeed);
             Assert.Equal(-35f, world.Hook.Transform.Angle, 0.01f);
-            world.Step(3);
+            world.Frames(3);
             var now = world.Hook.clawTransform.LocalPosition;
             Assert.True(now.Length() > saved.Length() + 0.05f);
             Assert.Equal(0f, (now.X * saved.Y) - (now.Y * saved.X), 3); // same direction in the hook's frame
-            Assert.Empty(world.Exceptions);
+            Assert.Equal(-35f, world.Hook.Transform.Angle, 0.01f); // the resumed shot does not swing
+
+            StepUntil(world, () => world.Hook.canShootClaw);
+            Assert.Equal(HookRigBuilder.ClawRest, world.Hook.clawLocalPos_cache);
+            Assert.Equal(HookRigBuilder.ClawRest, world.Hook.clawTransform.LocalPosition);
+            Assert.Equal(MinerHook.ROTATE_SPEED, world.Hook.rotateSpeed);
+            Assert.Empty(world.Host.Exceptions);
         }
     }
 
@@ -78,28 +84,25 @@ public sealed class PauseAndResumeTests
         string type;
         Vector3 place;
         int count;
-        using (var world = new HookWorld(store))
+        using (var world = new GameplayWorld(model => model.CurrentLevel = 3, store: store))
         {
-            world.Model.CurrentLevel = 3;
-            world.Start(withLayout: true);
-            var mouse = Tarnwick.Engine.Core.Component.FindObjectsOfType<LevelObject>().Find(o => o.objectType == kind)!;
-            world.HoldStill(0f);
+            var caught = Level().Find(o => o.objectType == kind)!;
+            HoldStill(world, 0f);
             world.Hook.ShootClaw();
-            world.Step(1);
-            world.Hook.clawTransform.Position = mouse.Transform.Position; // the claw reaches the walking mouse
-            world.StepUntil(() => world.Hook.hasGripObject);
-            world.Step(5);
-            Assert.Same(mouse, world.Claw.CurrentLevelObject);
+            world.Frames(1);
+            world.Hook.clawTransform.Position = caught.Transform.Position; // the claw reaches it, walking or not
+            StepUntil(world, () => world.Hook.hasGripObject);
+            world.Frames(5);
+            Assert.Same(caught, world.Hook.Claw!.CurrentLevelObject);
             Assert.True(world.Hook.IsPulling);
-            type = mouse.objectType!;
-            place = mouse.Transform.Position;
+            type = caught.objectType!;
+            place = caught.Transform.Position;
             count = Level().Count;
-            world.Manager!.SaveLevelData();
+            Locator<LevelManager>.Instance!.SaveLevelData();
         }
 
-        using (var world = new HookWorld(store))
+        using (var world = new GameplayWorld(store: store))
         {
-            world.Start(withLayout: true);
             Assert.True(world.Hook.IsPulling);
             Assert.False(world.Hook.hasGripObject);
             Assert.Equal(8f, world.Hook.pullVelocity);
@@ -109,10 +112,27 @@ public sealed class PauseAndResumeTests
             Assert.Null(back.Transform.Parent?.GameObject.GetComponent<Tarnwick.Gameplay.Claw.Claw>());
             Assert.Equal(LevelObjectKinds.IsMouse(kind), back.IsMouseWalking);
 
-            world.StepUntil(() => world.Hook.canShootClaw);
+            StepUntil(world, () => world.Hook.canShootClaw);
             Assert.Equal(0, world.Model.CurrentMoney);
             Assert.Equal(count, Level().Count);
-            Assert.Empty(world.Exceptions);
+            Assert.Equal(HookRigBuilder.ClawRest, world.Hook.clawLocalPos_cache);
+            Assert.Empty(world.Host.Exceptions);
+        }
+    }
+
+    private static void HoldStill(GameplayWorld world, float angle)
+    {
+        world.Hook.rotateSpeed = 0f;
+        world.Hook.Transform.LocalAngle = angle;
+        world.Frames(1);
+    }
+
+    private static void StepUntil(GameplayWorld world, Func<bool> done)
+    {
+        for (var frames = 0; !done(); frames++)
+        {
+            Assert.True(frames < 1200, "the awaited moment never came");
+            world.Frames(1);
         }
     }
 

@@ -9,7 +9,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
 public sealed class RigPictureTests
 {
     /// <summary>Set TARNWICK_PICTURES to a folder to keep the frames for a look.</summary>
@@ -20,8 +19,10 @@ public sealed class RigPictureTests
     {
         using var world = new HookWorld();
         world.Host.Renderer.KeepPixels = true;
-        world.Model.CurrentLevel = 6;
-        world.Start(withLayout: true);
+        world.Start();
+        var gold = world.Below(4f, -30f);
+        world.Place("gold_big", gold.X, gold.Y);
+        world.Collect();
         world.HoldStill(20f);
         world.Hook.ShootClaw();
         world.StepSeconds(0.3);

@@ -3,7 +3,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(GameSlots.Name)]
 public sealed class ScoringTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Tarnwick.Tests.Gameplay.Levels;
 
 namespace Tarnwick.Tests.Gameplay.LevelObjects;
 
-[Collection(GameSlots.Name)]
 public sealed class BoosterAndTreasureTests
 {
     [Theory]

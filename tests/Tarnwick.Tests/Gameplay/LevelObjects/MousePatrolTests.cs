@@ -6,7 +6,6 @@ using Tarnwick.Tests.Gameplay.Levels;
 
 namespace Tarnwick.Tests.Gameplay.LevelObjects;
 
-[Collection(GameSlots.Name)]
 public sealed class MousePatrolTests
 {
     private const float Near = 0.12f;

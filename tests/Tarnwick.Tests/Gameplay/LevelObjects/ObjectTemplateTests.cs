@@ -7,7 +7,6 @@ using Tarnwick.Tests.Gameplay.Levels;
 
 namespace Tarnwick.Tests.Gameplay.LevelObjects;
 
-[Collection(GameSlots.Name)]
 public sealed class ObjectTemplateTests
 {
     [Theory]

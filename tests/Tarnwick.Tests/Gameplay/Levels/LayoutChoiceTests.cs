@@ -4,7 +4,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 
-[Collection(GameSlots.Name)]
 public sealed class LayoutChoiceTests
 {
     [Theory]

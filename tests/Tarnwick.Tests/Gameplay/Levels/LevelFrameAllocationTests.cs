@@ -2,7 +2,7 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 
-[Collection(GameSlots.Name)]
+[Collection(AllocationMeasurement.Name)]
 public sealed class LevelFrameAllocationTests
 {
     [Fact]

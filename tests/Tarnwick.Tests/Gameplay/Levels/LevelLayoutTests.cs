@@ -7,7 +7,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 
-[Collection(GameSlots.Name)]
 public sealed class LevelLayoutTests
 {
     private const float HalfWidth = 8.6f;

@@ -9,7 +9,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 
-[Collection(GameSlots.Name)]
 public sealed class LevelSaveTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tarnwick.Tests.Gameplay.Hook;
 
 namespace Tarnwick.Tests.Gameplay.Miner;
 
-[Collection(GameSlots.Name)]
 public sealed class MinerFigureTests
 {
     [Fact]

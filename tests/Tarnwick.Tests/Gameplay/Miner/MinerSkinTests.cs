@@ -10,7 +10,6 @@ using Tarnwick.Tests.Gameplay.Screen;
 
 namespace Tarnwick.Tests.Gameplay.Miner;
 
-[Collection(GameSlots.Name)]
 public sealed class MinerSkinTests
 {
     [Fact]

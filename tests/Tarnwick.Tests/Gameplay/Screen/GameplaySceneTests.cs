@@ -9,7 +9,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
 
-[Collection(GameSlots.Name)]
 public sealed class GameplaySceneTests
 {
     [Fact]

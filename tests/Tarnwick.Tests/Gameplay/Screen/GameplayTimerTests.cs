@@ -3,7 +3,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
 
-[Collection(GameSlots.Name)]
 public sealed class GameplayTimerTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
 
-[Collection(GameSlots.Name)]
 public sealed class PauseAndControlsTests
 {
     [Fact]
@@ -124,32 +123,25 @@ public sealed class PauseAndControlsTests
     public void DynamiteNeedsACatchOnTheClawAndAStickInStock()
     {
         var analytics = new RecordingAnalyticsClient();
-        try
+        using var world = new GameplayWorld(model =>
         {
-            using var world = new GameplayWorld(model =>
-            {
-                model.CurrentDynamite = 1;
-                Analytics.Client = analytics;
-            });
-            Press(world, Key.Up); // empty claw: nothing
-            Assert.Equal(1, world.Model.CurrentDynamite);
+            model.CurrentDynamite = 1;
+            Analytics.Client = analytics;
+        });
+        Press(world, Key.Up); // empty claw: nothing
+        Assert.Equal(1, world.Model.CurrentDynamite);
 
-            world.Hook.ShootClaw();
-            for (var i = 0; i < 600 && !world.Hook.hasGripObject; i++)
-            {
-                world.Frames(1);
-            }
-
-            Assert.True(world.Hook.hasGripObject, "the test level's first shot should catch something");
-            Press(world, Key.Up);
-            Assert.Equal(0, world.Model.CurrentDynamite);
-            Assert.False(world.View.dynamites[0].ActiveSelf);
-            Assert.Single(analytics.Events, e => e.Name == "track_booster");
-        }
-        finally
+        world.Hook.ShootClaw();
+        for (var i = 0; i < 600 && !world.Hook.hasGripObject; i++)
         {
-            Analytics.Client = NullAnalyticsClient.Instance;
+            world.Frames(1);
         }
+
+        Assert.True(world.Hook.hasGripObject, "the test level's first shot should catch something");
+        Press(world, Key.Up);
+        Assert.Equal(0, world.Model.CurrentDynamite);
+        Assert.False(world.View.dynamites[0].ActiveSelf);
+        Assert.Single(analytics.Events, e => e.Name == "track_booster");
     }
 
     [Theory]

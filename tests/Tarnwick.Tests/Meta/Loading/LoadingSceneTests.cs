@@ -4,7 +4,6 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Meta.Loading;
 
-[Collection(GameSlots.Name)]
 public sealed class LoadingSceneTests : IDisposable
 {
     private readonly GameHarness _game = new();

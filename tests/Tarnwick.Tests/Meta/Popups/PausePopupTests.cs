@@ -9,7 +9,6 @@ using Tarnwick.Tests.Gameplay.Screen;
 
 namespace Tarnwick.Tests.Meta.Popups;
 
-[Collection(GameSlots.Name)]
 public sealed class PausePopupTests
 {
     [Theory]

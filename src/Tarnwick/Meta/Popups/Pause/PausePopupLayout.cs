@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tarnwick.Art.Flags;
 using Tarnwick.Art.Ui;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.Pause;
@@ -18,6 +20,9 @@ public static class PausePopupLayout
 {
     public static readonly TextStyle TitleStyle = TextStyle.Title;
     public static readonly TextStyle ButtonStyle = TextStyle.Hud with { Size = 0.42f };
+
+    /// <summary>The title's box on the ribbon: tall enough for scripts with deep marks (Arabic, Thai, Hindi).</summary>
+    public static readonly Vector2 TitleBox = new(420f, 96f);
 
     public static void Register(Runtime runtime)
     {
@@ -47,11 +52,13 @@ public static class PausePopupLayout
         view.mainContent = content.GameObject;
 
         var ribbon = UiBuild.Image(runtime, "Ribbon", c, UiArt.Ribbon, new Vector2(0f, 300f));
-        UiBuild.Label(runtime, "Title", ribbon.Transform, "pause_title", TitleStyle, new Vector2(0f, 10f), new Vector2(400f, 80f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, "pause_title", TitleStyle, new Vector2(0f, 8f), TitleBox);
 
         view.btn_Sound = Switch(runtime, c, "btn_Sound", UiArt.SoundOn, -255f);
         view.btn_Music = Switch(runtime, c, "btn_Music", UiArt.MusicOn, -85f);
-        view.btn_Language = Switch(runtime, c, "btn_Language", UiArt.Globe, 85f);
+        // The language button is the flag of the language in use (set when the popup opens).
+        FlagArt.Register(runtime.Sprites, Languages.TableColumns);
+        view.btn_Language = UiBuild.Button(runtime, "btn_Language", c, FlagArt.NameOf(Languages.English), new Vector2(85f, 150f), new Vector2(150f, 100f));
         view.btn_Introduction = Switch(runtime, c, "btn_Introduction", UiArt.Help, 255f);
         view.spr_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
         view.spr_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
@@ -59,14 +66,15 @@ public static class PausePopupLayout
         view.spr_MusicOff = runtime.Sprites.Get(UiArt.MusicOff);
 
         view.btn_Continue = Wide(runtime, c, "btn_Continue", UiArt.ButtonGreen, UiArt.Play, "btn_continue", 0f, -10f);
-        view.btn_NextLevel = Wide(runtime, c, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "btn_next_level", -180f, -150f, 0.78f);
-        view.btn_Home = Wide(runtime, c, "btn_Home", UiArt.ButtonRed, UiArt.Home, "btn_home", 180f, -150f, 0.78f);
+        view.btn_NextLevel = Wide(runtime, c, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "btn_next_level", -185f, -150f);
+        view.btn_Home = Wide(runtime, c, "btn_Home", UiArt.ButtonRed, UiArt.Home, "btn_home", 185f, -150f);
         view.spr_EnabledNextBtton = runtime.Sprites.Get(UiArt.ButtonOrange);
         view.spr_DisabledNextBtton = runtime.Sprites.Get(UiArt.ButtonGrey);
         return root;
     }
 
-    private static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
+    /// <summary>The dimmed layer behind a popup, stretched past the window's edges; a tap on it closes the popup.</summary>
+    public static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
     {
         UiArt.Register(runtime.Sprites);
         var go = new GameObject(runtime, "Backlayer");
@@ -92,11 +100,12 @@ public static class PausePopupLayout
         return button;
     }
 
-    private static Button Wide(Runtime runtime, Transform parent, string name, string sprite, string icon, string labelId, float x, float y, float scale = 1f)
+    private static Button Wide(Runtime runtime, Transform parent, string name, string sprite, string icon, string labelId, float x, float y)
     {
-        var button = UiBuild.Button(runtime, name, parent, sprite, new Vector2(x, y), new Vector2(340f, 100f) * scale);
-        UiBuild.Icon(runtime, button, "Icon", icon, new Vector2(-110f * scale, 5f)).Transform.LocalScale = new Vector3(0.8f * scale, 0.8f * scale, 1f);
-        UiBuild.Label(runtime, "Label", button.Transform, labelId, ButtonStyle, new Vector2(25f * scale, 6f), new Vector2(230f * scale, 70f * scale));
+        var button = UiBuild.Button(runtime, name, parent, sprite, new Vector2(x, y), new Vector2(340f, 100f));
+        UiBuild.Icon(runtime, button, "Icon", icon, new Vector2(-110f, 5f)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        // Long names ("Следующий уровень") take two lines rather than shrinking to a thin one.
+        UiBuild.Label(runtime, "Label", button.Transform, labelId, ButtonStyle, new Vector2(25f, 6f), new Vector2(230f, 76f)).WrapToRect = true;
         return button;
     }
 }

@@ -1,3 +1,4 @@
+using Tarnwick.Art.Flags;
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Data.Models;
@@ -8,6 +9,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Localisation;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 
@@ -117,6 +119,9 @@ public sealed class PausePopupView : UIView<MainGame>
         OnPausePopupDestroy();
     }
 
+    /// <summary>Back closes the pause like the continue button: play resumes.</summary>
+    public override void OnBackKey() => OnContinueButtonPressed();
+
     protected override void InitViewData() => UpdateSwitchImages();
 
     protected override void UpdateViewData() => UpdateSwitchImages();
@@ -125,7 +130,7 @@ public sealed class PausePopupView : UIView<MainGame>
     {
         Analytics.LogEvent("dialog_pause");
         Settings.AttachObserver(this);
-        if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet("flags/" + (Settings.Language ?? "en"), out var sprite))
+        if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet(FlagArt.NameOf(Settings.Language ?? Languages.English), out var sprite))
         {
             flag.Sprite = sprite;
         }

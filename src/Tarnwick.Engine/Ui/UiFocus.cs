@@ -1,0 +1,319 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+
+namespace Tarnwick.Engine.Ui;
+
+/// <summary>
+/// Keyboard and gamepad reach of the interface. Inside the answering <see cref="FocusScope"/>, Tab and Shift+Tab
+/// step through the buttons in reading order, the arrows and the D-pad move to the nearest button that way,
+/// Enter, Space or A press the focused one and the back key goes to the scope. The focus shows once a key is
+/// used (the first key only shows it) and hides when the pointer moves. Runs right after the pointer dispatch.
+/// </summary>
+public sealed class UiFocus
+{
+    /// <summary>Buttons whose centres are this close in height read as one row.</summary>
+    public const float RowTolerance = 0.3f;
+
+    /// <summary>How far the focus ring stands out around its button, in the button's own units.</summary>
+    public const float RingMargin = 10f;
+
+    private static readonly Key[] NavigationKeys =
+    [
+        Key.Tab, Key.Enter, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right,
+        Key.GamepadA, Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight,
+    ];
+
+    private readonly Runtime _runtime;
+    private readonly List<FocusScope> _scopes = [];
+    private readonly List<Button> _candidates = [];
+    private int _nextSerial;
+    private GameObject? _ring;
+
+    internal UiFocus(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The focused button of the answering scope, or null.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>True while the focus is shown (the keyboard or gamepad is in use).</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>Builds the ring drawn around the focused button (an object with a rectangle); none draws no ring.</summary>
+    public Func<Runtime, GameObject>? RingFactory { get; set; }
+
+    /// <summary>The scope that answers the keys now, or null.</summary>
+    public FocusScope? Top
+    {
+        get
+        {
+            FocusScope? top = null;
+            for (var i = 0; i < _scopes.Count; i++)
+            {
+                var s = _scopes[i];
+                if (!s.Closing && s.IsActiveAndEnabled && (top is null || s.Serial > top.Serial))
+                {
+                    top = s;
+                }
+            }
+
+            return top;
+        }
+    }
+
+    /// <summary>Moves the focus to a button (shown, as if a key had been used).</summary>
+    public void Select(Button? button)
+    {
+        Visible = button is not null;
+        SetFocused(button);
+    }
+
+    internal void Add(FocusScope scope)
+    {
+        scope.Serial = ++_nextSerial;
+        _scopes.Add(scope);
+    }
+
+    internal void Remove(FocusScope scope) => _scopes.Remove(scope);
+
+    internal void Dispatch()
+    {
+        var input = _runtime.Input;
+        if (input.PointerDelta != Vector2.Zero || input.PointerPressed)
+        {
+            Hide();
+        }
+
+        var scope = Top;
+        if (scope is null)
+        {
+            SetFocused(null);
+            return;
+        }
+
+        Collect(scope);
+        if (Focused is not null && !_candidates.Contains(Focused))
+        {
+            SetFocused(null);
+        }
+
+        if (input.BackPressed && scope.OnBack.ListenerCount > 0)
+        {
+            input.UseBack();
+            scope.OnBack.Invoke();
+            return;
+        }
+
+        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        var direction = Direction(input);
+        var step = input.GetKeyDown(Key.Tab) ? (shift ? -1 : 1) : 0;
+        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA);
+        if (direction == Vector2.Zero && step == 0 && !press)
+        {
+            return;
+        }
+
+        if (_candidates.Count == 0)
+        {
+            return;
+        }
+
+        UseKeys(input);
+        if (!Visible || Focused is null)
+        {
+            Visible = true;
+            SetFocused(Focused ?? Default(scope));
+            return;
+        }
+
+        if (press)
+        {
+            Focused.Click();
+        }
+        else if (step != 0)
+        {
+            SortReadingOrder();
+            var i = _candidates.IndexOf(Focused);
+            SetFocused(_candidates[((i + step) % _candidates.Count + _candidates.Count) % _candidates.Count]);
+        }
+        else
+        {
+            SetFocused(Nearest(Focused, direction) ?? Focused);
+        }
+    }
+
+    private static Vector2 Direction(InputSystem input)
+    {
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp))
+        {
+            return Vector2.UnitY;
+        }
+
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadDown))
+        {
+            return -Vector2.UnitY;
+        }
+
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft))
+        {
+            return -Vector2.UnitX;
+        }
+
+        return input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    /// <summary>The keys the focus answered are not seen again this frame (a press that resumed play does not also shoot).</summary>
+    private static void UseKeys(InputSystem input)
+    {
+        foreach (var key in NavigationKeys)
+        {
+            input.UseKey(key);
+        }
+    }
+
+    private static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()?.WorldBounds.Center ?? new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private Button Default(FocusScope scope)
+    {
+        if (scope.DefaultSelection is { } d && _candidates.Contains(d))
+        {
+            return d;
+        }
+
+        SortReadingOrder();
+        return _candidates[0];
+    }
+
+    private void Collect(FocusScope scope)
+    {
+        _candidates.Clear();
+        var drawn = _runtime.Ui.DrawOrder;
+        var root = scope.Transform;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i] is not Graphic g || g.GetComponent<Button>() is not { } b)
+            {
+                continue;
+            }
+
+            if (b.IsActiveAndEnabled && b.State != ButtonState.Disabled && !_candidates.Contains(b) && IsUnder(b.Transform, root))
+            {
+                _candidates.Add(b);
+            }
+        }
+    }
+
+    private void SortReadingOrder() => _candidates.Sort(static (a, b) =>
+    {
+        var ca = Centre(a);
+        var cb = Centre(b);
+        if (MathF.Abs(ca.Y - cb.Y) > RowTolerance)
+        {
+            return cb.Y.CompareTo(ca.Y); // higher rows first
+        }
+
+        return ca.X.CompareTo(cb.X);
+    });
+
+    private Button? Nearest(Button from, Vector2 direction)
+    {
+        var origin = Centre(from);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in _candidates)
+        {
+            if (b == from)
+            {
+                continue;
+            }
+
+            var d = Centre(b) - origin;
+            var along = Vector2.Dot(d, direction);
+            if (along <= 0.01f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            var score = along + (2f * across); // keep to the line the player pointed along
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
+        return best;
+    }
+
+    private void Hide()
+    {
+        if (!Visible)
+        {
+            return;
+        }
+
+        Visible = false;
+        if (Focused is not null)
+        {
+            Focused.Focused = false;
+        }
+
+        ShowRing(null);
+    }
+
+    private void SetFocused(Button? button)
+    {
+        if (Focused is { IsDestroyed: false } old && old != button)
+        {
+            old.Focused = false;
+        }
+
+        Focused = button;
+        if (button is not null)
+        {
+            button.Focused = Visible;
+        }
+
+        ShowRing(Visible ? button : null);
+    }
+
+    private void ShowRing(Button? button)
+    {
+        if (button is null)
+        {
+            if (_ring is { IsDestroyed: false })
+            {
+                _ring.SetActive(false);
+            }
+
+            return;
+        }
+
+        if (_ring is null || _ring.IsDestroyed)
+        {
+            _ring = RingFactory?.Invoke(_runtime);
+            if (_ring is null)
+            {
+                return;
+            }
+        }
+
+        _ring.Transform.SetParent(button.Transform, false);
+        _ring.Transform.SetAsLastSibling();
+        (_ring.GetComponent<RectTransform>() ?? _ring.AddComponent<RectTransform>()).Stretch(-RingMargin);
+        _ring.SetActive(true);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Engine.Tests.Ui;
+
+public sealed class FocusTests
+{
+    // A 3 x 2 grid of buttons, named by row and column: "a1 a2 a3" above "b1 b2 b3".
+    private static (UiFixture Ui, FocusScope Scope, Dictionary<string, Button> Buttons) Grid()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var scope = canvas.GameObject.AddComponent<FocusScope>();
+        var buttons = new Dictionary<string, Button>();
+        foreach (var (row, y) in new[] { ("a", 200f), ("b", -200f) })
+        {
+            for (var col = 1; col <= 3; col++)
+            {
+                var name = row + col;
+                buttons[name] = ui.Image(canvas, name, new Vector2((col - 2) * 400f, y), new Vector2(200, 100)).GameObject.AddComponent<Button>();
+            }
+        }
+
+        ui.Host.RunFrames(1);
+        return (ui, scope, buttons);
+    }
+
+    private static void Press(UiFixture ui, Key key)
+    {
+        ui.Host.Input.SetKey(key, true);
+        ui.Host.RunFrames(1);
+        ui.Host.Input.SetKey(key, false);
+        ui.Host.RunFrames(1);
+    }
+
+    private static string? FocusedName(UiFixture ui) => ui.Runtime.Focus.Focused?.GameObject.Name;
+
+    [Fact]
+    public void The_first_key_only_shows_the_focus_then_tab_walks_reading_order_and_wraps_both_ways()
+    {
+        var (ui, _, _) = Grid();
+        using (ui)
+        {
+            Assert.Null(ui.Runtime.Focus.Focused);
+            Press(ui, Key.Tab);
+            Assert.Equal("a1", FocusedName(ui));
+            Assert.True(ui.Runtime.Focus.Visible);
+
+            var seen = new List<string?>();
+            for (var i = 0; i < 6; i++)
+            {
+                Press(ui, Key.Tab);
+                seen.Add(FocusedName(ui));
+            }
+
+            Assert.Equal(["a2", "a3", "b1", "b2", "b3", "a1"], seen);
+            ui.Host.Input.SetKey(Key.LeftShift, true);
+            Press(ui, Key.Tab);
+            Assert.Equal("b3", FocusedName(ui));
+        }
+    }
+
+    [Theory]
+    [InlineData("a1", Key.Right, "a2")]
+    [InlineData("a3", Key.Right, "a3")]
+    [InlineData("a2", Key.Down, "b2")]
+    [InlineData("b3", Key.Up, "a3")]
+    [InlineData("b2", Key.GamepadLeft, "b1")]
+    [InlineData("a1", Key.GamepadDown, "b1")]
+    public void Arrows_and_the_d_pad_move_to_the_nearest_button_that_way(string from, Key key, string expected)
+    {
+        var (ui, _, buttons) = Grid();
+        using (ui)
+        {
+            ui.Runtime.Focus.Select(buttons[from]);
+            Press(ui, key);
+            Assert.Equal(expected, FocusedName(ui));
+            Assert.True(buttons[expected].Focused);
+            Assert.Equal(ButtonState.Highlighted, buttons[expected].State);
+        }
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.GamepadA)]
+    public void Enter_space_and_a_press_the_focused_button_and_disabled_buttons_are_passed_over(Key key)
+    {
+        var (ui, _, buttons) = Grid();
+        using (ui)
+        {
+            var clicks = new List<string>();
+            foreach (var (name, b) in buttons)
+            {
+                b.OnClick.AddListener(() => clicks.Add(name));
+            }
+
+            buttons["a2"].Interactable = false;
+            ui.Runtime.Focus.Select(buttons["a1"]);
+            Press(ui, Key.Right);
+            Press(ui, key);
+            Assert.Equal(["a3"], clicks);
+        }
+    }
+
+    [Fact]
+    public void A_later_scope_takes_the_keys_and_back_goes_to_it_once_per_press()
+    {
+        var (ui, lower, buttons) = Grid();
+        using (ui)
+        {
+            var popupCanvas = ui.Canvas("Popup", order: 10);
+            var popup = popupCanvas.GameObject.AddComponent<FocusScope>();
+            var ok = ui.Image(popupCanvas, "ok", new Vector2(0, -400), new Vector2(200, 100)).GameObject.AddComponent<Button>();
+            var backs = new List<string>();
+            lower.OnBack.AddListener(() => backs.Add("lower"));
+            popup.OnBack.AddListener(() => backs.Add("popup"));
+            var seenByOthers = 0;
+            popupCanvas.GameObject.AddComponent<BackWatcher>().Seen = () => seenByOthers++;
+            ui.Host.RunFrames(1);
+
+            var okClicks = 0;
+            ok.OnClick.AddListener(() => okClicks++);
+            Press(ui, Key.Tab);
+            Assert.Same(ok, ui.Runtime.Focus.Focused);
+            Press(ui, Key.Enter);
+            Assert.Equal(1, okClicks);
+            Press(ui, Key.Escape);
+            Assert.Equal(["popup"], backs);
+            Assert.Equal(0, seenByOthers); // the answered presses are used up
+
+            popup.Closing = true;
+            Press(ui, Key.GamepadB);
+            Press(ui, Key.Tab);
+            Assert.Equal(["popup", "lower"], backs);
+            Assert.Contains(ui.Runtime.Focus.Focused, buttons.Values);
+        }
+    }
+
+    [Fact]
+    public void Moving_the_pointer_hides_the_focus_and_the_next_key_shows_it_where_it_was()
+    {
+        var (ui, _, buttons) = Grid();
+        using (ui)
+        {
+            ui.Runtime.Focus.Select(buttons["b2"]);
+            ui.PointAt(new Vector2(9f, 5f), false);
+            ui.PointAt(new Vector2(8f, 5f), false);
+            Assert.False(ui.Runtime.Focus.Visible);
+            Assert.False(buttons["b2"].Focused);
+
+            Press(ui, Key.Right);
+            Assert.Equal("b2", FocusedName(ui));
+            Assert.True(ui.Runtime.Focus.Visible);
+        }
+    }
+
+    private sealed class BackWatcher : Component
+    {
+        public Action? Seen { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Runtime.Input.BackPressed || Runtime.Input.GetKeyDown(Key.Enter) || Runtime.Input.GetKeyDown(Key.Tab))
+            {
+                Seen?.Invoke();
+            }
+        }
+    }
+}
