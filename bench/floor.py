@@ -89,6 +89,7 @@ class Program:
         figures = run(self.command(case), self.data)
         frames = figures["frame_ms"][SKIP:]
         alloc = figures["alloc_bytes"][SKIP:]
+        counted = "store_writes" in figures  # builds before the counter cannot tell store-write frames apart
         writes = figures.get("store_writes", [0.0] * len(figures["alloc_bytes"]))[SKIP:]
         quiet = [a for a, w in zip(alloc, writes) if w == 0]
         row = self.results.setdefault(case, [])
@@ -100,14 +101,15 @@ class Program:
             "bytes": statistics.fmean(alloc) if alloc else 0.0,
             "allocating": sum(1 for a in alloc if a > 0),
             "frames": len(alloc),
-            "quiet_bytes": statistics.fmean(quiet) if quiet else 0.0,
+            "quiet_bytes": (statistics.fmean(quiet) if quiet else 0.0) if counted else float("nan"),
             "quiet_allocating": sum(1 for a in quiet if a > 0),
             "quiet_frames": len(quiet),
         })
 
 
 def median(program, case, key):
-    return statistics.median(r[key] for r in program.results[case])
+    values = [r[key] for r in program.results[case] if r[key] == r[key]]  # NaN: not measured
+    return statistics.median(values) if values else float("nan")
 
 
 def ratios(program, floor, case, key):
@@ -168,7 +170,8 @@ def main():
     for title, case, key, fmt in rows:
         cells = []
         for g in games:
-            cells.append(fmt.format(median(g, case, key)))
+            value = median(g, case, key)
+            cells.append("n/a" if value != value else fmt.format(value))
             cells.append("—" if key.endswith("bytes") else ratio_text(ratios(g, floor, case, key)))
         print(f"| {title} | " + " | ".join(cells) + f" | {fmt.format(median(floor, case, key))} |")
     for g in games:

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
-using Tarnwick.Core.Configs;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Native;
 using Tarnwick.Desktop.Services;
@@ -84,8 +83,7 @@ public static class GameLauncher
 
         using (settings)
         {
-            // The configurations are parsed once in the background while the window opens (see ConfigPrewarm).
-            _ = ConfigPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
+            StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
             GameWindow window;
             try
             {
