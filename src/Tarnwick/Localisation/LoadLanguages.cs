@@ -56,6 +56,9 @@ public sealed class LoadLanguages : UIView<MainGame>
     public List<string> ListTh => _table.Column(25);
     public List<string> ListIt => _table.Column(26);
 
+    /// <summary>Raised after the current language changed, so texts on screen can follow it.</summary>
+    public event Action? LanguageChanged;
+
     /// <summary>The column of the current language (a reference to one of the lists above, not a copy).</summary>
     public List<string> ListCurLanguage { get; private set; } = [];
 
@@ -95,8 +98,15 @@ public sealed class LoadLanguages : UIView<MainGame>
     {
         var target = instance ?? this;
         var column = Languages.ColumnOf(App?.Models.GameSettingModel.Language);
-        target.ListCurLanguage = target._table.Column(column);
+        var list = target._table.Column(column);
+        if (ReferenceEquals(list, target.ListCurLanguage))
+        {
+            return;
+        }
+
+        target.ListCurLanguage = list;
         Runtime.Rendering.Labels.Language = Languages.TableColumns[column];
+        target.LanguageChanged?.Invoke();
     }
 
     protected override void Awake()

@@ -24,7 +24,7 @@ public static class LoadingScene
         var canvas = UiBuild.Canvas(runtime, "Canvas", 0);
         var card = UiBuild.Image(runtime, "Card", canvas.Transform, Art.Ui.UiArt.Parchment, Vector2.Zero, new Vector2(620f, 300f));
         UiBuild.Text(runtime, "Title", card.Transform, "Tarnwick", TextStyle.Title, new Vector2(0f, 40f), new Vector2(520f, 100f));
-        UiBuild.Text(runtime, "Loading", card.Transform, "Loading…", TextStyle.Body, new Vector2(0f, -60f), new Vector2(520f, 60f));
+        LabelBuild.Label(runtime, "Loading", card.Transform, "loading", "Loading…", TextStyle.Body, new Vector2(0f, -60f), new Vector2(520f, 60f));
         card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         card.Transform.DoScale(1f, 0.4f).SetEase(Ease.OutBack);
         new GameObject(runtime, "LoadSceneView").AddComponent<LoadSceneView>();

@@ -42,7 +42,7 @@ public sealed class LoadLanguagesTests
     }
 
     [Fact]
-    public void ALabelWhoseIdNoRowHasKeepsItsLayoutTextAndDoesNotFollowLaterChoices()
+    public void ALabelWhoseIdNoRowHasKeepsItsLayoutTextAndShownLabelsFollowALanguageChoice()
     {
         using var world = new LanguageWorld(Table, "de");
         var missing = NewLabel(world, "layout text", "nobody-asks-this");
@@ -53,8 +53,8 @@ public sealed class LoadLanguagesTests
 
         world.App.Models.GameSettingModel.Language = "ja";
         world.Loader.setListCurrentLanguage();
-        world.Host.RunFrames(1);
-        Assert.Equal("title-de", title.Value);
+        Assert.Equal("title-ja", title.Value);
+        Assert.Equal("layout text", missing.Value);
         Assert.Equal("title-ja", LoadLanguages.Get("title"));
         Assert.Equal("ja", world.Host.Runtime.Rendering.Labels.Language);
     }

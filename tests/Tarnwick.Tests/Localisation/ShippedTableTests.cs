@@ -96,6 +96,23 @@ public sealed partial class ShippedTableTests
         Assert.Empty(missing);
     }
 
+    [Theory]
+    [InlineData("ar")]
+    [InlineData("he")]
+    public void MoneyAmountsStayWholeAndLeftToRightInsideRightToLeftTexts(string code)
+    {
+        var shaper = new TextShaper(FontLibrary.Shared(Path.Combine(TempAssets.ShippedRoot, "Fonts")));
+        var column = Table.Value.Column(Languages.ColumnOf(code));
+        var amounts = column.Where(t => t.Contains('$', StringComparison.Ordinal)).Select(t => string.Format(CultureInfo.InvariantCulture, t, 5000)).ToList();
+        Assert.NotEmpty(amounts);
+        foreach (var text in amounts)
+        {
+            var line = shaper.ShapeLine(text, 32, false);
+            var runs = line.Runs.Select(r => text.Substring(r.Clusters.Min(), r.Clusters.Max() - r.Clusters.Min() + 1)).ToList();
+            Assert.True(runs.Exists(r => r.Contains("$5000", StringComparison.Ordinal) || r.Contains("$800", StringComparison.Ordinal)), text + ": " + string.Join(" | ", runs));
+        }
+    }
+
     /// <summary>Ids that the game's sources pass to the table as literals.</summary>
     private static IEnumerable<string> IdsAskedBySource()
     {

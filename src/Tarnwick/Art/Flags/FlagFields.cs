@@ -49,7 +49,7 @@ internal static class FlagFields
         }
         ,
         "pl" => static c => Bands(c, "#FFFFFF", "#DC143C"),
-        "pt" => Portugal,
+        "pt" => Brazil, // the Portuguese texts are written the Brazilian way
         "ro" => static c => Pales(c, "#002B7F", "#FCD116", "#CE1126"),
         "ru" => static c => Bands(c, "#FFFFFF", "#0039A6", "#D52B1E"),
         "zh" => China,
@@ -265,27 +265,34 @@ internal static class FlagFields
         Star(c, yellow, 1.12f, h / 2f, 0.3f, 14, 0f, 0.45f);
     }
 
-    private static void Portugal(SKCanvas c)
+    private static void Brazil(SKCanvas c)
     {
-        using var green = Fill(SkiaColor.Hex("#006600"));
-        using var red = Fill(SkiaColor.Hex("#FF0000"));
-        c.DrawRect(0f, 0f, 1.2f, Height, green);
-        c.DrawRect(1.2f, 0f, Width - 1.2f, Height, red);
-        // The armillary sphere and the shield on it.
-        using var ring = Stroke(Gold, 0.07f);
-        c.DrawCircle(1.2f, 1f, 0.44f, ring);
-        c.DrawOval(new SKRect(0.76f, 0.86f, 1.64f, 1.14f), ring);
-        c.DrawLine(1.2f, 0.56f, 1.2f, 1.44f, ring);
-        using var shield = ShieldPath(1.2f, 1f, 0.21f, 0.26f);
-        using var white = Fill(White);
-        using var rim = Fill(SkiaColor.Hex("#FF0000"));
-        c.DrawPath(shield, rim);
-        using var inner = ShieldPath(1.2f, 1.01f, 0.14f, 0.18f);
-        c.DrawPath(inner, white);
-        using var dots = Fill(SkiaColor.Hex("#003399"));
-        foreach (var (dx, dy) in new[] { (0f, -0.08f), (-0.07f, 0f), (0f, 0f), (0.07f, 0f), (0f, 0.08f) })
+        Field(c, "#009C3B");
+        using var rhombus = new SKPath();
+        rhombus.MoveTo(0.25f, Height / 2f);
+        rhombus.LineTo(Width / 2f, 0.2f);
+        rhombus.LineTo(Width - 0.25f, Height / 2f);
+        rhombus.LineTo(Width / 2f, Height - 0.2f);
+        rhombus.Close();
+        using var yellow = Fill(SkiaColor.Hex("#FFDF00"));
+        c.DrawPath(rhombus, yellow);
+        using var blue = Fill(SkiaColor.Hex("#002776"));
+        const float r = 0.5f;
+        c.DrawCircle(Width / 2f, Height / 2f, r, blue);
+        // The white band across the globe, curving up to the right.
+        c.Save();
+        using (var globe = new SKPath())
         {
-            c.DrawCircle(1.2f + dx, 1f + dy, 0.025f, dots);
+            globe.AddCircle(Width / 2f, Height / 2f, r);
+            c.ClipPath(globe, SKClipOperation.Intersect, antialias: true);
+        }
+
+        using var band = Stroke(White, 0.09f);
+        c.DrawCircle(Width / 2f - 0.25f, Height / 2f + 1.05f, 1.05f, band);
+        c.Restore();
+        foreach (var (x, y) in new[] { (1.35f, 1.2f), (1.55f, 1.28f), (1.68f, 1.12f), (1.45f, 1.36f), (1.6f, 1.4f) })
+        {
+            Star(c, White, x, y, 0.035f);
         }
     }
 

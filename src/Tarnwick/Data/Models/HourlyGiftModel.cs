@@ -53,4 +53,17 @@ public sealed class HourlyGiftModel : ModelBase
 
     /// <summary>Straight to the field: no write, no notification.</summary>
     public void ResetDestinationTimeData() => destinationTimeDataJson = string.Empty;
+
+    /// <summary>The countdown's end as local wall-clock date and time; stored as compact JSON in this field order.</summary>
+#pragma warning disable CA1034, CA1051 // the stored form's own names
+    public sealed class DestinationTimeDataNode
+    {
+        public int year;
+        public int month;
+        public int day;
+        public int hour;
+        public int minute;
+        public int second;
+    }
+#pragma warning restore CA1034, CA1051
 }

@@ -153,7 +153,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         var state = State;
         if (txt_LevelNumber is not null)
         {
-            txt_LevelNumber.Value = LoadLanguages.Format("level_n", state.CurrentLevel);
+            LocalizationText.For(txt_LevelNumber, "level_n").Format(state.CurrentLevel); // follows a language change
         }
 
         if (txt_GoalAmountText is not null)

@@ -11,6 +11,9 @@ public static class MenuPopups
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Template(runtime, PopupType.Exit, ExitPopupLayout.Build);
+        Template(runtime, PopupType.HourlyGift, HourlyGift.HourlyGiftPopupLayout.Build);
+        Template(runtime, PopupType.LuckyWheel, LuckyWheel.LuckyWheelPopupLayout.Build);
+        Template(runtime, PopupType.ShopIAP, Shop.ShopIAPPopupLayout.Build);
     }
 
     private static void Template(Runtime runtime, PopupType type, Func<Runtime, GameObject> build)

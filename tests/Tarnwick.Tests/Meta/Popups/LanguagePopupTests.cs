@@ -52,22 +52,23 @@ public sealed class LanguagePopupTests
         world.Step(1);
         var popup = OpenFromPause(world);
         var before = world.View.Timer;
-        var german = popup.list_LanguageButton.Single(n => n.languageName == "de");
+        var french = popup.list_LanguageButton.Single(n => n.languageName == "fr");
 
-        german.GetComponent<Button>()!.Click();
+        french.GetComponent<Button>()!.Click();
 
-        Assert.True(german.notify!.ActiveSelf);
-        Assert.Equal("de", world.App.Models.GameSettingModel.Language);
-        Assert.Contains("\"language\":\"de\"", world.Store.GetString("MODEL_GAMESETTINGMODEL", string.Empty), StringComparison.Ordinal);
-        Assert.Equal("Weiter", LoadLanguages.Get("btn_continue"));
+        Assert.True(french.notify!.ActiveSelf);
+        Assert.Equal("fr", world.App.Models.GameSettingModel.Language);
+        Assert.Contains("\"language\":\"fr\"", world.Store.GetString("MODEL_GAMESETTINGMODEL", string.Empty), StringComparison.Ordinal);
+        Assert.Equal("Continuer", LoadLanguages.Get("btn_continue"));
         Assert.False(world.Pause.isPauseGame);
         world.Step(1);
         Assert.True(popup.GameObject.IsDestroyed);
         Assert.True(world.View.Timer < before - 0.5f, "the level's clock runs again");
+        Assert.Equal("Niveau 1", world.View.txt_LevelNumber!.Value); // the heads-up display follows at once
 
         var pause = OpenPause(world);
-        Assert.Equal("Pause", pause.Transform.Find("Panel/mainContent/Ribbon/Title")!.GameObject.GetComponent<UiText>()!.Value);
-        Assert.Equal(FlagArt.NameOf("de"), pause.btn_Language!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("Continuer", pause.btn_Continue!.Transform.Find("Label")!.GameObject.GetComponent<UiText>()!.Value);
+        Assert.Equal(FlagArt.NameOf("fr"), pause.btn_Language!.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]

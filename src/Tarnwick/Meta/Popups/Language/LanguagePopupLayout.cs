@@ -80,7 +80,7 @@ public static class LanguagePopupLayout
         var node = button.GameObject.AddComponent<LanguageNode>();
         node.flag = UiBuild.Image(runtime, "Flag", button.Transform, FlagArt.NameOf(code), new Vector2(-Cell.X / 2f + 52f, 2f), new Vector2(78f, 52f));
         node.langText = UiBuild.Text(runtime, LanguagePopupView.NameTextObject, button.Transform, string.Empty, NameStyle,
-            new Vector2(22f, 2f), new Vector2(196f, 50f));
+            new Vector2(26f, 2f), new Vector2(206f, 62f));
         var mark = UiBuild.Image(runtime, "notify", button.Transform, LanguageArt.Selected, new Vector2(Cell.X / 2f - 34f, 2f), new Vector2(44f, 44f));
         mark.GameObject.SetActive(false);
         node.notify = mark.GameObject;

@@ -74,7 +74,7 @@ public static class PausePopupLayout
     }
 
     /// <summary>The dimmed layer behind a popup, stretched past the window's edges; a tap on it closes the popup.</summary>
-    public static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
+    internal static GameObject BuildBacklayer(Runtime runtime, Transform? parent)
     {
         UiArt.Register(runtime.Sprites);
         var go = new GameObject(runtime, "Backlayer");

@@ -1,0 +1,35 @@
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Meta.Shop;
+
+/// <summary>An offer of tickets for rubies.</summary>
+#pragma warning disable CA1051, CA1707 // layout-set references under the names the layout uses
+public sealed class IAPTicketShopItemNode : Component
+{
+    public int itemId;
+    public Button? btn_Buy;
+    public ShopIAPView? shopIAPView;
+
+    public void BuyThisItem()
+    {
+        Log.Debug("test buy ticket");
+        var view = shopIAPView!;
+        var price = view.GetItemPriceList(view.currentSelectedSegmentId)[itemId];
+        var value = view.GetItemValueList(view.currentSelectedSegmentId)[itemId];
+        var state = view.Models.GameStateModel;
+        if (state.CurrentRuby < price)
+        {
+            return;
+        }
+
+        Log.Debug("test buy ticket");
+        state.CurrentRuby -= price;
+        ShopIAPView.Tickets = (int)Math.Min(int.MaxValue, (long)ShopIAPView.Tickets + value);
+        view.UpdateMoneyButtonsState();
+    }
+
+    protected override void Start() => btn_Buy?.OnClick.AddListener(BuyThisItem);
+}
+#pragma warning restore CA1051, CA1707
