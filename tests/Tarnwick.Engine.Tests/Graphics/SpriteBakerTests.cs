@@ -171,4 +171,28 @@ public class SpriteBakerTests
         Assert.Equal(0, baker.PagesInFlight);
         Assert.Equal(painted, backend.PixelsOf(sprites[0].Texture));
     }
+
+    [Fact]
+    public void Every_page_baked_in_the_background_arrives_whichever_is_drawn_first()
+    {
+        // One sprite per page: five pages on workers, the last one drawn first.
+        SpriteRecipe[] recipes = [.. Enumerable.Range(0, 5).Select(i => Shaded($"s{i}", 0.6f, 0.4f + i * 0.01f))];
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 128) { BakeInBackground = true };
+        var sprites = baker.Bake(recipes);
+        Assert.Equal(5, sprites.Select(x => x.Texture).Distinct().Count());
+
+        var frame = new DrawList();
+        frame.Add(new DrawCommand { Texture = sprites[^1].Texture });
+        baker.UploadFor(frame);
+        baker.UploadAll();
+
+        Assert.Equal(0, baker.PagesInFlight);
+        for (var i = 0; i < recipes.Length; i++)
+        {
+            var alone = new SpriteBaker(new NullRenderBackend(), pageSize: 128) { KeepPixels = true };
+            alone.Bake([recipes[i]]);
+            Assert.Equal(alone.Pages[0].Pixels, backend.PixelsOf(sprites[i].Texture));
+        }
+    }
 }
