@@ -13,11 +13,14 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>A popup opened over the first scene once it shows (screenshots and debugging).</summary>
+    public string? Popup { get; init; }
     public WindowSize? Windowed { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
 
-    /// <summary>Debug lines on the console too (the log file always has them).</summary>
+    /// <summary>Debug lines are built and written (console and log file); otherwise information and above.</summary>
     public bool Verbose { get; init; }
 
     /// <summary>Where the frame loop writes its measurements on exit; null writes none.</summary>

@@ -54,6 +54,7 @@ public sealed class TarnwickCommand
         Seed = new Option<int?>("--seed") { Description = "Seed the random source.", HelpName = "N" };
         Autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game." };
         Scene = new Option<string?>("--scene") { Description = "Start in the named scene.", HelpName = "NAME" };
+        Popup = new Option<string?>("--popup") { Description = "Open a popup (Setting, About, Exit, ...) over the first scene, for screenshots.", HelpName = "TYPE" };
         Windowed = new Option<WindowSize?>("--windowed")
         {
             Description = "Open a window of this size, for example 1280x720.",
@@ -72,7 +73,7 @@ public sealed class TarnwickCommand
         };
         Fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
         Mute = new Option<bool>("--mute") { Description = "Play no sound." };
-        Verbose = new Option<bool>("--verbose") { Description = "Write debug lines to the console too." };
+        Verbose = new Option<bool>("--verbose") { Description = "Write debug lines too (console and log file)." };
         Stats = new Option<string?>("--stats")
         {
             Description = "On exit, write frame times, allocations per frame and peak memory to FILE (read by bench/floor.py).",
@@ -89,7 +90,8 @@ public sealed class TarnwickCommand
 
         Root = new RootCommand("Tarnwick, an arcade mining game.")
         {
-            DataDir, Frames, Screenshot, FixedStep, Seed, Autoplay, Scene, Windowed, Fullscreen, Mute, Verbose, Stats, NoFrameCap,
+            DataDir, Frames, Screenshot, FixedStep, Seed, Autoplay, Scene, Popup, Windowed, Fullscreen, Mute, Verbose, Stats,
+            NoFrameCap,
         };
         Root.Validators.Add(r =>
         {
@@ -109,6 +111,7 @@ public sealed class TarnwickCommand
     public Option<int?> Seed { get; }
     public Option<bool> Autoplay { get; }
     public Option<string?> Scene { get; }
+    public Option<string?> Popup { get; }
     public Option<WindowSize?> Windowed { get; }
     public Option<bool> Fullscreen { get; }
     public Option<bool> Mute { get; }
@@ -142,6 +145,7 @@ public sealed class TarnwickCommand
             Seed = parse.GetValue(Seed),
             Autoplay = parse.GetValue(Autoplay),
             Scene = parse.GetValue(Scene),
+            Popup = parse.GetValue(Popup),
             Windowed = parse.GetValue(Windowed),
             Fullscreen = parse.GetValue(Fullscreen),
             Mute = parse.GetValue(Mute),

@@ -12,7 +12,7 @@ namespace Tarnwick.Desktop.Services;
 /// own screens are requested through <see cref="AchievementsRequested"/> and <see cref="LeaderboardRequested"/>.
 /// Main thread only.
 /// </summary>
-public sealed class LocalGamesService : IGamesService, IDisposable
+public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDisposable
 {
     public const string FileName = "games-service.db";
 
@@ -131,6 +131,22 @@ public sealed class LocalGamesService : IGamesService, IDisposable
 
         return list;
     }
+
+    public bool TryGetUnlocked(string achievementId, out DateTimeOffset firstUnlocked)
+    {
+        using var command = _db.Command("SELECT first_unlocked FROM achievements WHERE id = $id", ("$id", achievementId));
+        if (command.ExecuteScalar() is string text)
+        {
+            firstUnlocked = ParseTime(text);
+            return true;
+        }
+
+        firstUnlocked = default;
+        return false;
+    }
+
+    public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId, int limit) =>
+        Scores(leaderboardId, limit).ConvertAll(static s => new LeaderboardEntry(s.Score, s.Time));
 
     public void Dispose() => _db.Dispose();
 

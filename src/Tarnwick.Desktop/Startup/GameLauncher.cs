@@ -12,6 +12,7 @@ using Tarnwick.Engine.Raylib.Rendering;
 using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Timing;
+using Tarnwick.Meta.Popups.GamesService;
 using Tarnwick.Services.Hosting;
 using Zelk;
 
@@ -148,12 +149,19 @@ public static class GameLauncher
             ZelkHost.Install(new EngineZelkHost(runtime), native);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));
+            services.GamesService.AchievementsRequested += () => GamesServiceScreens.ShowAchievements(runtime, services.GamesService);
+            services.GamesService.LeaderboardRequested += () => GamesServiceScreens.ShowLeaderboard(runtime, services.GamesService);
             var scene = options.Scene ?? first;
             if (!runtime.Scenes.HasScene(scene))
             {
                 var message = $"there is no scene named \"{scene}\".";
                 Log.Error(message);
                 error.WriteLine($"tarnwick: {message}");
+                return ExitFailed;
+            }
+
+            if (options.Popup is { } popup && !DebugPopup.OpenWhenShown(runtime, popup, error))
+            {
                 return ExitFailed;
             }
 

@@ -229,6 +229,13 @@ public sealed class UiFocus
 
     private Button? Nearest(Button from, Vector2 direction)
     {
+        // Buttons inside the 45-degree cone the player pointed along come first; only when there are none does a
+        // button further to the side count.
+        return Nearest(from, direction, cone: true) ?? Nearest(from, direction, cone: false);
+    }
+
+    private Button? Nearest(Button from, Vector2 direction, bool cone)
+    {
         var origin = Centre(from);
         Button? best = null;
         var bestScore = float.MaxValue;
@@ -241,12 +248,12 @@ public sealed class UiFocus
 
             var d = Centre(b) - origin;
             var along = Vector2.Dot(d, direction);
-            if (along <= 0.01f)
+            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            if (along <= 0.01f || (cone && across > along))
             {
                 continue;
             }
 
-            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
             var score = along + (2f * across); // keep to the line the player pointed along
             if (score < bestScore)
             {

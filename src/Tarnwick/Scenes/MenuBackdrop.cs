@@ -24,54 +24,36 @@ public static class MenuBackdrop
         const float top = Camera.DefaultHalfHeight;
         const float wide = SceneBackdrop.WideEnough;
         var skyHeight = top - GroundY + 0.2f;
-        Sprite(runtime, "Sky", SceneArt.Sky, new Vector2(0f, GroundY + (skyHeight / 2f)), 0).Size = new Vector2(wide, skyHeight);
-        Cloud(runtime, new Vector2(-7.2f, 2.2f), 1.1f, 2.4f, 19f);
-        Cloud(runtime, new Vector2(7.4f, 1.6f), 0.9f, -2f, 15f);
-        Cloud(runtime, new Vector2(-3.6f, 4.7f), 0.6f, 1.6f, 21f);
-        Cloud(runtime, new Vector2(4.4f, 4.9f), 0.5f, -1.2f, 17f);
+        SceneBackdrop.Sprite(runtime, "Sky", SceneArt.Sky, new Vector2(0f, GroundY + (skyHeight / 2f)), 0).Size = new Vector2(wide, skyHeight);
+        SceneBackdrop.Cloud(runtime, new Vector2(-7.2f, 2.2f), 1.1f, 2.4f, 19f);
+        SceneBackdrop.Cloud(runtime, new Vector2(7.4f, 1.6f), 0.9f, -2f, 15f);
+        SceneBackdrop.Cloud(runtime, new Vector2(-3.6f, 4.7f), 0.6f, 1.6f, 21f);
+        SceneBackdrop.Cloud(runtime, new Vector2(4.4f, 4.9f), 0.5f, -1.2f, 17f);
 
         foreach (var x in new[] { -14f, 0f, 14f })
         {
-            Sprite(runtime, "Mountains", MenuArt.Mountains, new Vector2(x, GroundY + 1.7f), 1);
+            SceneBackdrop.Sprite(runtime, "Mountains", MenuArt.Mountains, new Vector2(x, GroundY + 1.7f), 1);
         }
 
-        Sprite(runtime, "Hills", SceneArt.Hills, new Vector2(0f, GroundY + 0.5f), 2).Size = new Vector2(wide, 1.2f);
-        Sprite(runtime, "MineMouth", MenuArt.MineMouth, new Vector2(0f, GroundY + 0.02f), 3);
+        SceneBackdrop.Sprite(runtime, "Hills", SceneArt.Hills, new Vector2(0f, GroundY + 0.5f), 2).Size = new Vector2(wide, 1.2f);
+        SceneBackdrop.Sprite(runtime, "MineMouth", MenuArt.MineMouth, new Vector2(0f, GroundY + 0.02f), 3);
         var earthHeight = GroundY + top;
-        Sprite(runtime, "Earth", SceneArt.Earth, new Vector2(0f, GroundY - (earthHeight / 2f)), 2).Size = new Vector2(wide, earthHeight);
-        Sprite(runtime, "Surface", SceneArt.Surface, new Vector2(0f, GroundY + 0.05f), 4).Size = new Vector2(wide, 0.34f);
-        Sprite(runtime, "Rails", MenuArt.Rails, new Vector2(4f, GroundY + 0.1f), 5);
-        Sprite(runtime, "Cart", MenuArt.Cart, new Vector2(3.7f, GroundY + 0.28f), 6);
-        Sprite(runtime, "GoldPile", MenuArt.GoldPile, new Vector2(-3.6f, GroundY + 0.12f), 6);
-        var pile = Sprite(runtime, "GoldPileSmall", MenuArt.GoldPile, new Vector2(-2.7f, GroundY + 0.1f), 6);
+        SceneBackdrop.Sprite(runtime, "Earth", SceneArt.Earth, new Vector2(0f, GroundY - (earthHeight / 2f)), 2).Size = new Vector2(wide, earthHeight);
+        SceneBackdrop.Sprite(runtime, "Surface", SceneArt.Surface, new Vector2(0f, GroundY + 0.05f), 4).Size = new Vector2(wide, 0.34f);
+        SceneBackdrop.Sprite(runtime, "Rails", MenuArt.Rails, new Vector2(4f, GroundY + 0.1f), 5);
+        SceneBackdrop.Sprite(runtime, "Cart", MenuArt.Cart, new Vector2(3.7f, GroundY + 0.28f), 6);
+        SceneBackdrop.Sprite(runtime, "GoldPile", MenuArt.GoldPile, new Vector2(-3.6f, GroundY + 0.12f), 6);
+        var pile = SceneBackdrop.Sprite(runtime, "GoldPileSmall", MenuArt.GoldPile, new Vector2(-2.7f, GroundY + 0.1f), 6);
         pile.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
 
         var pebbles = new Random(11); // the same ground every visit
         for (var i = 0; i < 40; i++)
         {
             var p = new Vector2(-13f + ((float)pebbles.NextDouble() * 26f), -5.3f + ((float)pebbles.NextDouble() * 2.7f));
-            var pebble = Sprite(runtime, "Pebble", SceneArt.Pebble, p, 3);
+            var pebble = SceneBackdrop.Sprite(runtime, "Pebble", SceneArt.Pebble, p, 3);
             var s = 0.5f + ((float)pebbles.NextDouble() * 1.1f);
             pebble.Transform.LocalScale = new Vector3(s, s, 1f);
             pebble.Color = new Color(1f, 1f, 1f, 0.5f + ((float)pebbles.NextDouble() * 0.35f));
         }
-    }
-
-    private static void Cloud(Runtime runtime, Vector2 at, float scale, float drift, float seconds)
-    {
-        var cloud = Sprite(runtime, "Cloud", SceneArt.Cloud, at, 1);
-        cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        cloud.Transform.DoMoveX(at.X + drift, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-    }
-
-    private static SpriteRenderer Sprite(Runtime runtime, string name, string sprite, Vector2 position, int order)
-    {
-        var go = new GameObject(runtime, name);
-        go.Transform.LocalPosition = new Vector3(position, 0f);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = runtime.Sprites.Get(sprite);
-        r.SortingLayer = SceneBackdrop.BackgroundLayer;
-        r.SortingOrder = order;
-        return r;
     }
 }

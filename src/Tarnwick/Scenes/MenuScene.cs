@@ -57,7 +57,7 @@ public static class MenuScene
         logo.Transform.DoScale(1f, 0.6f).SetEase(Ease.OutBack);
 
         var start = UiBuild.Button(runtime, "btn_Start", root, MenuArt.StartNormal, new Vector2(0f, -20f));
-        LabelBuild.Label(runtime, "Label", start.Transform, "btn_play", "Play", StartStyle, new Vector2(40f, 4f), new Vector2(300f, 110f));
+        UiBuild.Label(runtime, "Label", start.Transform, "btn_play", StartStyle, new Vector2(40f, 4f), new Vector2(300f, 110f));
         view.btn_Start = start;
         view.sprite_start_0 = runtime.Sprites.Get(MenuArt.StartNormal);
         view.sprite_start_1 = runtime.Sprites.Get(MenuArt.StartHover);
@@ -66,19 +66,19 @@ public static class MenuScene
         hover.OnExit.AddListener(view.OnMouseOutStartButton);
         canvas.GameObject.GetComponent<FocusScope>()!.DefaultSelection = start;
 
-        view.btn_Setting = Side(runtime, root, "btn_Setting", IconArt.Settings, "menu_settings", "Settings", left: true, 170f);
-        view.btn_Achievement = Side(runtime, root, "btn_Achievement", IconArt.Trophy, "menu_achievements", "Achievements", left: true, -60f);
-        view.btn_Leaderboard = Side(runtime, root, "btn_Leaderboard", IconArt.Podium, "menu_leaderboard", "Leaderboard", left: true, -290f);
-        Entry(runtime, root, PopupType.HourlyGift, IconArt.Gift, "menu_hourly_gift", "Gift", 170f);
-        Entry(runtime, root, PopupType.LuckyWheel, IconArt.Wheel, "menu_lucky_wheel", "Lucky wheel", -60f);
-        Entry(runtime, root, PopupType.ShopIAP, IconArt.Shop, "menu_shop", "Shop", -290f);
+        view.btn_Setting = Side(runtime, root, "btn_Setting", IconArt.Settings, "menu_settings", left: true, 170f);
+        view.btn_Achievement = Side(runtime, root, "btn_Achievement", IconArt.Trophy, "menu_achievements", left: true, -60f);
+        view.btn_Leaderboard = Side(runtime, root, "btn_Leaderboard", IconArt.Podium, "menu_leaderboard", left: true, -290f);
+        Entry(runtime, root, PopupType.HourlyGift, IconArt.Gift, "menu_hourly_gift", 170f);
+        Entry(runtime, root, PopupType.LuckyWheel, IconArt.Wheel, "menu_lucky_wheel", -60f);
+        Entry(runtime, root, PopupType.ShopIAP, IconArt.Shop, "menu_shop", -290f);
 
-        var rate = Bottom(runtime, root, "btn_Rate", IconArt.Star, "menu_rate", "Rate us", -330f);
+        var rate = Bottom(runtime, root, "btn_Rate", IconArt.Star, "menu_rate", -330f);
         rate.OnClick.AddListener(view.OnRateBtnClicked);
-        view.btn_MoreGame = Bottom(runtime, root, "btn_MoreGame", IconArt.MoreGames, "menu_more_games", "More games", -110f);
-        view.btn_LikeFb = Bottom(runtime, root, "btn_LikeFb", IconArt.Heart, "menu_like_us", "Like us", 110f);
+        view.btn_MoreGame = Bottom(runtime, root, "btn_MoreGame", IconArt.MoreGames, "menu_more_games", -110f);
+        view.btn_LikeFb = Bottom(runtime, root, "btn_LikeFb", IconArt.Heart, "menu_like_us", 110f);
         view.btn_LikeFb.OnClick.AddListener(view.GoToFanPage);
-        var duel = Bottom(runtime, root, "btn_PvP", IconArt.Versus, "menu_duel", "Duel", 330f);
+        var duel = Bottom(runtime, root, "btn_PvP", IconArt.Versus, "menu_duel", 330f);
         duel.OnClick.AddListener(view.GoToPvPHome);
         foreach (var b in new[] { rate, view.btn_LikeFb, duel })
         {
@@ -95,28 +95,28 @@ public static class MenuScene
         }
     }
 
-    private static Button Round(Runtime runtime, Transform parent, string name, string sprite, string icon, string id, string caption, Vector2 anchor, Vector2 position, float size)
+    private static Button Round(Runtime runtime, Transform parent, string name, string sprite, string icon, string id, Vector2 anchor, Vector2 position, float size)
     {
         var button = UiBuild.Button(runtime, name, parent, sprite, position, new Vector2(size, size), anchor);
         UiBuild.Icon(runtime, button, "Icon", icon, new Vector2(0f, 4f)).Transform.LocalScale = new Vector3(size / 130f * 0.95f, size / 130f * 0.95f, 1f);
         var plate = UiBuild.Image(runtime, "Caption", button.Transform, MenuArt.Caption, new Vector2(0f, (-size / 2f) - 14f), new Vector2(200f, 40f));
-        LabelBuild.Label(runtime, "Text", plate.Transform, id, caption, CaptionStyle, new Vector2(0f, 2f), new Vector2(184f, 34f));
+        UiBuild.Label(runtime, "Text", plate.Transform, id, CaptionStyle, new Vector2(0f, 2f), new Vector2(184f, 34f));
         return button;
     }
 
-    private static Button Side(Runtime runtime, Transform parent, string name, string icon, string id, string caption, bool left, float y)
+    private static Button Side(Runtime runtime, Transform parent, string name, string icon, string id, bool left, float y)
     {
         var anchor = new Vector2(left ? 0f : 1f, 0.5f);
         var x = left ? EdgeGap + 35f : -EdgeGap - 35f; // keeps the 200-wide caption inside the edge
-        return Round(runtime, parent, name, MenuArt.RoundWood, icon, id, caption, anchor, new Vector2(x, y), SideButton);
+        return Round(runtime, parent, name, MenuArt.RoundWood, icon, id, anchor, new Vector2(x, y), SideButton);
     }
 
-    private static Button Bottom(Runtime runtime, Transform parent, string name, string icon, string id, string caption, float x) =>
-        Round(runtime, parent, name, MenuArt.SmallWood, icon, id, caption, new Vector2(0.5f, 0f), new Vector2(x, 95f), SmallButton);
+    private static Button Bottom(Runtime runtime, Transform parent, string name, string icon, string id, float x) =>
+        Round(runtime, parent, name, MenuArt.SmallWood, icon, id, new Vector2(0.5f, 0f), new Vector2(x, 95f), SmallButton);
 
-    private static void Entry(Runtime runtime, Transform parent, PopupType type, string icon, string id, string caption, float y)
+    private static void Entry(Runtime runtime, Transform parent, PopupType type, string icon, string id, float y)
     {
-        var button = Side(runtime, parent, "btn_" + type, icon, id, caption, left: false, y);
+        var button = Side(runtime, parent, "btn_" + type, icon, id, left: false, y);
         button.GameObject.AddComponent<PopupEntryPoint>().Type = type;
     }
 }

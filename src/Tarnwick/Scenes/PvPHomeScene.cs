@@ -35,11 +35,10 @@ public static class PvPHomeScene
 
         var size = new Vector2(860f, 520f);
         var board = UiBuild.Image(runtime, "Board", canvas.Transform, UiArt.Parchment, new Vector2(0f, 60f), size);
-        PopupFrame.Title(runtime, board.Transform, size, "menu_duel", "Duel");
+        PopupFrame.Title(runtime, board.Transform, size, "menu_duel");
         UiBuild.Image(runtime, "Swords", board.Transform, IconArt.Versus, new Vector2(0f, 60f), new Vector2(160f, 160f));
-        LabelBuild.Label(runtime, "ComingSoon", board.Transform, "duel_coming_soon", "Duels between miners are on their way. Come back soon!",
-            PopupFrame.BodyStyle with { MaxWidth = 6.6f }, new Vector2(0f, -110f), new Vector2(700f, 120f));
-        view.btn_Back = PopupFrame.Wide(runtime, canvas.Transform, "btn_Back", UiArt.ButtonOrange, IconArt.Back, "btn_back", "Back", new Vector2(0f, -330f));
+        UiBuild.Label(runtime, "ComingSoon", board.Transform, "duel_coming_soon", PopupFrame.BodyStyle with { MaxWidth = 6.6f }, new Vector2(0f, -110f), new Vector2(700f, 120f));
+        view.btn_Back = PopupFrame.Wide(runtime, canvas.Transform, "btn_Back", UiArt.ButtonOrange, IconArt.Back, "btn_back", new Vector2(0f, -330f));
         scope.DefaultSelection = view.btn_Back;
         PopupCanvas.Build(runtime);
         FadeOverlay.Build(runtime);

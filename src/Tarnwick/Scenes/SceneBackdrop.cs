@@ -61,14 +61,14 @@ public static class SceneBackdrop
 
     private static float Camera_HalfHeight => Engine.Rendering.Camera.DefaultHalfHeight;
 
-    private static void Cloud(Runtime runtime, Vector2 at, float scale, float drift, float seconds)
+    internal static void Cloud(Runtime runtime, Vector2 at, float scale, float drift, float seconds)
     {
         var cloud = Sprite(runtime, "Cloud", SceneArt.Cloud, at, 1);
         cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
         cloud.Transform.DoMoveX(at.X + drift, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    private static SpriteRenderer Sprite(Runtime runtime, string name, string sprite, Vector2 position, int order)
+    internal static SpriteRenderer Sprite(Runtime runtime, string name, string sprite, Vector2 position, int order)
     {
         var go = new GameObject(runtime, name);
         go.Transform.LocalPosition = new Vector3(position, 0f);

@@ -41,6 +41,13 @@ public sealed class LocalGamesServiceTests : IDisposable
             reopened.Achievements());
         Assert.Equal(5, reopened.Steps("TWK-steps"));
         Assert.Equal([12000L, 900L], reopened.Scores(Board).Select(s => s.Score));
+
+        // What the in-game screens read.
+        IGamesServiceRecords records = reopened;
+        Assert.True(records.TryGetUnlocked("TWK-money'--", out var unlocked));
+        Assert.Equal(first.AddMinutes(5), unlocked);
+        Assert.False(records.TryGetUnlocked("TWK-half", out _));
+        Assert.Equal([new LeaderboardEntry(12000, first.AddMinutes(5))], records.BestScores(Board, 1));
     }
 
     [Fact]

@@ -82,6 +82,27 @@ public sealed class FocusTests
         }
     }
 
+    [Fact]
+    public void An_arrow_keeps_to_its_cone_before_taking_a_nearer_button_off_to_the_side()
+    {
+        // As on the menu: left from the big centre button reaches the far column, not the nearer button below-left.
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        canvas.GameObject.AddComponent<FocusScope>();
+        Button Make(string name, float x, float y) => ui.Image(canvas, name, new Vector2(x, y), new Vector2(120, 120)).GameObject.AddComponent<Button>();
+        var mid = Make("mid", 0f, -20f);
+        var far = Make("far", -850f, -60f);
+        var below = Make("below", -110f, -410f);
+        ui.Host.RunFrames(1);
+        ui.Runtime.Focus.Select(mid);
+
+        Press(ui, Key.Left);
+        Assert.Same(far, ui.Runtime.Focus.Focused);
+        Press(ui, Key.Right);
+        Press(ui, Key.Down);
+        Assert.Same(below, ui.Runtime.Focus.Focused);
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]

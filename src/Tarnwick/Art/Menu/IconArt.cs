@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnwick.Art.LevelObjects;
 using Tarnwick.Engine.Graphics;
 
 namespace Tarnwick.Art.Menu;
@@ -139,7 +140,7 @@ public static class IconArt
             Shape(canvas, block, color, 0.06f);
         }
 
-        using var star = StarPath(new SKPoint(s * 0.495f, s * 0.16f), s * 0.12f, s * 0.05f);
+        using var star = ArtShapes.Star(new SKPoint(s * 0.495f, s * 0.16f), s * 0.12f, s * 0.05f);
         Shape(canvas, star, Cream, 0.05f);
     }
 
@@ -208,7 +209,7 @@ public static class IconArt
 
     private static void DrawStar(SKCanvas canvas, Vector2 size)
     {
-        using var star = StarPath(new SKPoint(size.X / 2f, size.Y * 0.52f), size.X * 0.4f, size.X * 0.17f);
+        using var star = ArtShapes.Star(new SKPoint(size.X / 2f, size.Y * 0.52f), size.X * 0.4f, size.X * 0.17f);
         Shape(canvas, star, Gold);
     }
 
@@ -340,7 +341,7 @@ public static class IconArt
         using var disc = new SKPath();
         disc.AddCircle(s * 0.5f, s * 0.6f, s * 0.26f);
         Shape(canvas, disc, Gold);
-        using var star = StarPath(new SKPoint(s * 0.5f, s * 0.61f), s * 0.15f, s * 0.065f);
+        using var star = ArtShapes.Star(new SKPoint(s * 0.5f, s * 0.61f), s * 0.15f, s * 0.065f);
         using var inner = Fill(SkiaColor.Hex("#FFF3B0"));
         canvas.DrawPath(star, inner);
     }
@@ -423,27 +424,5 @@ public static class IconArt
         canvas.DrawRoundRect(r, 0.22f, 0.22f, ring);
         using var edge = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#F2C230"), Style = SKPaintStyle.Stroke, StrokeWidth = 0.02f };
         canvas.DrawRoundRect(r, 0.22f, 0.22f, edge);
-    }
-
-    private static SKPath StarPath(SKPoint c, float outer, float inner)
-    {
-        var path = new SKPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var a = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
-            var r = i % 2 == 0 ? outer : inner;
-            var p = new SKPoint(c.X + (MathF.Cos(a) * r), c.Y + (MathF.Sin(a) * r));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
-        return path;
     }
 }

@@ -18,6 +18,7 @@ public static class MenuArt
     public const string RoundWood = "menu-round-wood";
     public const string SmallWood = "menu-small-wood";
     public const string Caption = "menu-caption";
+    public const string SkorrowPoster = "menu-skorrow-poster";
 
     public static void Register(SpriteRegistry sprites)
     {
@@ -39,6 +40,7 @@ public static class MenuArt
         sprites.Add(RoundWood, new Vector2(1.3f, 1.3f), WoodButtonArt.DrawRound);
         sprites.Add(SmallWood, new Vector2(1.05f, 1.05f), WoodButtonArt.DrawRound);
         sprites.Add(Caption, new Vector2(2.2f, 0.46f), WoodButtonArt.DrawCaption);
+        sprites.Add(new SpriteRecipe(SkorrowPoster, new Vector2(7.2f, 3.6f), PosterArt.Draw) { PixelsPerUnit = 150f });
         IconArt.Register(sprites);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnwick.Art.LevelObjects;
 using Tarnwick.Engine.Graphics;
 
 namespace Tarnwick.Art.Meta;
@@ -49,14 +50,14 @@ internal static class CurrencyArt
         var h = size.Y;
         var top = h * 0.28f;
         var girdle = h * 0.42f;
-        using var outline = Polygon(new SKPoint(w * 0.3f, top), new SKPoint(w * 0.7f, top), new SKPoint(w * 0.92f, girdle), new SKPoint(w * 0.5f, h * 0.88f), new SKPoint(w * 0.08f, girdle));
+        using var outline = ArtShapes.Polygon(new SKPoint(w * 0.3f, top), new SKPoint(w * 0.7f, top), new SKPoint(w * 0.92f, girdle), new SKPoint(w * 0.5f, h * 0.88f), new SKPoint(w * 0.08f, girdle));
         ShadowPainter.SoftShadow(canvas, outline, SKColors.Black.WithAlpha(80), w * 0.04f, new SKPoint(0, h * 0.05f));
         using (var fill = Gradient(new SKPoint(w * 0.2f, top), new SKPoint(w * 0.8f, h * 0.88f), "#FF8A80", "#E53935", "#8E1B16"))
         {
             canvas.DrawPath(outline, fill);
         }
 
-        using (var crown = Polygon(new SKPoint(w * 0.3f, top), new SKPoint(w * 0.7f, top), new SKPoint(w * 0.62f, girdle), new SKPoint(w * 0.38f, girdle)))
+        using (var crown = ArtShapes.Polygon(new SKPoint(w * 0.3f, top), new SKPoint(w * 0.7f, top), new SKPoint(w * 0.62f, girdle), new SKPoint(w * 0.38f, girdle)))
         using (var light = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#FFCDD2").WithAlpha(200) })
         {
             canvas.DrawPath(crown, light);
@@ -94,7 +95,7 @@ internal static class CurrencyArt
             canvas.DrawLine(w * 0.68f, r.Top + h * 0.05f, w * 0.68f, r.Bottom - h * 0.05f, dash);
         }
 
-        using var star = StarPath(new SKPoint(w * 0.38f, r.MidY), h * 0.15f);
+        using var star = ArtShapes.Star(new SKPoint(w * 0.38f, r.MidY), h * 0.15f, h * 0.0675f);
         using (var red = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#E53935") })
         {
             canvas.DrawPath(star, red);
@@ -144,32 +145,4 @@ internal static class CurrencyArt
         StrokeJoin = SKStrokeJoin.Round,
     };
 
-    private static SKPath Polygon(params ReadOnlySpan<SKPoint> points)
-    {
-        var path = new SKPath();
-        path.AddPoly(points.ToArray(), close: true);
-        return path;
-    }
-
-    internal static SKPath StarPath(SKPoint centre, float radius)
-    {
-        var path = new SKPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var r = i % 2 == 0 ? radius : radius * 0.45f;
-            var a = MathF.PI * ((i / 5f) - 0.5f);
-            var p = new SKPoint(centre.X + (r * MathF.Cos(a)), centre.Y + (r * MathF.Sin(a)));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
-        return path;
-    }
 }

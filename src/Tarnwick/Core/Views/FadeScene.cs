@@ -56,6 +56,20 @@ public sealed class FadeScene : Component
 
     public void FadeToScene(int buildIndex) => FadeToScene(NameOfSceneByBuildIndex(buildIndex));
 
+    /// <summary>Fades out to a scene through the live overlay, or loads it at once in a scene that has none.</summary>
+    public static void FadeOrLoad(Runtime runtime, string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (instance is { IsDestroyed: false } fade)
+        {
+            fade.FadeToScene(sceneName);
+        }
+        else
+        {
+            runtime.Scenes.LoadScene(sceneName);
+        }
+    }
+
     /// <summary>The name of the scene at a build index of the runtime's scene list.</summary>
     public string NameOfSceneByBuildIndex(int buildIndex) => NameOfSceneByBuildIndex(Runtime.Scenes.PathOf(buildIndex));
 

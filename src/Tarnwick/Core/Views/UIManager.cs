@@ -36,9 +36,14 @@ public sealed class UIManager
     }
 
     /// <summary>Creates the popup's template as the topmost child of the popup canvas.</summary>
-    public GameObject ShowPopup(PopupType type)
+    public GameObject ShowPopup(PopupType type) => ShowTemplate(PopupPaths.Of(type));
+
+    /// <summary>
+    /// Opens a popup template by its path, the same way as <see cref="ShowPopup(PopupType)"/>: for screens that
+    /// are not one of the game's popup types (the games service's own screens).
+    /// </summary>
+    public GameObject ShowTemplate(string path)
     {
-        var path = PopupPaths.Of(type);
         var template = runtime.Resources.Load(path)
             ?? throw new InvalidOperationException($"No popup template at {path}.");
         var canvas = OverlayCanvas is { IsDestroyed: false } live

@@ -60,6 +60,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action? _onTimerEnd;
     private Action<int>? _onMoneyStep;
     private Tween _moneyTween;
+    private Tween _timerTween;
     private bool _alerted;
 
     /// <summary>Seconds left.</summary>
@@ -216,7 +217,13 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     protected override void UpdateViewData() =>
         Log.Debug($"Level passed - {App!.Controllers.LevelController.CheckIfPassedLevel()}");
 
-    protected override void OnViewDestroy() => App?.Models.GameStateModel.DetachObserver(this);
+    // The clock and the money slide belong to this screen: a scene change must not leave them writing into it.
+    protected override void OnViewDestroy()
+    {
+        _timerTween.Kill();
+        _moneyTween.Kill();
+        App?.Models.GameStateModel.DetachObserver(this);
+    }
 
     private void StartTimer(GameStateModel state)
     {
@@ -235,7 +242,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         txt_TimerText?.Value = (int)Timer;
         _onTimerStep = OnTimerStep;
         _onTimerEnd = OnTimerEnd;
-        Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
+        _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
     }
 
     private void OnTimerStep(float value)

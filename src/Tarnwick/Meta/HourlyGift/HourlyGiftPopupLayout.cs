@@ -29,7 +29,7 @@ public static class HourlyGiftPopupLayout
         var (root, panel) = PopupFrame.Create(runtime, "HourlyGift", PanelSize);
         var view = root.AddComponent<HourlyGiftPopupView>();
         var sprites = runtime.Sprites;
-        PopupFrame.Title(runtime, panel, PanelSize, "hourly_gift_title", "Hourly gift");
+        PopupFrame.Title(runtime, panel, PanelSize, "hourly_gift_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
         view.spr_GoldIcon = view.spr_GoldGiftIcon = sprites.Get(MetaArt.GoldBar);

@@ -26,7 +26,7 @@ public static class LuckyWheelPopupLayout
         MetaArt.Register(runtime.Sprites);
         var (root, panel) = PopupFrame.Create(runtime, "LuckyWheel", PanelSize);
         var view = root.AddComponent<LuckyWheelView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "lucky_wheel_title", "Lucky wheel");
+        PopupFrame.Title(runtime, panel, PanelSize, "lucky_wheel_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
         var window = UiBuild.Image(runtime, "prizeLayer", panel, MetaArt.StripWindow, new Vector2(0f, 40f), new Vector2(1120f, 270f));

@@ -206,16 +206,6 @@ public sealed class MenuSceneView : SceneView<MainGame>
         }
     }
 
-    private void FadeTo(string scene)
-    {
-        if (FadeScene.instance is { IsDestroyed: false } fade)
-        {
-            fade.FadeToScene(scene);
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene(scene);
-        }
-    }
+    private void FadeTo(string scene) => FadeScene.FadeOrLoad(Runtime, scene);
 }
 #pragma warning restore CA1051, CA1707

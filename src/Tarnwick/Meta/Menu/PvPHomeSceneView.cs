@@ -22,17 +22,7 @@ public sealed class PvPHomeSceneView : SceneView<MainGame>
     public GameObject? currentSelectedItemObj;
     public List<Transform> itemPosAnchorList = [];
 
-    public void GoToMainMenu()
-    {
-        if (FadeScene.instance is { IsDestroyed: false } fade)
-        {
-            fade.FadeToScene(MenuScene);
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene(MenuScene);
-        }
-    }
+    public void GoToMainMenu() => FadeScene.FadeOrLoad(Runtime, MenuScene);
 
     protected override void OnViewInit()
     {

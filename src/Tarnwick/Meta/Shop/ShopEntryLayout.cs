@@ -85,9 +85,9 @@ public static class ShopEntryLayout
         dim.RaycastTarget = true;
         var panel = UiBuild.Image(runtime, "Panel", root.Transform, UiArt.Parchment, Vector2.Zero, size);
         var popup = root.AddComponent<MinerShopNotEnoughMoneyPopup>();
-        PopupFrame.Title(runtime, panel.Transform, size, "not_enough_title", "Not enough");
+        PopupFrame.Title(runtime, panel.Transform, size, "not_enough_title");
         popup.messageText = UiBuild.Text(runtime, "messageText", panel.Transform, string.Empty, PopupFrame.BodyStyle with { MaxWidth = 6.2f }, new Vector2(0f, 30f), new Vector2(640f, 150f));
-        popup.btn_OK = PopupFrame.Wide(runtime, panel.Transform, "btn_OK", UiArt.ButtonGreen, IconArt.Check, "btn_ok", "OK", new Vector2(0f, -120f));
+        popup.btn_OK = PopupFrame.Wide(runtime, panel.Transform, "btn_OK", UiArt.ButtonGreen, IconArt.Check, "btn_ok", new Vector2(0f, -120f));
         popup.btn_Close = PopupFrame.Close(runtime, panel.Transform, size);
         root.AddComponent<FocusScope>().DefaultSelection = popup.btn_OK;
         return root;

@@ -25,7 +25,7 @@ public static class ShopIAPPopupLayout
         var (root, panel) = PopupFrame.Create(runtime, "ShopIAP", PanelSize);
         var view = root.AddComponent<ShopIAPView>();
         var sprites = runtime.Sprites;
-        PopupFrame.Title(runtime, panel, PanelSize, "shop_popup_title", "Shop");
+        PopupFrame.Title(runtime, panel, PanelSize, "shop_popup_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
         view.btn_Gold = Balance(runtime, panel, "btn_Gold", MetaArt.GoldBar, -420f);

@@ -4,6 +4,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Input;
 using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Meta.Popups.Instruction;
 using Tarnwick.Meta.Popups.Pause;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Tests.Core;
@@ -145,32 +146,58 @@ public sealed class PauseAndControlsTests
     }
 
     [Theory]
-    [InlineData(true, 1, true)]
-    [InlineData(true, 2, false)]
-    [InlineData(false, 1, false)] // no instruction popup yet: the first level must not open frozen
-    public void TheFirstLevelOfTheFirstSessionOpensUnderTheInstructions(bool withTemplate, int launches, bool paused)
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheFirstLevelOfTheFirstSessionOpensUnderTheInstructions(int launches, bool paused)
     {
-        using var world = new GameplayWorld(model =>
-        {
-            PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, launches);
-            if (withTemplate)
-            {
-                Runtime.Current.Resources.RegisterTemplate(PopupPaths.Of(PopupType.Instruction), static r =>
-                {
-                    var root = new GameObject(r, "Instruction");
-                    new GameObject(r, "Back").Transform.SetParent(root.Transform, false);
-                    new GameObject(r, "Panel").Transform.SetParent(root.Transform, false);
-                    return root;
-                });
-            }
-        });
+        using var world = new GameplayWorld(_ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, launches));
         var timer = world.View.Timer;
         world.Step(1);
 
         Assert.Equal(paused, world.Pause.isPauseGame);
-        Assert.Equal(paused, world.App.UIManager.OverlayCanvas!.Transform.ChildCount == 1);
+        Assert.Equal(paused, Component.FindObjectOfType<InstructionPopupView>() is not null);
         Assert.Equal(paused, world.View.Timer == timer);
         Assert.Empty(world.Host.Exceptions);
+    }
+
+    [Fact]
+    public void TheFirstLaunchInstructionsTurnTwoPagesAndTheThirdNextLetsTheLevelPlay()
+    {
+        using var world = new GameplayWorld(_ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, 1));
+        world.Step(1);
+        var popup = Component.FindObjectOfType<InstructionPopupView>()!;
+        var shown = new List<int>();
+        for (var i = 0; i < 2; i++)
+        {
+            popup.btn_Next!.Click();
+            popup.btn_Next.Click(); // a second press while the page turns changes nothing
+            world.Step(0.4);
+            shown.Add(popup.currentInstructionIndex);
+            Assert.True(popup.instructions[popup.currentInstructionIndex].ActiveSelf);
+        }
+
+        Assert.Equal([1, 2], shown);
+        Assert.True(world.Pause.isPauseGame);
+        var timer = world.View.Timer;
+        popup.btn_Next!.Click();
+        world.Step(1);
+
+        Assert.Null(Component.FindObjectOfType<InstructionPopupView>());
+        Assert.False(world.Pause.isPauseGame);
+        Assert.True(world.View.Timer < timer);
+        Assert.Empty(world.Host.Exceptions);
+    }
+
+    [Fact]
+    public void TheBotReadsTheFirstLaunchInstructionsToTheEndAndPlaysOn()
+    {
+        using var world = new GameplayWorld(_ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, 1), autoplay: true);
+        world.Step(1);
+        Assert.True(world.Pause.isPauseGame);
+
+        world.Step(4);
+        Assert.Null(Component.FindObjectOfType<InstructionPopupView>());
+        Assert.False(world.Pause.isPauseGame);
     }
 
     private static void Click(GameplayWorld world, Vector2 pixel)

@@ -3,6 +3,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Meta.Popups.Instruction;
 using Tarnwick.Meta.Popups.Pause;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
@@ -95,6 +96,49 @@ public sealed class PausePopupTests
         popup = OpenPause(world);
         popup.GetComponentInChildren<PopupBacklayer>()!.OnPointerClick(world.Runtime.Ui.Pointer);
         Assert.False(world.Pause.isPauseGame);
+    }
+
+    [Fact]
+    public void TheInstructionButtonSwapsThePauseForTheInstructionsAndClosingThemLetsPlayGoOn()
+    {
+        using var world = new GameplayWorld();
+        var popup = OpenPause(world);
+        popup.btn_Introduction!.Click();
+        world.Step(0.6);
+
+        Assert.True(popup.GameObject.IsDestroyed);
+        Assert.NotNull(Component.FindObjectOfType<InstructionPopupView>());
+        Assert.True(world.Pause.isPauseGame); // still paused under the instructions
+        var timer = world.View.Timer;
+
+        world.Host.Input.SetKey(Engine.Input.Key.Escape, true);
+        world.Frames(1);
+        world.Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        world.Step(0.6);
+        Assert.Null(Component.FindObjectOfType<InstructionPopupView>());
+        Assert.Null(Component.FindObjectOfType<PausePopupView>()); // the same press did not pause again
+        Assert.False(world.Pause.isPauseGame);
+        Assert.True(world.View.Timer < timer);
+    }
+
+    [Fact]
+    public void TheKeysReachThePauseButtonsAndEnterOnContinueDoesNotAlsoShoot()
+    {
+        using var world = new GameplayWorld();
+        var popup = OpenPause(world);
+        world.Host.Input.SetKey(Engine.Input.Key.Tab, true);
+        world.Frames(1);
+        world.Host.Input.SetKey(Engine.Input.Key.Tab, false);
+        world.Frames(1);
+        world.Runtime.Focus.Select(popup.btn_Continue);
+
+        world.Host.Input.SetKey(Engine.Input.Key.Space, true);
+        world.Frames(1);
+        world.Host.Input.SetKey(Engine.Input.Key.Space, false);
+        world.Frames(1);
+
+        Assert.False(world.Pause.isPauseGame);
+        Assert.False(world.Hook.IsDigging);
     }
 
     private static PausePopupView OpenPause(GameplayWorld world)

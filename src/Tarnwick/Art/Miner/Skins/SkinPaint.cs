@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnwick.Art.LevelObjects;
 using static Tarnwick.Art.Miner.MinerPaint;
 
 namespace Tarnwick.Art.Miner.Skins;
@@ -48,18 +49,7 @@ internal static class SkinPaint
         return path;
     }
 
-    public static SKPath Polygon(params ReadOnlySpan<SKPoint> points)
-    {
-        var path = new SKPath();
-        path.MoveTo(points[0]);
-        for (var i = 1; i < points.Length; i++)
-        {
-            path.LineTo(points[i]);
-        }
-
-        path.Close();
-        return path;
-    }
+    public static SKPath Polygon(params SKPoint[] points) => ArtShapes.Polygon(points);
 
     public static void Shine(SKCanvas canvas, SKRect rect, byte alpha = 170)
     {
@@ -69,23 +59,7 @@ internal static class SkinPaint
 
     public static void Star(SKCanvas canvas, SKPoint centre, float radius, SKColor colour)
     {
-        using var path = new SKPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var r = i % 2 == 0 ? radius : radius * 0.45f;
-            var a = MathF.PI * (i / 5f - 0.5f);
-            var p = new SKPoint(centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
+        using var path = ArtShapes.Star(centre, radius, radius * 0.45f);
         using var fill = Fill(colour);
         canvas.DrawPath(path, fill);
     }

@@ -17,10 +17,11 @@ public static class ExitPopupLayout
     {
         var (root, panel) = PopupFrame.Create(runtime, "ExitDialog", PanelSize);
         var view = root.AddComponent<ExitPopupView>();
-        PopupFrame.Title(runtime, panel, PanelSize, "exit_title", "Quit game?");
-        LabelBuild.Label(runtime, "Question", panel, "exit_message", "Do you really want to quit?", PopupFrame.BodyStyle with { MaxWidth = 6f }, new Vector2(0f, 50f), new Vector2(620f, 110f));
-        view.btn_Yes = PopupFrame.Wide(runtime, panel, "btn_Yes", UiArt.ButtonRed, IconArt.Door, "btn_yes", "Yes", new Vector2(-170f, -110f));
-        view.btn_No = PopupFrame.Wide(runtime, panel, "btn_No", UiArt.ButtonGreen, IconArt.Back, "btn_no", "No", new Vector2(170f, -110f));
+        PopupFrame.Title(runtime, panel, PanelSize, "exit_title");
+        UiBuild.Label(runtime, "Question", panel, "exit_message", PopupFrame.BodyStyle with { MaxWidth = 6f }, new Vector2(0f, 50f), new Vector2(620f, 110f));
+        view.btn_Yes = PopupFrame.Wide(runtime, panel, "btn_Yes", UiArt.ButtonRed, IconArt.Door, "btn_yes", new Vector2(-170f, -110f));
+        view.btn_No = PopupFrame.Wide(runtime, panel, "btn_No", UiArt.ButtonGreen, IconArt.Back, "btn_no", new Vector2(170f, -110f));
+        PopupFrame.StartFocusOn(root, view.btn_No);
         return root;
     }
 }

@@ -29,14 +29,22 @@ public static class PopupFrame
         root.AddComponent<RectTransform>().Stretch();
         PausePopupLayout.BuildBacklayer(runtime, root.Transform);
         var panel = UiBuild.Image(runtime, "Panel", root.Transform, UiArt.Parchment, Vector2.Zero, size);
+        root.AddComponent<FocusScope>();
         return (root, panel.Transform);
     }
 
-    /// <summary>The ribbon across the panel's top edge, with the title fetched by id.</summary>
-    public static void Title(Runtime runtime, Transform panel, Vector2 panelSize, string id, string text)
+    /// <summary>The button the keyboard's focus starts on when the popup opens.</summary>
+    public static void StartFocusOn(GameObject root, Button? button)
     {
-        var ribbon = UiBuild.Image(runtime, "Ribbon", panel, UiArt.Ribbon, new Vector2(0f, (panelSize.Y / 2f) - 20f), new Vector2(520f, 110f));
-        LabelBuild.Label(runtime, "Title", ribbon.Transform, id, text, TitleStyle, new Vector2(0f, 10f), new Vector2(400f, 76f));
+        ArgumentNullException.ThrowIfNull(root);
+        root.GetComponent<FocusScope>()!.DefaultSelection = button;
+    }
+
+    /// <summary>The ribbon across the panel's top edge, with the title fetched by id.</summary>
+    public static void Title(Runtime runtime, Transform panel, Vector2 panelSize, string id)
+    {
+        var ribbon = UiBuild.Image(runtime, "Ribbon", panel, UiArt.Ribbon, new Vector2(0f, (panelSize.Y / 2f) - 20f), new Vector2(Math.Min(660f, panelSize.X - 60f), 110f));
+        UiBuild.Label(runtime, "Title", ribbon.Transform, id, TitleStyle, new Vector2(0f, 10f), new Vector2(ribbon.RectTransform.SizeDelta.X - 120f, 76f));
     }
 
     /// <summary>A round close button on the panel's top-right corner.</summary>
@@ -48,7 +56,7 @@ public static class PopupFrame
     }
 
     /// <summary>A wide glossy button with an icon and a label fetched by id.</summary>
-    public static Button Wide(Runtime runtime, Transform parent, string name, string sprite, string? icon, string id, string label, Vector2 position, float width = 300f)
+    public static Button Wide(Runtime runtime, Transform parent, string name, string sprite, string? icon, string id, Vector2 position, float width = 300f)
     {
         var button = UiBuild.Button(runtime, name, parent, sprite, position, new Vector2(width, 96f));
         var labelX = 0f;
@@ -58,16 +66,16 @@ public static class PopupFrame
             labelX = 30f;
         }
 
-        LabelBuild.Label(runtime, "Label", button.Transform, id, label, ButtonStyle, new Vector2(labelX, 6f), new Vector2(width - 110f, 64f));
+        UiBuild.Label(runtime, "Label", button.Transform, id, ButtonStyle, new Vector2(labelX, 6f), new Vector2(width - (icon is null ? 50f : 110f), 64f));
         return button;
     }
 
     /// <summary>A round orange switch with its picture as the child named "Image" and a caption under it.</summary>
-    public static Button Switch(Runtime runtime, Transform parent, string name, string icon, string id, string caption, Vector2 position)
+    public static Button Switch(Runtime runtime, Transform parent, string name, string icon, string id, Vector2 position)
     {
         var button = UiBuild.Button(runtime, name, parent, UiArt.RoundOrange, position, new Vector2(122f, 122f));
         UiBuild.Icon(runtime, button, "Image", icon, new Vector2(0f, 6f));
-        LabelBuild.Label(runtime, "Caption", button.Transform, id, caption, SmallStyle, new Vector2(0f, -88f), new Vector2(170f, 40f));
+        UiBuild.Label(runtime, "Caption", button.Transform, id, SmallStyle, new Vector2(0f, -88f), new Vector2(170f, 40f));
         return button;
     }
 }

@@ -196,17 +196,7 @@ public sealed class PausePopupView : UIView<MainGame>
         }
     }
 
-    private void FadeTo(string scene)
-    {
-        if (FadeScene.instance is { IsDestroyed: false } fade)
-        {
-            fade.FadeToScene(scene);
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene(scene);
-        }
-    }
+    private void FadeTo(string scene) => FadeScene.FadeOrLoad(Runtime, scene);
 
     private void ShowOtherAndHide(PopupType type)
     {

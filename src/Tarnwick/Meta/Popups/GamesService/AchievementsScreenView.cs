@@ -1,0 +1,89 @@
+using System.Globalization;
+using Tarnwick.Core;
+using Tarnwick.Core.Views;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
+using Tarnwick.Ui;
+
+namespace Tarnwick.Meta.Popups.GamesService;
+
+/// <summary>
+/// The games service's achievements screen on the desktop: all 40, unlocked ones with their medal and time,
+/// locked ones with a padlock and their progress. Drag, or hold the arrows or the D-pad, to scroll.
+/// </summary>
+#pragma warning disable CA1051, CA1707 // layout-set references under the names the layout uses
+public sealed class AchievementsScreenView : UIView<MainGame>
+{
+    /// <summary>Canvas units per second the held arrows scroll.</summary>
+    public const float ScrollSpeed = 900f;
+
+    public ScrollRect? scroll;
+    public RectTransform? content;
+    public UiText? txt_Summary;
+    public Button? btn_Close;
+
+    public IReadOnlyList<AchievementEntry> Entries { get; private set; } = [];
+
+    /// <summary>Fills the list; the opener calls it before the screen's first frame.</summary>
+    public void Init(IReadOnlyList<AchievementEntry> entries, CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        Entries = entries;
+        if (content is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < entries.Count; i++)
+        {
+            AchievementsScreenLayout.Row(Runtime, content.Transform, entries[i], i, culture);
+        }
+
+        content.SetSize(new System.Numerics.Vector2(content.Size.X, AchievementsScreenLayout.ContentHeight(entries.Count)));
+        if (txt_Summary is not null)
+        {
+            var unlocked = entries.Count(static e => e.Unlocked is not null);
+            txt_Summary.Value = LoadLanguages.Get("achievement_unlocked") + ": " + unlocked.ToString(culture) + " / " + entries.Count.ToString(culture);
+        }
+    }
+
+    protected override void OnViewInit()
+    {
+        if (btn_Close is not null)
+        {
+            ListenButtonClick(btn_Close, OnBackKey);
+        }
+
+        if (GetComponentInChildren<PopupBacklayer>() is { } back)
+        {
+            back.OnPopupDestroy.AddListener(OnBackKey);
+        }
+
+        if (scroll is not null)
+        {
+            scroll.VerticalNormalizedPosition = 1f;
+        }
+    }
+
+    protected override void Update() => ScrollByKeys(scroll, content, Runtime.Input, Runtime.Time.UnscaledDeltaTime);
+
+    /// <summary>Held Up/Down (keys or D-pad) move the list; the screens of the games service share it.</summary>
+    internal static void ScrollByKeys(ScrollRect? scroll, RectTransform? content, InputSystem input, float dt)
+    {
+        if (scroll is null || content is null)
+        {
+            return;
+        }
+
+        var direction = (input.GetKey(Key.Down) || input.GetKey(Key.GamepadDown) ? 1f : 0f) - (input.GetKey(Key.Up) || input.GetKey(Key.GamepadUp) ? 1f : 0f);
+        var travel = content.Size.Y - scroll.Viewport.Size.Y;
+        if (direction == 0f || travel <= 0f)
+        {
+            return;
+        }
+
+        scroll.VerticalNormalizedPosition = Math.Clamp(scroll.VerticalNormalizedPosition - (direction * ScrollSpeed * dt / travel), 0f, 1f);
+    }
+}
+#pragma warning restore CA1051, CA1707

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tarnwick.Art.Menu;
+using Tarnwick.Art.Ui;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Meta.Popups.Frame;
+using Tarnwick.Ui;
+
+namespace Tarnwick.Meta.Popups.Setting;
+
+/// <summary>The settings popup's template ("Popups/Setting"): five round switches under the title, and a close button.</summary>
+public static class SettingPopupLayout
+{
+    public static readonly Vector2 PanelSize = new(900f, 480f);
+
+    public static GameObject Build(Runtime runtime)
+    {
+        var (root, panel) = PopupFrame.Create(runtime, "Setting", PanelSize);
+        var view = root.AddComponent<SettingPopupView>();
+        PopupFrame.Title(runtime, panel, PanelSize, "settings_title");
+        view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
+        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, -10f));
+        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, -10f));
+        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, -10f));
+        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, -10f));
+        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, -10f));
+        view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
+        view.sprite_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
+        view.sprite_MusicOn = runtime.Sprites.Get(UiArt.MusicOn);
+        view.sprite_MusicOff = runtime.Sprites.Get(UiArt.MusicOff);
+        view.sprite_Background = runtime.Sprites.Get(UiArt.Parchment);
+        view.sprite_SoundButton = runtime.Sprites.Get(UiArt.RoundOrange);
+        view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
+        NotificationRow(runtime, panel);
+        PopupFrame.StartFocusOn(root, view.btn_Sound);
+        return root;
+    }
+
+    /// <summary>"Notifications" and its slider switch along the bottom of the panel.</summary>
+    private static void NotificationRow(Runtime runtime, Transform panel)
+    {
+        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f, -172f), new Vector2(380f, 50f));
+        var track = UiBuild.Button(runtime, "NotificationSwitch", panel, UiArt.HudPlate, new Vector2(170f, -172f), new Vector2(170f, 64f));
+        track.Transition = ButtonTransition.Scale;
+        var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(-40f, 2f), new Vector2(40f, 40f));
+        var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(40f, 2f), new Vector2(40f, 40f));
+        var knob = UiBuild.Image(runtime, "Knob", track.Transform, UiArt.RoundOrange, Vector2.Zero, new Vector2(58f, 58f));
+        var bar = track.GameObject.AddComponent<Scrollbar>();
+        bar.Direction = ScrollbarDirection.LeftToRight;
+        bar.Size = 0.3f;
+        var control = track.GameObject.AddComponent<NotificationSwitch>();
+        control.notificationSwitchScrollBar = bar;
+        control.switchOn_Image = on.GameObject;
+        control.switchOff_Image = off.GameObject;
+        control.knob = knob.RectTransform;
+    }
+}

@@ -1,0 +1,70 @@
+using Tarnwick.Engine.Ui;
+using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Meta.Popups.GamesService;
+using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Meta.Menu;
+
+namespace Tarnwick.Tests.Meta.Popups;
+
+public sealed class GamesServiceScreensTests
+{
+    private static readonly DateTimeOffset Noon = new(2026, 12, 24, 12, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_achievements_screen_lists_all_forty_with_unlock_times_and_the_progress_of_locked_tiers()
+    {
+        using var world = new MenuWorld(prepare: m => m.GoldCollected = 25);
+        var ids = GamesServiceIds.Load(world.Runtime.Resources);
+        var records = new Records();
+        records.Unlocked[ids["gold_collect_20"]] = Noon;
+        records.Unlocked[ids["pull_all_object"]] = Noon.AddHours(1);
+
+        var view = GamesServiceScreens.ShowAchievements(world.Runtime, records)!;
+        world.Step(0.6);
+
+        var entries = view.Entries.ToDictionary(static e => e.Key);
+        Assert.Equal(GamesServiceIds.AchievementCount, entries.Count);
+        Assert.Equal(GamesServiceIds.AchievementCount, view.content!.Transform.ChildCount);
+        Assert.Equal(Noon, entries["gold_collect_20"].Unlocked);
+        Assert.Equal((20L, 20L), (entries["gold_collect_20"].Progress, entries["gold_collect_20"].Goal));
+        Assert.Equal((25L, 250L, (DateTimeOffset?)null), (entries["gold_collect_250"].Progress, entries["gold_collect_250"].Goal, entries["gold_collect_250"].Unlocked));
+        Assert.Equal(Noon.AddHours(1), entries["pull_all_object"].Unlocked);
+        Assert.Null(entries["dynamite_treasure"].Unlocked);
+        Assert.All(view.Entries, static e => Assert.False(string.IsNullOrEmpty(e.Title)));
+        Assert.Contains("2", view.txt_Summary!.Value, StringComparison.Ordinal);
+        Assert.Empty(world.Host.Exceptions);
+    }
+
+    [Fact]
+    public void The_leaderboard_shows_the_best_scores_first_with_their_dates_and_the_player_s_best()
+    {
+        using var world = new MenuWorld(prepare: m => m.HighScore = 4200);
+        var ids = GamesServiceIds.Load(world.Runtime.Resources);
+        var records = new Records();
+        records.Scores[ids.LeaderboardHighScore] = [new(300, Noon), new(4200, Noon.AddDays(1)), new(900, Noon.AddDays(-3))];
+
+        var list = GamesServiceScreens.ShowLeaderboard(world.Runtime, records)!;
+        world.Step(0.6);
+
+        Assert.Equal([4200L, 900L, 300L], list.Entries.Select(static e => e.Score));
+        var first = list.rows!.Transform.GetChild(0);
+        Assert.Equal("$4,200", first.Find("Score")!.GameObject.GetComponent<UiText>()!.Value);
+        Assert.Equal(Noon.AddDays(1).ToLocalTime().ToString("d", System.Globalization.CultureInfo.GetCultureInfo("en")), first.Find("Date")!.GameObject.GetComponent<UiText>()!.Value);
+        Assert.EndsWith("$4,200", list.txt_Best!.Value, StringComparison.Ordinal);
+        Assert.False(list.txt_Empty!.GameObject.ActiveSelf);
+    }
+
+    private sealed class Records : IGamesServiceRecords
+    {
+        public Dictionary<string, DateTimeOffset> Unlocked { get; } = [];
+
+        public Dictionary<string, List<LeaderboardEntry>> Scores { get; } = [];
+
+        public bool TryGetUnlocked(string achievementId, out DateTimeOffset firstUnlocked) => Unlocked.TryGetValue(achievementId, out firstUnlocked);
+
+        public long Steps(string achievementId) => 0;
+
+        public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId, int limit) =>
+            Scores.TryGetValue(leaderboardId, out var s) ? [.. s.OrderByDescending(static e => e.Score).Take(limit)] : [];
+    }
+}
