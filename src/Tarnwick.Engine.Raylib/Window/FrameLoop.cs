@@ -22,6 +22,9 @@ public static class FrameLoop
         var screenshotOk = true;
         var allocatedAtWarmUp = 0L;
         var stats = options.StatsPath is null ? null : new FrameStats(options.Frames ?? MaxRecordedFrames);
+        var input = runtime.Input.Backend as RaylibInputBackend;
+        var pacer = window.TargetFps > 0 ? new FramePacer(window.TargetFps) : null; // none: no frame cap
+        Action? poll = input is null ? null : input.Poll;
 
         // Building a scene leaves its garbage (baking, parsing) in the older generations, where it would sit for
         // minutes and keep its memory committed; the frame a scene is built in is a long one anyway.
@@ -36,12 +39,8 @@ public static class FrameLoop
                 break;
             }
 
-            if (runtime.Input.Backend is RaylibInputBackend input)
-            {
-                input.BeginFrame();
-            }
-
-            window.HandleFullscreenKeys();
+            input?.BeginFrame();
+            window.HandleFullscreenKeys(input);
             runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
             runtime.Labels.PixelsPerUnit = LabelDensity.ForWindow(window.RenderHeight);
             options.FixedStepClock?.Advance(FrameLoopOptions.FixedStepSeconds);
@@ -60,7 +59,8 @@ public static class FrameLoop
                 screenshotOk = Screenshot.Save(path);
             }
 
-            Rl.EndDrawing();
+            Rl.EndDrawing(); // swaps and polls the window's events once
+            input?.Collect();
             stats?.FrameShown(options.StoreWrites?.Invoke() ?? 0);
             if (sceneBuilt)
             {
@@ -72,9 +72,14 @@ public static class FrameLoop
             {
                 break;
             }
+
+            pacer?.WaitForNextFrame(poll);
         }
 
         runtime.Scenes.SceneLoaded -= SceneBuilt;
+
+        // Closed or stopped: the game stores what a restart needs before the window and the runtime go.
+        runtime.NotifyQuitting();
         if (frames > WarmUpFrames && Log.IsDebugEnabled)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;

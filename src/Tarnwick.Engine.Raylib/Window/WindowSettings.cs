@@ -15,6 +15,6 @@ public sealed record WindowSettings
 
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>No frame cap and no vertical sync: frames come as fast as they are drawn (for measuring).</summary>
+    /// <summary>No frame cap: the window loop does not pace itself, frames come as fast as they are drawn (for measuring).</summary>
     public bool Uncapped { get; init; }
 }

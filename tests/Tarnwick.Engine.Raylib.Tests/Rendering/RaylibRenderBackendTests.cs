@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Raylib.Tests.Rendering;
 public sealed class RaylibRenderBackendTests(WindowFixture fixture)
 {
     [DisplayFact]
-    public void Quads_land_where_the_camera_puts_them_and_blend_as_premultiplied()
+    public void QuadsLandWhereTheCameraPutsThemAndBlendAsPremultiplied()
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();
@@ -45,7 +45,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     }
 
     [DisplayFact]
-    public void A_destroyed_texture_draws_nothing_and_its_slot_is_reused()
+    public void ADestroyedTextureDrawsNothingAndItsSlotIsReused()
     {
         using var backend = new RaylibRenderBackend();
         var first = backend.CreateTexture(1, 1, Filled(1, 1, 255, 255, 255, 255));
@@ -59,7 +59,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     }
 
     [DisplayFact]
-    public void A_rectangle_update_replaces_only_its_pixels_of_an_empty_texture()
+    public void ARectangleUpdateReplacesOnlyItsPixelsOfAnEmptyTexture()
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();
@@ -98,7 +98,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     [InlineData(0.6f, false)]   // a little smaller, or easing in: bilinear still reads every texel
     [InlineData(1f, false)]     // at its own size
     [InlineData(8f, false)]     // stretched, like the sky
-    public void Mipmaps_are_made_only_for_textures_drawn_smaller_than_their_pixels(float scale, bool mipmapped)
+    public void MipmapsAreMadeOnlyForTexturesDrawnSmallerThanTheirPixels(float scale, bool mipmapped)
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();

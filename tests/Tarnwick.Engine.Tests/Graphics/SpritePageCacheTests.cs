@@ -11,7 +11,7 @@ public sealed class SpritePageCacheTests
             .SelectMany((w, h, key) => Gen.Byte.Array[w * h * 4].Select(pixels => (w, h, key, pixels)));
 
     [Fact]
-    public void A_stored_page_reads_back_exactly_and_only_for_what_it_was_stored_as()
+    public void AStoredPageReadsBackExactlyAndOnlyForWhatItWasStoredAs()
     {
         using var folder = new TempFolder();
         Pages.Sample(page =>
@@ -29,7 +29,7 @@ public sealed class SpritePageCacheTests
     }
 
     [Fact]
-    public void A_damaged_file_is_never_trusted_and_is_thrown_away()
+    public void ADamagedFileIsNeverTrustedAndIsThrownAway()
     {
         using var folder = new TempFolder();
         var damage = Gen.Select(Pages, Gen.Int[0, 2], Gen.Double[0, 1], Gen.Byte[1, 255]);
@@ -54,7 +54,7 @@ public sealed class SpritePageCacheTests
     }
 
     [Fact]
-    public void An_unwritable_folder_costs_only_the_cache()
+    public void AnUnwritableFolderCostsOnlyTheCache()
     {
         using var folder = new TempFolder();
         var blocked = Path.Combine(folder.Path, "file-not-folder");

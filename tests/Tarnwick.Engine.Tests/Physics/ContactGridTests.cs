@@ -14,7 +14,7 @@ public sealed class ContactGridTests
             .Select((x, y, w, aspect) => Aabb.FromCenter(new Vector2(x, y), new Vector2(w, w * aspect)));
 
     [Fact]
-    public void Every_overlapping_pair_is_found_once_and_nothing_else()
+    public void EveryOverlappingPairIsFoundOnceAndNothingElse()
     {
         Gen.Frequency((3, Box.Array[0, 120]), (1, Box.Array[2, 40].Select(b => b.Concat(b).ToArray()))) // and exact twins
             .Sample(boxes =>

@@ -15,7 +15,7 @@ public sealed class TextRendererTests : RenderFixture
     }
 
     [Fact]
-    public void A_label_is_drawn_at_its_transform_with_its_size_and_grows_with_its_text()
+    public void ALabelIsDrawnAtItsTransformWithItsSizeAndGrowsWithItsText()
     {
         var r = NewText("$5");
         r.Transform.Position = new(1, 2, 0);
@@ -37,7 +37,7 @@ public sealed class TextRendererTests : RenderFixture
     [Theory]
     [InlineData(71f, 1)]    // a 720p window: the whole screen of labels from one page, one draw call
     [InlineData(200f, 2)]   // 4K: two of the bigger pages
-    public void A_screen_of_a_hundred_labels_draws_from_one_or_two_pages(float density, int pages)
+    public void AScreenOfAHundredLabelsDrawsFromOneOrTwoPages(float density, int pages)
     {
         Runtime.Labels.PixelsPerUnit = density;
         for (var i = 0; i < 100; i++)
@@ -54,7 +54,7 @@ public sealed class TextRendererTests : RenderFixture
     }
 
     [Fact]
-    public void A_label_freed_by_the_cache_is_fetched_again_before_drawing()
+    public void ALabelFreedByTheCacheIsFetchedAgainBeforeDrawing()
     {
         var r = NewText("Level 1");
         Host.RunFrames(1);
@@ -71,7 +71,7 @@ public sealed class TextRendererTests : RenderFixture
     }
 
     [Fact]
-    public void Empty_text_draws_nothing_and_tint_fades_the_label()
+    public void EmptyTextDrawsNothingAndTintFadesTheLabel()
     {
         var r = NewText(string.Empty);
         Host.RunFrames(1);

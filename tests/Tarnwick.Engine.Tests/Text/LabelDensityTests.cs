@@ -11,11 +11,11 @@ public sealed class LabelDensityTests
     [InlineData(2160, 200f)]  // 4K: as sharp as the sprites
     [InlineData(4320, 200f)]
     [InlineData(180, 40f)]
-    public void The_density_is_the_first_step_at_or_above_what_the_window_shows(int height, float expected) =>
+    public void TheDensityIsTheFirstStepAtOrAboveWhatTheWindowShows(int height, float expected) =>
         Assert.Equal(expected, LabelDensity.ForWindow(height));
 
     [Fact]
-    public void Changing_the_density_frees_the_labels_and_draws_them_to_the_new_size()
+    public void ChangingTheDensityFreesTheLabelsAndDrawsThemToTheNewSize()
     {
         var cache = new LabelCache(new Tarnwick.Engine.Rendering.NullRenderBackend(), () => Samples.FontsFolder);
         var sharp = cache.GetLabel("Level 3", TextStyle.Hud);
