@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Native;
+using Tarnwick.Desktop.Native.HouseAds;
+using Tarnwick.Desktop.Native.HouseAds.Screen;
 using Tarnwick.Desktop.Services;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
@@ -12,7 +14,9 @@ using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Timing;
 using Tarnwick.Meta.Popups.GamesService;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Hosting;
+using Tarnwick.Services.RemoteConfig;
 using Zelk;
 
 namespace Tarnwick.Desktop.Startup;
@@ -23,6 +27,13 @@ namespace Tarnwick.Desktop.Startup;
 /// </summary>
 public static class GameLauncher
 {
+    public const int ExitOk = ExitCodes.Ok;
+    public const int ExitFailed = ExitCodes.Failed;
+    public const int ExitDataFolder = ExitCodes.DataFolder;
+
+    /// <summary>Seconds an asynchronous native call or load waits for its answer.</summary>
+    public const string NativeCallTimeoutKey = "NativeCallTimeout";
+
     public static int Run(LaunchOptions options, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -47,7 +58,7 @@ public static class GameLauncher
 
         try
         {
-            Log.Setup(options.DataFolder);
+            Log.Setup(options.DataFolder, verbose: options.Verbose);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -89,6 +100,7 @@ public static class GameLauncher
 
         using (settings)
         {
+            StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
             GameWindow window;
             try
             {
@@ -97,6 +109,7 @@ public static class GameLauncher
                     Width = options.Windowed?.Width ?? WindowSettings.DefaultWidth,
                     Height = options.Windowed?.Height ?? WindowSettings.DefaultHeight,
                     Fullscreen = options.Fullscreen,
+                    Uncapped = options.NoFrameCap,
                 });
             }
             catch (WindowOpenException ex)
@@ -129,6 +142,8 @@ public static class GameLauncher
                 InputBackend = new RaylibInputBackend(),
                 AudioBackend = audio,
                 DataFolder = options.DataFolder,
+                SpriteCacheFolder = Path.Combine(options.DataFolder, "cache", "sprites"),
+                BakeSpritesInBackground = true,
             });
             runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
 
@@ -146,7 +161,19 @@ public static class GameLauncher
             // Outside services: local analytics and games-service databases, and the services package's native
             // side, which must be in place before the analytics manager starts its plug-ins.
             using var services = DesktopServices.Install(options.DataFolder);
+            using var remoteConfig = new HttpRemoteConfigClient(
+                settings.GetString(HttpRemoteConfigClient.UrlKey),
+                TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(HttpRemoteConfigClient.TimeoutKey, 5f), 0.5f, 60f)));
+            RemoteConfig.Client = remoteConfig;
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
+            MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
+            var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
+            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, autoClose: options.Autoplay), () => window.Density, options.Seed ?? Environment.TickCount);
+            AdsPreference.Install(() => houseAds.Enabled, enabled =>
+            {
+                houseAds.Enabled = enabled;
+                settings.SetInt(HouseAdsSettings.EnabledKey, enabled ? 1 : 0);
+            });
             ZelkHost.Install(new EngineZelkHost(runtime), native);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));
@@ -177,6 +204,8 @@ public static class GameLauncher
                     settings.RetryUnsavedWrites();
                     services.RetryUnsavedWrites();
                 },
+                StatsPath = options.StatsPath,
+                StoreWrites = settings is SqliteSettingsStore store ? () => store.Writes : null,
             });
             if (runtime.StartupFailure is var (failure, where))
             {

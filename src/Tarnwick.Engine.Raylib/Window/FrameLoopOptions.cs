@@ -17,5 +17,11 @@ public sealed record FrameLoopOptions
     /// <summary>Runs after every frame: housekeeping of the host, such as retrying kept store writes.</summary>
     public Action? AfterFrame { get; init; }
 
+    /// <summary>When set, frame times, allocations and peak memory are written here on the way out.</summary>
+    public string? StatsPath { get; init; }
+
+    /// <summary>Store writes so far, recorded with the frame statistics; null records none.</summary>
+    public Func<long>? StoreWrites { get; init; }
+
     public const double FixedStepSeconds = 1.0 / 60.0;
 }

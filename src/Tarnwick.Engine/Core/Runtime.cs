@@ -30,6 +30,7 @@ public sealed class Runtime : IDisposable
     private static readonly AsyncLocal<Runtime?> s_current = new();
     private double _lastClock;
     private int _startup;
+    private bool _quitNotified;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -50,6 +51,8 @@ public sealed class Runtime : IDisposable
         Focus = new UiFocus(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
+        Rendering.Sprites.Baker.Cache = options.SpriteCacheFolder is { } cache ? new Graphics.SpritePageCache(cache) : null;
+        Rendering.Sprites.Baker.BakeInBackground = options.BakeSpritesInBackground;
         s_current.Value = this;
     }
 
@@ -138,6 +141,32 @@ public sealed class Runtime : IDisposable
         finally
         {
             Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>
+    /// Raised once when the application is about to close (the window was closed or the game quit), before the
+    /// runtime goes: the last moment to store what a restart needs.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells <see cref="Quitting"/>'s listeners, once; the window loop calls it on its way out.</summary>
+    public void NotifyQuitting()
+    {
+        if (_quitNotified)
+        {
+            return;
+        }
+
+        _quitNotified = true;
+        s_current.Value = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, nameof(Quitting));
         }
     }
 

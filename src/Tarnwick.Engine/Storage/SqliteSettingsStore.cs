@@ -45,6 +45,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private bool deleteAllUnsaved;
     private DateTimeOffset nextRetry;
     private TimeSpan retryDelay = FirstRetryDelay;
+    private long writes;
 
     /// <summary>Opens or creates the database at <paramref name="databasePath"/>.</summary>
     /// <param name="databasePath">The database file; its folder is created when missing.</param>
@@ -94,6 +95,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public IReadOnlyList<string> BadRowKeys => badRowKeys;
 
     public bool HasUnsavedWrites => unsaved.Count > 0 || deleteAllUnsaved;
+
+    /// <summary>Writes to the database so far (sets and deletes), for telling store-write frames from the rest.</summary>
+    public long Writes => Interlocked.Read(ref writes);
 
     /// <summary>Why the last write failed while writes are failing, else null.</summary>
     public string? UnsavedWriteError { get; private set; }
@@ -174,6 +178,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 if (deleteAllUnsaved)
                 {
+                    Interlocked.Increment(ref writes);
                     Exec("DELETE FROM settings;");
                 }
 
@@ -255,6 +260,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private void WriteRow(string key)
     {
+        Interlocked.Increment(ref writes);
         if (!table.TryGet(key, out var value))
         {
             BindKey(delete!, key);

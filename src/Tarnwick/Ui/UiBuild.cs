@@ -29,13 +29,6 @@ public static class UiBuild
         return rect;
     }
 
-    /// <summary>A centred rectangle at a position in the parent's middle.</summary>
-    public static RectTransform Centred(Runtime runtime, string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rect = Rect(runtime, name, parent, new Vector2(0.5f, 0.5f), position, size);
-        return rect;
-    }
-
     public static Image Image(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
     {
         var s = runtime.Sprites.Get(sprite);
@@ -79,14 +72,17 @@ public static class UiBuild
         return icon;
     }
 
-    public static Image Fill(Runtime runtime, string name, Transform parent, string whiteSprite, Color color)
+    /// <summary>
+    /// A flat rectangle of one colour over the whole parent (a fade, a dim). It has no sprite: a small texture
+    /// stretched over a wide window fades out over its last hundred pixels on each side.
+    /// </summary>
+    public static Image Fill(Runtime runtime, string name, Transform parent, Color color)
     {
         var go = new GameObject(runtime, name);
         go.Transform.SetParent(parent, false);
         var rect = go.AddComponent<RectTransform>();
         rect.Stretch();
         var image = go.AddComponent<Image>();
-        image.Sprite = runtime.Sprites.Get(whiteSprite);
         image.Color = color;
         return image;
     }

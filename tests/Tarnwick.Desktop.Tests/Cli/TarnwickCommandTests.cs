@@ -21,12 +21,13 @@ public sealed class TarnwickCommandTests
     }
 
     [Fact]
-    public void Every_option_reaches_the_launch_options()
+    public void EveryOptionReachesTheLaunchOptions()
     {
         var data = Path.Combine(Path.GetTempPath(), "tw-data");
         var (exit, error) = Invoke(
             "--data-dir", data, "--frames", "120", "--screenshot", "out/shot.png", "--fixed-step", "--seed", "42",
-            "--autoplay", "--scene", "Level", "--windowed", "1920x1080", "--mute");
+            "--autoplay", "--scene", "Level", "--windowed", "1920x1080", "--mute", "--verbose", "--stats", "out/stats.txt",
+            "--no-frame-cap");
 
         Assert.Equal(0, exit);
         Assert.Equal(string.Empty, error);
@@ -41,10 +42,13 @@ public sealed class TarnwickCommandTests
         Assert.Equal(new WindowSize(1920, 1080), o.Windowed);
         Assert.False(o.Fullscreen);
         Assert.True(o.Mute);
+        Assert.True(o.Verbose);
+        Assert.Equal(Path.GetFullPath("out/stats.txt"), o.StatsPath);
+        Assert.True(o.NoFrameCap);
     }
 
     [Fact]
-    public void No_options_give_the_defaults()
+    public void NoOptionsGiveTheDefaults()
     {
         var (exit, _) = Invoke();
 
@@ -57,11 +61,12 @@ public sealed class TarnwickCommandTests
         Assert.Null(o.Seed);
         Assert.Null(o.Windowed);
         Assert.Null(o.Scene);
-        Assert.False(o.FixedStep || o.Autoplay || o.Fullscreen || o.Mute);
+        Assert.Null(o.StatsPath);
+        Assert.False(o.FixedStep || o.Autoplay || o.Fullscreen || o.Mute || o.Verbose || o.NoFrameCap);
     }
 
     [Fact]
-    public void Fullscreen_alone_is_accepted()
+    public void FullscreenAloneIsAccepted()
     {
         var (exit, _) = Invoke("--fullscreen");
 
@@ -85,8 +90,9 @@ public sealed class TarnwickCommandTests
     [InlineData("--windowed", "100x100")]
     [InlineData("--windowed", "99999x720")]
     [InlineData("--windowed", "1280x720", "--fullscreen")]
+    [InlineData("--stats")]
     [InlineData("stray-argument")]
-    public void Bad_input_is_refused_before_anything_runs(params string[] args)
+    public void BadInputIsRefusedBeforeAnythingRuns(params string[] args)
     {
         var (exit, error) = Invoke(args);
 
@@ -100,7 +106,7 @@ public sealed class TarnwickCommandTests
     [InlineData("2400X1080", 2400, 1080)]
     [InlineData(" 1024x768 ", 1024, 768)]
     [InlineData("320x180", 320, 180)]
-    public void Window_sizes_parse(string text, int width, int height)
+    public void WindowSizesParse(string text, int width, int height)
     {
         Assert.True(WindowSize.TryParse(text, out var size, out var error), error);
         Assert.Equal(new WindowSize(width, height), size);

@@ -15,7 +15,7 @@ public sealed class LocalGamesServiceTests : IDisposable
     [Theory]
     [InlineData("random bytes")]
     [InlineData("SQLite format 3\0 and then garbage")]
-    public async Task A_corrupt_database_is_moved_aside_and_every_report_is_stored(string content)
+    public async Task ACorruptDatabaseIsMovedAsideAndEveryReportIsStored(string content)
     {
         var path = Path.Combine(_folder.Path, LocalGamesService.FileName);
         var bytes = new byte[8192];
@@ -36,7 +36,7 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_report_made_while_another_program_locks_the_file_is_kept_and_stored_later()
+    public async Task AReportMadeWhileAnotherProgramLocksTheFileIsKeptAndStoredLater()
     {
         using var service = new LocalGamesService(_folder.Path, _clock);
         await service.AuthenticateAsync();

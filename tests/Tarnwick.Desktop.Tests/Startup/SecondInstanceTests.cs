@@ -9,7 +9,7 @@ namespace Tarnwick.Desktop.Tests.Startup;
 public sealed class SecondInstanceTests
 {
     [Fact]
-    public void A_second_game_on_a_held_data_folder_says_so_and_exits_3_without_touching_it()
+    public void ASecondGameOnAHeldDataFolderSaysSoAndExits3WithoutTouchingIt()
     {
         using var temp = new TempFolder();
         using var held = DataFolderLock.TryAcquire(temp.Path);
@@ -25,7 +25,7 @@ public sealed class SecondInstanceTests
     }
 
     [Fact]
-    public void A_settings_database_locked_by_another_program_is_named_and_exits_4_within_seconds()
+    public void ASettingsDatabaseLockedByAnotherProgramIsNamedAndExits4WithinSeconds()
     {
         using var temp = new TempFolder();
         var db = Path.Combine(temp.Path, "settings.db");
@@ -56,7 +56,7 @@ public sealed class SecondInstanceTests
     }
 
     [DisplayFact]
-    public void Two_real_games_on_one_folder_the_second_exits_3_and_the_first_plays_on()
+    public void TwoRealGamesOnOneFolderTheSecondExits3AndTheFirstPlaysOn()
     {
         using var temp = new TempFolder();
         var data = Path.Combine(temp.Path, "data");

@@ -22,7 +22,7 @@ public sealed class StartupKillTests
     private const string Setting = "{\"sound\":false,\"music\":true,\"notification\":true,\"language\":\"de\"}";
 
     [DisplayFact]
-    public void Killing_the_game_at_random_instants_of_its_start_up_never_changes_the_stored_progress()
+    public void KillingTheGameAtRandomInstantsOfItsStartUpNeverChangesTheStoredProgress()
     {
         using var temp = new TempFolder();
         var random = new Random(20261224);

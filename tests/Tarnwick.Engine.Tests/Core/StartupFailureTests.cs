@@ -14,7 +14,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData("Start", true)]
     [InlineData("Build", true)]
     [InlineData("Update", false)]
-    public void A_failing_start_up_step_of_the_first_scene_stops_the_game_with_its_cause(string step, bool fatal)
+    public void AFailingStartUpStepOfTheFirstSceneStopsTheGameWithItsCause(string step, bool fatal)
     {
         _host.Runtime.Scenes.Register("First", 0, (_, _) => Failing(step));
         _host.Runtime.Scenes.LoadScene("First");
@@ -34,7 +34,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData("Awake")]
     [InlineData("Start")]
     [InlineData("Build")]
-    public void The_same_failure_in_a_later_scene_is_logged_and_the_game_goes_on(string step)
+    public void TheSameFailureInALaterSceneIsLoggedAndTheGameGoesOn(string step)
     {
         _host.Runtime.Scenes.Register("First", 0, (_, _) => new GameObject("fine"));
         _host.Runtime.Scenes.Register("Later", 1, (_, _) => Failing(step));
@@ -49,7 +49,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_scene_loaded_listener_is_reported_and_does_not_end_the_frame()
+    public void AFailingSceneLoadedListenerIsReportedAndDoesNotEndTheFrame()
     {
         _host.Runtime.Scenes.Register("First", 0, (_, _) => new GameObject("fine"));
         _host.Runtime.Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener broke");

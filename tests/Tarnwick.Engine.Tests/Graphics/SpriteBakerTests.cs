@@ -21,14 +21,14 @@ public class SpriteBakerTests
     [InlineData(1.6f, 1.2f, 200f, 320, 240)]
     [InlineData(0.35f, 0.35f, 100f, 35, 35)]
     [InlineData(19.2f, 10.8f, 200f, 2048, 1152)] // capped: density drops, aspect stays
-    public void Pixel_size_follows_density_and_is_capped(float w, float h, float ppu, int pw, int ph)
+    public void PixelSizeFollowsDensityAndIsCapped(float w, float h, float ppu, int pw, int ph)
     {
         var (width, height, _) = Filled("x", w, h, ppu).PixelSize();
         Assert.Equal((pw, ph), (width, height));
     }
 
     [Fact]
-    public void Baked_regions_are_sized_filled_apart_and_bordered_by_clear_padding()
+    public void BakedRegionsAreSizedFilledApartAndBorderedByClearPadding()
     {
         var backend = new NullRenderBackend();
         var baker = new SpriteBaker(backend, pageSize: 512) { KeepPixels = true };
@@ -65,7 +65,7 @@ public class SpriteBakerTests
     }
 
     [Fact]
-    public void Pixels_are_premultiplied()
+    public void PixelsArePremultiplied()
     {
         var baker = new SpriteBaker(new NullRenderBackend()) { KeepPixels = true };
         var half = new SpriteRecipe("half", new Vector2(0.1f, 0.1f), (c, s) =>
@@ -82,10 +82,10 @@ public class SpriteBakerTests
     }
 
     [Fact]
-    public void Sprites_too_big_for_a_page_get_their_own_texture_and_a_full_page_opens_another()
+    public void SpritesTooBigForAPageGetTheirOwnTextureAndAFullPageOpensAnother()
     {
         var backend = new NullRenderBackend();
-        var baker = new SpriteBaker(backend, pageSize: 256);
+        var baker = new SpriteBaker(backend, pageSize: 256, padding: 2);
         var sprites = baker.Bake([Filled("huge", 2f, 1f), .. Enumerable.Range(0, 8).Select(i => Filled($"s{i}", 0.6f, 0.6f))]);
 
         var huge = sprites[0];
@@ -99,12 +99,100 @@ public class SpriteBakerTests
     }
 
     [Fact]
-    public void A_failing_recipe_names_itself()
+    public void AFailingRecipeNamesItself()
     {
         var baker = new SpriteBaker(new NullRenderBackend());
         var bad = new SpriteRecipe("Broken/Thing", Vector2.One, (_, _) => throw new InvalidOperationException("boom"));
 
         var ex = Assert.Throws<InvalidOperationException>(() => baker.Bake([bad]));
         Assert.Contains("Broken/Thing", ex.Message);
+    }
+
+    private static SpriteRecipe Shaded(string name, float w, float h) =>
+        new(name, new Vector2(w, h), static (c, size) =>
+        {
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.X, size.Y),
+                [SKColors.Gold, new SKColor(20, 90, 200, 120)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+            c.DrawOval(size.X / 2, size.Y / 2, size.X / 2, size.Y / 2, paint);
+        });
+
+    private static byte[] BakeOnce(SpriteRecipe[] recipes, string? cacheFolder, out SpriteBaker baker)
+    {
+        baker = new SpriteBaker(new NullRenderBackend(), pageSize: 512)
+        {
+            KeepPixels = true,
+            Cache = cacheFolder is null ? null : new SpritePageCache(cacheFolder),
+        };
+        baker.Bake(recipes);
+        return Assert.Single(baker.Pages).Pixels!;
+    }
+
+    [Fact]
+    public void APageBakedBeforeComesFromTheCacheAsPaintedAndAChangedOrDamagedOneIsPaintedAgain()
+    {
+        using var folder = new Storage.TempFolder();
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var first));
+        Assert.Equal(0, first.PagesFromCache);
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var second));
+        Assert.Equal(1, second.PagesFromCache);
+
+        BakeOnce([Shaded("a", 0.6f, 0.5f), recipes[1]], folder.Path, out var changed);
+        Assert.Equal(0, changed.PagesFromCache);
+
+        foreach (var file in Directory.GetFiles(folder.Path))
+        {
+            var bytes = File.ReadAllBytes(file);
+            bytes[^100] ^= 0x5A; // one pixel byte
+            File.WriteAllBytes(file, bytes);
+        }
+
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var damaged));
+        Assert.Equal(0, damaged.PagesFromCache);
+    }
+
+    [Fact]
+    public void PagesBakedInTheBackgroundAreUploadedByTheFirstFrameThatDrawsThem()
+    {
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 512) { BakeInBackground = true };
+
+        var sprites = baker.Bake(recipes); // every sprite knows its texture and place at once
+        Assert.Equal(sprites[0].Texture, sprites[1].Texture);
+        var frame = new DrawList();
+        frame.Add(new DrawCommand { Texture = sprites[1].Texture, SrcW = sprites[1].SrcW, SrcH = sprites[1].SrcH });
+        baker.UploadFor(frame);
+
+        Assert.Equal(0, baker.PagesInFlight);
+        Assert.Equal(painted, backend.PixelsOf(sprites[0].Texture));
+    }
+
+    [Fact]
+    public void EveryPageBakedInTheBackgroundArrivesWhicheverIsDrawnFirst()
+    {
+        // One sprite per page: five pages on workers, the last one drawn first.
+        SpriteRecipe[] recipes = [.. Enumerable.Range(0, 5).Select(i => Shaded($"s{i}", 0.6f, 0.4f + i * 0.01f))];
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 128) { BakeInBackground = true };
+        var sprites = baker.Bake(recipes);
+        Assert.Equal(5, sprites.Select(x => x.Texture).Distinct().Count());
+
+        var frame = new DrawList();
+        frame.Add(new DrawCommand { Texture = sprites[^1].Texture });
+        baker.UploadFor(frame);
+        baker.UploadAll();
+
+        Assert.Equal(0, baker.PagesInFlight);
+        for (var i = 0; i < recipes.Length; i++)
+        {
+            var alone = new SpriteBaker(new NullRenderBackend(), pageSize: 128) { KeepPixels = true };
+            alone.Bake([recipes[i]]);
+            Assert.Equal(alone.Pages[0].Pixels, backend.PixelsOf(sprites[i].Texture));
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class LabelReuseTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Numbers_changing_every_frame_allocate_nothing_and_keep_the_texture_count_bounded()
+    public void NumbersChangingEveryFrameAllocateNothingAndKeepTheTextureCountBounded()
     {
         new GameObject(Runtime, "Main Camera").AddComponent<Camera>();
         var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
@@ -51,7 +51,7 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
-    public void Thousands_of_numbers_leave_only_the_recent_labels_alive()
+    public void ThousandsOfNumbersLeaveOnlyTheRecentLabelsAlive()
     {
         var frame = 0;
         var backend = new NullRenderBackend();
@@ -62,12 +62,14 @@ public sealed class LabelReuseTests : IDisposable
             frame.TryFormat(text[1..], out var n);
             text[0] = '$';
             cache.GetLabel(text[..(n + 1)], TextStyle.Hud);
-            Assert.True(backend.TextureCount <= LabelCache.IdleFrames + 2, $"{backend.TextureCount} textures at frame {frame}");
+            // The 121 labels younger than the idle limit fill about one page; freed pages are packed again, so the
+            // count settles at four and never grows.
+            Assert.True(cache.PageCount <= 4, $"{cache.PageCount} label pages at frame {frame}");
         }
 
         Assert.Equal(3000, cache.Rasterised);
-        Assert.Equal(cache.Count, backend.TextureCount);
-        Assert.Equal(backend.TextureCount, backend.TextureSizes.Count);
+        Assert.InRange(cache.Count, 1, cache.Capacity + LabelCache.IdleFrames);
+        Assert.Equal(cache.PageCount, backend.TextureCount);
 
         // The latest figure is still cached: asking by characters finds it without a string or a new drawing.
         var last = cache.GetLabel("$2999", TextStyle.Hud);
@@ -78,7 +80,7 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_sprite_shows_its_new_text_and_an_old_holder_gets_its_own_text_back()
+    public void AReusedSpriteShowsItsNewTextAndAnOldHolderGetsItsOwnTextBack()
     {
         _host.Renderer.KeepPixels = true;
         Runtime.Labels.Capacity = 8;
@@ -120,7 +122,7 @@ public sealed class LabelReuseTests : IDisposable
     [InlineData(-40, "", " s", "-40 s")]
     [InlineData(0, "Level ", "", "Level 0")]
     [InlineData(long.MaxValue, "$", "", "$9223372036854775807")]
-    public void Numbers_are_written_in_plain_digits_and_match_the_same_text_set_as_a_string(long value, string prefix, string suffix, string expected)
+    public void NumbersAreWrittenInPlainDigitsAndMatchTheSameTextSetAsAString(long value, string prefix, string suffix, string expected)
     {
         var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
         var byNumber = Element(canvas, "n").AddComponent<UiText>();
@@ -139,7 +141,7 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
-    public void Every_script_drawn_through_the_reused_buffers_matches_a_fresh_drawing()
+    public void EveryScriptDrawnThroughTheReusedBuffersMatchesAFreshDrawing()
     {
         _host.Renderer.KeepPixels = true;
         var style = TextStyle.Body with { MaxWidth = 2.5f };
@@ -156,7 +158,7 @@ public sealed class LabelReuseTests : IDisposable
         Assert.Equal((fresh.Width, fresh.Height), ((int)label.SrcW, (int)label.SrcH));
         Assert.Equal(fresh.Size, label.Size);
         Assert.Equal(fresh.Pivot, label.Pivot);
-        var pixels = _host.Renderer.PixelsOf(label.Texture);
+        var pixels = _host.Renderer.PixelsOf(label.Texture, (int)label.SrcX, (int)label.SrcY, (int)label.SrcW, (int)label.SrcH);
         Assert.NotNull(pixels);
         Assert.True(fresh.Pixels.AsSpan().SequenceEqual(pixels), $"pixels of \"{text}\" differ");
         Assert.Contains(fresh.Pixels, b => b != 0);

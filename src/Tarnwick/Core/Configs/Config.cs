@@ -8,7 +8,7 @@ namespace Tarnwick.Core.Configs;
 public abstract class Config<T> : IConfig
     where T : IConfigData, new()
 {
-    public const string Folder = "Configs/";
+    public const string Folder = IConfig.Folder;
 
     public T ConfigData { get; } = new();
 
@@ -27,11 +27,13 @@ public abstract class Config<T> : IConfig
             ?? throw new InvalidOperationException($"Missing configuration file {Folder}{FileName}.");
         try
         {
-            ConfigData.InitDataWithJson(asset.Text);
+            Parse(asset.Text);
         }
         catch (JsonException ex)
         {
             throw new JsonSerializationException($"Configuration file {Folder}{FileName} cannot be read: {LogText.Excerpt(ex.Message, 200)}", ex);
         }
     }
+
+    public void Parse(string json) => ConfigData.InitDataWithJson(json);
 }

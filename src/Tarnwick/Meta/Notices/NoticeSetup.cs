@@ -34,7 +34,7 @@ public static class NoticeSetup
         Component.DontDestroyOnLoad(canvas.GameObject);
         var strip = UiBuild.Rect(runtime, "Strip", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(960f, 44f));
         var group = strip.GameObject.AddComponent<CanvasGroup>();
-        var backing = UiBuild.Fill(runtime, "Backing", strip.Transform, UiArt.White, Backing);
+        var backing = UiBuild.Fill(runtime, "Backing", strip.Transform, Backing);
         backing.RaycastTarget = false;
         var label = UiBuild.Text(runtime, "Text", strip.Transform, string.Empty, Style, Vector2.Zero, new Vector2(920f, 40f));
 

@@ -13,7 +13,7 @@ public sealed class StoreFailureDuringPlayTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_locked_database_during_a_level_neither_stops_the_timer_nor_the_bot_and_every_change_is_stored_later()
+    public void ALockedDatabaseDuringALevelNeitherStopsTheTimerNorTheBotAndEveryChangeIsStoredLater()
     {
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 24, 10, 0, 0, TimeSpan.Zero));
         var path = Path.Combine(_folder, SqliteSettingsStore.DefaultFileName);
@@ -40,6 +40,7 @@ public sealed class StoreFailureDuringPlayTests : IDisposable
 
         clock.Advance(TimeSpan.FromSeconds(10));
         world.Step(0.1);
+        store.RetryUnsavedWrites(); // as the window loop does after every frame
         Assert.False(store.HasUnsavedWrites);
         Assert.Empty(world.Host.Exceptions);
         using var reopened = new SqliteSettingsStore(path, clock);

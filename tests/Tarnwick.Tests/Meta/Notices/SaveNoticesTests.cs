@@ -24,7 +24,7 @@ public sealed class SaveNoticesTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void While_writes_fail_every_screen_says_progress_cannot_be_saved_and_the_notice_goes_when_they_succeed()
+    public void WhileWritesFailEveryScreenSaysProgressCannotBeSavedAndTheNoticeGoesWhenTheySucceed()
     {
         Start();
         Assert.Null(NoticeToast.Instance!.ShownId);
@@ -48,7 +48,7 @@ public sealed class SaveNoticesTests : IDisposable
     }
 
     [Fact]
-    public void Progress_that_could_not_be_read_is_told_once_in_the_menu()
+    public void ProgressThatCouldNotBeReadIsToldOnceInTheMenu()
     {
         _game.Store.SetString("MODEL_GAMESTATEMODEL", "{\"current_money\":-5,\"current_level\":3}");
         Start();
