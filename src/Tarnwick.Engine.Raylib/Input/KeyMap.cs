@@ -25,4 +25,16 @@ public static class KeyMap
         Key.RightShift => KeyboardKey.RightShift,
         _ => KeyboardKey.Null,
     };
+
+    /// <summary>The gamepad button behind a gamepad key, or <see cref="GamepadButton.Unknown"/>.</summary>
+    public static GamepadButton ToGamepad(Key key) => key switch
+    {
+        Key.GamepadA => GamepadButton.RightFaceDown,
+        Key.GamepadB => GamepadButton.RightFaceRight,
+        Key.GamepadUp => GamepadButton.LeftFaceUp,
+        Key.GamepadDown => GamepadButton.LeftFaceDown,
+        Key.GamepadLeft => GamepadButton.LeftFaceLeft,
+        Key.GamepadRight => GamepadButton.LeftFaceRight,
+        _ => GamepadButton.Unknown,
+    };
 }

@@ -36,6 +36,19 @@ public sealed class SpriteRegistry
     /// </summary>
     public void Add(SpriteRecipe recipe) => _pending[recipe.Name] = recipe;
 
+    /// <summary>Adds the recipes whose names are neither baked nor waiting: a set registered by every scene that uses it.</summary>
+    public void AddMissing(IEnumerable<SpriteRecipe> recipes)
+    {
+        ArgumentNullException.ThrowIfNull(recipes);
+        foreach (var recipe in recipes)
+        {
+            if (!Contains(recipe.Name))
+            {
+                Add(recipe);
+            }
+        }
+    }
+
     /// <summary>Adds a recipe of the default density, centred pivot.</summary>
     public void Add(string name, Vector2 size, SpriteDrawing draw) => Add(new SpriteRecipe(name, size, draw));
 

@@ -17,7 +17,7 @@ public static class FadeOverlay
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         var canvas = UiBuild.Canvas(runtime, "FadeCanvas", CanvasOrder);
-        var image = UiBuild.Fill(runtime, "Fade", canvas.Transform, UiArt.White, Color.FromHex("#1A0F08"));
+        var image = UiBuild.Fill(runtime, "Fade", canvas.Transform, Color.FromHex("#1A0F08"));
         var animator = image.GameObject.AddComponent<Animator>();
         animator.Controller = FadeScene.CreateController();
         animator.UnscaledTime = true; // fades run through a pause and a frozen time scale

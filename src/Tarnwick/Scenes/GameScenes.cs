@@ -20,6 +20,7 @@ public static class GameScenes
         runtime.Focus.RingFactory = UiBuild.FocusRing;
         LoadingScene.Register(runtime);
         GameplayScene.Register(runtime);
+        LevelLoopScenes.Register(runtime);
         MenuScene.Register(runtime);
         PvPHomeScene.Register(runtime);
         PlaceholderScenes.Register(runtime);

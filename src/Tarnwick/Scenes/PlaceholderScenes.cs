@@ -22,10 +22,6 @@ public static class PlaceholderScenes
     public static readonly (string Name, int Index, string Title, string? Next)[] All =
     [
         ("MenuScene", 1, "Tarnwick", GameplayScene.Name),
-        ("GameIn", 2, "Get ready", GameplayScene.Name),
-        ("LevelComplete", 4, "Level over", GameplayScene.Name),
-        ("ShopItem", 5, "Shop", "GameIn"),
-        ("GameOut", 6, "See you soon", "MenuScene"),
     ];
 
     private static readonly TextStyle CardStyle = TextStyle.Hud;

@@ -72,14 +72,17 @@ public static class UiBuild
         return icon;
     }
 
-    public static Image Fill(Runtime runtime, string name, Transform parent, string whiteSprite, Color color)
+    /// <summary>
+    /// A flat rectangle of one colour over the whole parent (a fade, a dim). It has no sprite: a small texture
+    /// stretched over a wide window fades out over its last hundred pixels on each side.
+    /// </summary>
+    public static Image Fill(Runtime runtime, string name, Transform parent, Color color)
     {
         var go = new GameObject(runtime, name);
         go.Transform.SetParent(parent, false);
         var rect = go.AddComponent<RectTransform>();
         rect.Stretch();
         var image = go.AddComponent<Image>();
-        image.Sprite = runtime.Sprites.Get(whiteSprite);
         image.Color = color;
         return image;
     }

@@ -19,6 +19,8 @@ public static class UiArt
     public const string PauseButton = "ui-pause-button";
     public const string Parchment = "ui-parchment";
     public const string Ribbon = "ui-ribbon";
+    public const string RibbonGreen = "ui-ribbon-green";
+    public const string RibbonRed = "ui-ribbon-red";
     public const string ButtonGreen = "ui-button-green";
     public const string ButtonOrange = "ui-button-orange";
     public const string ButtonRed = "ui-button-red";
@@ -60,7 +62,9 @@ public static class UiArt
         sprites.Add(DynamiteShelf, new Vector2(2.3f, 1.05f), DrawShelf);
         sprites.Add(PauseButton, new Vector2(0.95f, 0.95f), DrawPause);
         sprites.Add(Parchment, new Vector2(8.4f, 6.6f), DrawParchment);
-        sprites.Add(Ribbon, new Vector2(5.2f, 1.1f), DrawRibbon);
+        sprites.Add(Ribbon, new Vector2(5.2f, 1.1f), static (c, s) => DrawRibbon(c, s, "#FFB74D", "#E67E22", "#B5651D", "#8A4B10"));
+        sprites.Add(RibbonGreen, new Vector2(5.2f, 1.1f), static (c, s) => DrawRibbon(c, s, "#81C784", "#388E3C", "#2E6B30", "#1B4D1E"));
+        sprites.Add(RibbonRed, new Vector2(5.2f, 1.1f), static (c, s) => DrawRibbon(c, s, "#EF7A6E", "#C62828", "#8E1C1A", "#5A0F0C"));
         sprites.Add(ButtonGreen, new Vector2(3.4f, 1f), static (c, s) => Glossy(c, s, "#4CAF50"));
         sprites.Add(ButtonOrange, new Vector2(3.4f, 1f), static (c, s) => Glossy(c, s, "#FF9800"));
         sprites.Add(ButtonRed, new Vector2(3.4f, 1f), static (c, s) => Glossy(c, s, "#E53935"));
@@ -233,9 +237,9 @@ public static class UiArt
         canvas.DrawRoundRect(paper, 0.18f, 0.18f, edge);
     }
 
-    private static void DrawRibbon(SKCanvas canvas, Vector2 size)
+    private static void DrawRibbon(SKCanvas canvas, Vector2 size, string light, string dark, string tailColor, string rimColor)
     {
-        using var tail = Fill(SkiaColor.Hex("#B5651D"));
+        using var tail = Fill(SkiaColor.Hex(tailColor));
         using var tailPath = new SKPath();
         tailPath.MoveTo(0.02f, size.Y * 0.3f);
         tailPath.LineTo(0.6f, size.Y * 0.3f);
@@ -253,10 +257,10 @@ public static class UiArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, band.Top), new SKPoint(0, band.Bottom),
-                [SkiaColor.Hex("#FFB74D"), SkiaColor.Hex("#E67E22")], SKShaderTileMode.Clamp),
+                [SkiaColor.Hex(light), SkiaColor.Hex(dark)], SKShaderTileMode.Clamp),
         };
         canvas.DrawRoundRect(band, 0.08f, 0.08f, body);
-        using var rim = Stroke(SkiaColor.Hex("#8A4B10"), 0.04f);
+        using var rim = Stroke(SkiaColor.Hex(rimColor), 0.04f);
         canvas.DrawRoundRect(band, 0.08f, 0.08f, rim);
     }
 

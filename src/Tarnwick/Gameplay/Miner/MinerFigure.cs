@@ -3,6 +3,7 @@ using Tarnwick.Art.Miner;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Gameplay.Figures;
 
 namespace Tarnwick.Gameplay.Miner;
 
@@ -182,22 +183,7 @@ public sealed class MinerFigure : Component
 
     private void OnSkinChanged(SkeletonAnimation skeleton, string skin) => ApplySkin(skin);
 
-    private Transform Child(string name, Transform parent, Vector3 at)
-    {
-        var go = new GameObject(Runtime, name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
+    private Transform Child(string name, Transform parent, Vector3 at) => FigureParts.Joint(Runtime, name, parent, at);
 
-    private SpriteRenderer Part(Transform at, Sprite sprite, int layer, int order)
-    {
-        var holder = new GameObject(Runtime, sprite.Name);
-        holder.Transform.SetParent(at, false);
-        var r = holder.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingLayer = layer;
-        r.SortingOrder = order;
-        return r;
-    }
+    private SpriteRenderer Part(Transform at, Sprite sprite, int layer, int order) => FigureParts.Part(Runtime, at, sprite, layer, order);
 }
