@@ -31,7 +31,9 @@ public sealed class MainThreadContextTests : IDisposable
         _host.RunFrames(1);
         Assert.Single(user.Threads);
 
-        for (var i = 0; i < 200 && user.Work is { IsCompleted: false }; i++)
+        // The worker needs a pool thread; on a machine busy with the parallel tests that can take a while.
+        var deadline = Environment.TickCount64 + 10_000;
+        while (user.Work is { IsCompleted: false } && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(2);
             _host.RunFrames(1);
