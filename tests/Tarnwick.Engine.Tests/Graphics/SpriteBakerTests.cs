@@ -85,7 +85,7 @@ public class SpriteBakerTests
     public void SpritesTooBigForAPageGetTheirOwnTextureAndAFullPageOpensAnother()
     {
         var backend = new NullRenderBackend();
-        var baker = new SpriteBaker(backend, pageSize: 256);
+        var baker = new SpriteBaker(backend, pageSize: 256, padding: 2);
         var sprites = baker.Bake([Filled("huge", 2f, 1f), .. Enumerable.Range(0, 8).Select(i => Filled($"s{i}", 0.6f, 0.6f))]);
 
         var huge = sprites[0];

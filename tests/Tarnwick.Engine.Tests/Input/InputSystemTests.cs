@@ -115,4 +115,48 @@ public sealed class InputSystemTests
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
+
+    public static TheoryData<string, string> PressesBetweenFrames => new()
+    {
+        // One letter per frame: t a whole click between two frames, d the button pressed and held, u released,
+        // r released and pressed again between two frames, . nothing new.
+        { "t..", "P/R/-" },
+        { "tt...", "P/R/P/R/-" },
+        { "d.u.", "P/H/R/-" },
+        { "dr.u", "P/R/P/R" },
+        { "td.u", "P/R/P/R" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesBetweenFrames))]
+    public void EveryPressIsSeenHoweverShort(string script, string expected)
+    {
+        using var host = new TestHost();
+        var input = host.Runtime.Input;
+        var seen = new List<string>();
+        foreach (var step in script)
+        {
+            switch (step)
+            {
+                case 't':
+                    host.Input.Tap(new Vector2(10, 10));
+                    break;
+                case 'd':
+                    host.Input.IsPointerDown = true;
+                    break;
+                case 'u':
+                    host.Input.IsPointerDown = false;
+                    break;
+                case 'r':
+                    host.Input.IsPointerDown = false;
+                    host.Input.IsPointerDown = true;
+                    break;
+            }
+
+            host.RunFrames(1);
+            seen.Add(input.PointerPressed ? "P" : input.PointerReleased ? "R" : input.PointerHeld ? "H" : "-");
+        }
+
+        Assert.Equal(expected, string.Join('/', seen));
+    }
 }

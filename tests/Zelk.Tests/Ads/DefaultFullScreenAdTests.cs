@@ -57,6 +57,31 @@ public class DefaultFullScreenAdTests
     }
 
     [Fact]
+    public void ALoadTheNativeSideNeverAnswersFailsAfterTheTimeoutAndANewLoadCanStart()
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(AdResultParsers.Rewarded);
+        AdLoadResult? reported = null;
+        ad.AddObserver(new AdObserver { OnLoadResult = r => reported = r });
+
+        var load = ad.Load();
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(load.IsCompleted);
+        zelk.Time.Advance(TimeSpan.FromMilliseconds(1));
+
+        Assert.False(load.Done());
+        Assert.Equal(new AdLoadResult("ad_mob", false, 0, "no answer in time"), reported);
+        var next = ad.Load();
+        zelk.Native.Send("AdMobRewardedAd_onLoaded_R", string.Empty);
+        Assert.True(next.Done());
+
+        // The first load's timer is spent; a timer left over must not end a later load early.
+        var third = ad.Load();
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(third.IsCompleted);
+    }
+
+    [Fact]
     public void AnUnreadableShowFailureFreesTheSharedDisplayer()
     {
         using var zelk = new ZelkFixture();

@@ -138,4 +138,49 @@ public class MessageBridgeTests
         Assert.Empty(first);
         Assert.Equal(["m"], second);
     }
+    [Fact]
+    public void AnAsyncCallWithoutAReplyResolvesEmptyAfterTheTimeoutAndALateReplyIsDropped()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("AdMobBridgeInitialize", "true", ReplyMode.Later);
+
+        var call = ZelkFixture.Bridge.CallAsync("AdMobBridgeInitialize", string.Empty);
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(call.IsCompleted);
+
+        zelk.Time.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.Equal(string.Empty, call.Done());
+
+        // The handler is gone: the tag can be registered again, and the late reply disturbs nothing.
+        zelk.Native.ReleasePending();
+        Assert.DoesNotContain(zelk.Host.Errors, e => e.Contains("Failed to call handler", StringComparison.Ordinal));
+        Assert.Contains(zelk.Host.Lines, l => l.Contains("after its call had timed out", StringComparison.Ordinal));
+        ZelkFixture.Bridge.RegisterHandler(_ => { }, "AdMobBridgeInitialize0");
+    }
+
+    [Fact]
+    public void AReplyInTimeIsNotTouchedByTheTimeout()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Later);
+
+        var call = Zelk.Platform.TestConnection("host", 0.2f);
+        zelk.Native.ReleasePending();
+        zelk.Time.Advance(MessageBridge.CallTimeout * 2);
+
+        Assert.True(call.Done());
+        Assert.Empty(zelk.Host.Errors);
+    }
+
+    [Fact]
+    public void AConnectionTestThatIsNeverAnsweredReadsAsOffline()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Drop);
+
+        var call = Zelk.Platform.TestConnection("host", 0.2f);
+        zelk.Time.Advance(MessageBridge.CallTimeout);
+
+        Assert.False(call.Done());
+    }
 }

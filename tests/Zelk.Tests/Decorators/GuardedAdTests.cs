@@ -53,4 +53,25 @@ public class GuardedAdTests
 
         Assert.Equal(1, loaded);
     }
+
+    [Fact]
+    public void AnAdThatReportsItselfLoadedCanShowButNotWhileItIsShowing()
+    {
+        var inner = new FakeFullScreenAd { LoadResult = false };
+        var guarded = new GuardedFullScreenAd(inner);
+        var heard = 0;
+        guarded.AddObserver(new AdObserver { OnLoaded = () => heard++ });
+
+        Assert.False(guarded.Load().Done());
+        inner.ReportLoaded();
+        Assert.True(guarded.IsLoaded);
+
+        var show = guarded.Show();
+        inner.ReportLoaded();
+        Assert.False(guarded.IsLoaded);
+        inner.CompleteShow(AdResult.Completed);
+
+        Assert.Equal(AdResult.Completed, show.Done());
+        Assert.Equal(2, heard);
+    }
 }
