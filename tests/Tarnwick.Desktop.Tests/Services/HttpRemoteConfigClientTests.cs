@@ -49,7 +49,8 @@ public class HttpRemoteConfigClientTests
             "slow" => server.ReplyAfter(TimeSpan.FromSeconds(5), "{}"),
             _ => server.Reply(answer),
         };
-        using var client = Client(server.Address, TimeSpan.FromSeconds(0.5));
+        // Only the slow answer needs the short timeout; the others must not lose the race on a busy machine.
+        using var client = Client(server.Address, TimeSpan.FromSeconds(answer == "slow" ? 0.5 : 5));
         await client.SetDefaultsAsync(Defaults);
         await client.FetchAsync(TimeSpan.Zero);
         await client.ActivateAsync();
