@@ -46,13 +46,13 @@ public class HttpRemoteConfigClientTests
         {
             "500" => server.Reply("{}", 500),
             "big" => server.ReplyStreamed(200 * 1024),
-            "slow" => server.ReplyAfter(TimeSpan.FromSeconds(5), "{}"),
+            "slow" => server.ReplyAfter(TimeSpan.FromSeconds(8), "{}"),
             _ => server.Reply(answer),
         };
-        using var client = Client(server.Address, TimeSpan.FromSeconds(0.5));
+        using var client = Client(server.Address, TimeSpan.FromSeconds(2)); // the slow answer takes 8 s
         await client.SetDefaultsAsync(Defaults);
         await client.FetchAsync(TimeSpan.Zero);
-        await client.ActivateAsync();
+        Assert.True(await client.ActivateAsync(), client.Info.FailureReason);
 
         await client.FetchAsync(TimeSpan.Zero);
 
