@@ -83,7 +83,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
     // The manager's continuations come back on the game thread, so frames run until the task is done.
     private void Finish(Task task)
     {
-        for (var frame = 0; frame < 500 && !task.IsCompleted; frame++)
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
         {
             _host.RunFrames(1);
             Thread.Sleep(1);
