@@ -66,6 +66,23 @@ public sealed class HouseAdCardTests : IDisposable
         Assert.Equal(0.5f, _host.Runtime.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(HouseAdKind.Interstitial, 3.1, false)]
+    [InlineData(HouseAdKind.Rewarded, 6.1, true)]
+    public void For_the_bot_a_card_closes_by_itself_once_it_may(HouseAdKind kind, double after, bool earned)
+    {
+        var overlay = new HouseAdOverlay(_host.Runtime, closeByItself: true);
+        overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), e => _earned = e);
+        _host.RunFrames(1);
+
+        _host.Step(after - 0.5);
+        Assert.Null(_earned);
+        _host.Step(0.5);
+
+        Assert.Equal(earned, _earned);
+        Assert.Null(overlay.Current);
+    }
+
     private HouseAdCardView Open(HouseAdKind kind)
     {
         _overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), earned => _earned = earned);

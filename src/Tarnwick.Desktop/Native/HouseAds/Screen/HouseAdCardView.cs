@@ -28,6 +28,9 @@ public sealed class HouseAdCardView : Component
 
     public bool Earned => _kind == HouseAdKind.Rewarded && _elapsed >= RewardedSeconds;
 
+    /// <summary>Closes once it may, a rewarded card once its reward is earned (the bot plays through ads).</summary>
+    public bool ClosesByItself { get; set; }
+
     internal void Setup(HouseAdKind kind, Image progress, UiText countdown, Button close, Action<bool> closed)
     {
         _kind = kind;
@@ -60,6 +63,12 @@ public sealed class HouseAdCardView : Component
     {
         _elapsed += Runtime.Time.UnscaledDeltaTime;
         Refresh();
+        if (ClosesByItself && (_kind == HouseAdKind.Rewarded ? Earned : CanClose))
+        {
+            Close();
+            return;
+        }
+
         var input = Runtime.Input;
         if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
         {
