@@ -91,14 +91,14 @@ public sealed class MyMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void After_initialisation_the_rectangle_is_placed_on_the_left_quarter_and_the_banner_centred_when_shown()
+    public void After_initialisation_the_rectangle_is_placed_on_the_left_quarter_and_the_banner_at_the_bottom_centre_when_shown()
     {
         var ads = Start();
 
         Assert.Equal(["anchor <0.5, 0.5>", "position <320, 360>", "size <600, 500>"], _manager.RectangleJournal);
         ads.ShowNormalBannerAds();
         ads.HideNormalBannerAds();
-        Assert.Equal(["visible True", "anchor <0.5, 0.5>", "position <640, 360>", "visible False"], _manager.BannerJournal);
+        Assert.Equal(["visible True", "anchor <0.5, 0>", "position <640, 24>", "visible False"], _manager.BannerJournal);
     }
 
     [Fact]
