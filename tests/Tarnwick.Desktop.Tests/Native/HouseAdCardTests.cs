@@ -21,7 +21,7 @@ public sealed class HouseAdCardTests : IDisposable
     [InlineData(HouseAdKind.Rewarded, 1.9, false, false)]
     [InlineData(HouseAdKind.Rewarded, 2.5, true, false)]
     [InlineData(HouseAdKind.Rewarded, 6.1, true, true)]
-    public void A_card_closes_after_its_countdown_and_a_rewarded_one_pays_only_at_its_end(HouseAdKind kind, double watched, bool closes, bool earned)
+    public void ACardClosesAfterItsCountdownAndARewardedOnePaysOnlyAtItsEnd(HouseAdKind kind, double watched, bool closes, bool earned)
     {
         var view = Open(kind);
         _host.Step(watched);
@@ -40,7 +40,7 @@ public sealed class HouseAdCardTests : IDisposable
     [InlineData(Key.Space)]
     [InlineData(Key.GamepadA)]
     [InlineData(Key.GamepadB)]
-    public void The_keyboard_or_gamepad_closes_a_card_once_it_may_close(Key key)
+    public void TheKeyboardOrGamepadClosesACardOnceItMayClose(Key key)
     {
         Open(HouseAdKind.Interstitial);
         Press(key);
@@ -53,8 +53,23 @@ public sealed class HouseAdCardTests : IDisposable
         Assert.Null(_overlay.Current);
     }
 
+    [Theory]
+    [InlineData(HouseAdKind.Interstitial, 2.9, 3.1, false)]
+    [InlineData(HouseAdKind.Rewarded, 5.9, 6.1, true)]
+    public void WhileTheBotPlaysACardClosesItselfOnceAPlayerCouldCloseItWithItsReward(HouseAdKind kind, double before, double after, bool earned)
+    {
+        var overlay = new HouseAdOverlay(_host.Runtime, autoClose: true);
+        overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), e => _earned = e);
+        _host.Step(before);
+        Assert.NotNull(overlay.Current);
+
+        _host.Step(after - before);
+        Assert.Null(overlay.Current);
+        Assert.Equal(earned, _earned);
+    }
+
     [Fact]
-    public void The_game_stands_still_while_a_card_is_up()
+    public void TheGameStandsStillWhileACardIsUp()
     {
         _host.Runtime.Time.TimeScale = 0.5f;
         Open(HouseAdKind.Interstitial);
@@ -64,23 +79,6 @@ public sealed class HouseAdCardTests : IDisposable
         Press(Key.Enter);
 
         Assert.Equal(0.5f, _host.Runtime.Time.TimeScale);
-    }
-
-    [Theory]
-    [InlineData(HouseAdKind.Interstitial, 3.1, false)]
-    [InlineData(HouseAdKind.Rewarded, 6.1, true)]
-    public void For_the_bot_a_card_closes_by_itself_once_it_may(HouseAdKind kind, double after, bool earned)
-    {
-        var overlay = new HouseAdOverlay(_host.Runtime, closeByItself: true);
-        overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), e => _earned = e);
-        _host.RunFrames(1);
-
-        _host.Step(after - 0.5);
-        Assert.Null(_earned);
-        _host.Step(0.5);
-
-        Assert.Equal(earned, _earned);
-        Assert.Null(overlay.Current);
     }
 
     private HouseAdCardView Open(HouseAdKind kind)

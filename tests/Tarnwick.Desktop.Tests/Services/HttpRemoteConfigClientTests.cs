@@ -10,7 +10,7 @@ public class HttpRemoteConfigClientTests
     private static readonly Dictionary<string, object> Defaults = new() { ["interstitial_enable"] = "on", ["interstitial_interval_enable"] = 30 };
 
     [Fact]
-    public async Task Fetched_values_become_active_only_when_activated()
+    public async Task FetchedValuesBecomeActiveOnlyWhenActivated()
     {
         using var server = new LoopbackServer().Reply("""{"interstitial_enable":"off","interstitial_interval_enable":45,"new":true}""");
         using var client = Client(server.Address);
@@ -39,7 +39,7 @@ public class HttpRemoteConfigClientTests
 
     [Theory]
     [MemberData(nameof(BadAnswers))]
-    public async Task A_failed_fetch_keeps_the_values_that_were_active(string answer, string reason)
+    public async Task AFailedFetchKeepsTheValuesThatWereActive(string answer, string reason)
     {
         using var server = new LoopbackServer().Reply("""{"interstitial_enable":"off"}""");
         _ = answer switch
@@ -63,7 +63,7 @@ public class HttpRemoteConfigClientTests
     }
 
     [Fact]
-    public async Task A_recent_success_is_not_fetched_again_within_the_cache_time()
+    public async Task ARecentSuccessIsNotFetchedAgainWithinTheCacheTime()
     {
         using var server = new LoopbackServer().Reply("{\"a\":\"1\"}").Reply("{\"a\":\"2\"}");
         using var client = Client(server.Address);
@@ -87,14 +87,14 @@ public class HttpRemoteConfigClientTests
     [InlineData("https://user:secret@example.com/c.json", false, "credentials in the address")]
     [InlineData("https://example.com/config.json", true, null)]
     [InlineData("http://127.0.0.1:8080/config.json", true, null)]
-    public void Only_https_addresses_and_the_loopback_are_taken(string address, bool taken, string? refusal)
+    public void OnlyHttpsAddressesAndTheLoopbackAreTaken(string address, bool taken, string? refusal)
     {
         Assert.Equal(taken, HttpRemoteConfigClient.Accept(address, out var why) != null);
         Assert.Equal(refusal, why);
     }
 
     [Fact]
-    public async Task Without_an_address_the_defaults_stay_active_and_nothing_is_fetched()
+    public async Task WithoutAnAddressTheDefaultsStayActiveAndNothingIsFetched()
     {
         using var client = Client(string.Empty);
         await client.SetDefaultsAsync(Defaults);
@@ -107,7 +107,7 @@ public class HttpRemoteConfigClientTests
     }
 
     [Fact]
-    public void Any_document_is_read_whole_or_refused_with_a_reason()
+    public void AnyDocumentIsReadWholeOrRefusedWithAReason()
     {
         var leaf = Gen.OneOf<object?>(
             Gen.String[0, 20].Select(static s => (object?)s),
@@ -132,7 +132,7 @@ public class HttpRemoteConfigClientTests
     }
 
     [Fact]
-    public void Any_text_is_read_or_refused_without_throwing() =>
+    public void AnyTextIsReadOrRefusedWithoutThrowing() =>
         Gen.String.Sample(text =>
         {
             var read = RemoteConfigDocument.Read(text, out var reason);

@@ -15,7 +15,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Start_up_sets_the_defaults_in_table_order_then_fetches_and_activates()
+    public void StartUpSetsTheDefaultsInTableOrderThenFetchesAndActivates()
     {
         var manager = Start();
         Finish(manager.Startup!);
@@ -29,7 +29,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void Identifier_defaults_have_the_forms_of_their_networks()
+    public void IdentifierDefaultsHaveTheFormsOfTheirNetworks()
     {
         Finish(Start().Startup!);
         var d = _client.Defaults!;
@@ -47,7 +47,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_fetch_still_activates_on_the_start_up_path()
+    public void AFailedFetchStillActivatesOnTheStartUpPath()
     {
         _client.FetchFails = true;
 
@@ -57,7 +57,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_its_dependencies_nothing_is_set_or_fetched()
+    public void WithoutItsDependenciesNothingIsSetOrFetched()
     {
         _client.Status = DependencyStatus.UnavailableMissing;
 
@@ -69,7 +69,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_manual_fetch_always_asks_the_server_and_activates_on_success()
+    public void AManualFetchAlwaysAsksTheServerAndActivatesOnSuccess()
     {
         var manager = Start();
         Finish(manager.Startup!);

@@ -15,7 +15,7 @@ public class AnalyticsHelperTests
     [InlineData(AdFormat.Null, AdResult.NoInternet, "null", "no_internet")]
     [InlineData((AdFormat)42, AdResult.NotLoaded, "null", "not_loaded")]
     [InlineData(AdFormat.Rewarded, (AdResult)42, "rewarded", "null")]
-    public void Every_ad_outcome_becomes_one_zelk_ad_event(AdFormat format, AdResult result, string formatText, string resultText)
+    public void EveryAdOutcomeBecomesOneZelkAdEvent(AdFormat format, AdResult result, string formatText, string resultText)
     {
         using var zelk = new ZelkFixture();
         var analytics = new RecordingAnalyticsManager();
@@ -30,7 +30,7 @@ public class AnalyticsHelperTests
     }
 
     [Fact]
-    public void The_wrapper_forwards_loads_but_not_notifications()
+    public void TheWrapperForwardsLoadsButNotNotifications()
     {
         var inner = new FakeFullScreenAd { LoadResult = true };
         var ad = new AnalyticsFullScreenAd(inner, new NullAnalyticsManager(new NullLogManager()), AdFormat.Interstitial);
@@ -45,7 +45,7 @@ public class AnalyticsHelperTests
     }
 
     [Fact]
-    public void Tagged_members_become_parameters_under_their_names()
+    public void TaggedMembersBecomeParametersUnderTheirNames()
     {
         var parameters = new LevelEvent { level = 7, Lvl = 3, untagged = 9 }.Parameters;
 
@@ -53,13 +53,13 @@ public class AnalyticsHelperTests
     }
 
     [Fact]
-    public void A_failing_property_fails_the_caller_with_its_own_error() =>
+    public void AFailingPropertyFailsTheCallerWithItsOwnError() =>
         Assert.Throws<InvalidOperationException>(() => new FailingEvent().Parameters);
 
     [Theory]
     [InlineData("x", "zelk_x")]
     [InlineData("", "zelk_")]
-    public void Library_events_carry_the_package_prefix(string name, string expected) =>
+    public void LibraryEventsCarryThePackagePrefix(string name, string expected) =>
         Assert.Equal(expected, AnalyticsUtils.MakeLibraryEvent(name));
 
 #pragma warning disable CA1051, CA1822, CS0649 // the fields are the event's parameters

@@ -7,7 +7,7 @@ namespace Zelk.Tests.Bridge;
 public class MessageBridgeTests
 {
     [Fact]
-    public void Start_up_runs_its_steps_in_order_and_leaves_one_dispatcher_object()
+    public void StartUpRunsItsStepsInOrderAndLeavesOneDispatcherObject()
     {
         using var zelk = new ZelkFixture();
 
@@ -18,7 +18,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Concurrent_async_calls_get_numbered_callback_tags_and_complete_independently()
+    public void ConcurrentAsyncCallsGetNumberedCallbackTagsAndCompleteIndependently()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("AdMobBridgeInitialize", "unused", ReplyMode.Drop);
@@ -40,7 +40,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_callback_tag_is_one_shot()
+    public void ACallbackTagIsOneShot()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true");
@@ -53,7 +53,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_reply_on_the_main_thread_completes_before_the_native_call_returns()
+    public void AReplyOnTheMainThreadCompletesBeforeTheNativeCallReturns()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("UnityAdsBridgeLoadRewardedAd", "true", ReplyMode.Later);
@@ -65,7 +65,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_reply_from_another_thread_completes_on_the_next_frame()
+    public void AReplyFromAnotherThreadCompletesOnTheNextFrame()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("IronSourceBridgeInitialize", key => key == "app" ? "true" : "false", ReplyMode.OtherThread);
@@ -78,7 +78,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_message_for_an_unregistered_tag_fails_on_the_main_thread_and_others_still_arrive()
+    public void AMessageForAnUnregisteredTagFailsOnTheMainThreadAndOthersStillArrive()
     {
         using var zelk = new ZelkFixture();
         var received = new List<string>();
@@ -93,7 +93,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_throwing_handler_is_logged_and_later_messages_are_delivered()
+    public void AThrowingHandlerIsLoggedAndLaterMessagesAreDelivered()
     {
         using var zelk = new ZelkFixture();
         var received = new List<string>();
@@ -111,7 +111,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Registering_twice_and_deregistering_a_missing_tag_are_argument_errors()
+    public void RegisteringTwiceAndDeregisteringAMissingTagAreArgumentErrors()
     {
         using var zelk = new ZelkFixture();
         ZelkFixture.Bridge.RegisterHandler(_ => { }, "tag");
@@ -124,7 +124,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Native_messages_reach_the_bridge_created_last()
+    public void NativeMessagesReachTheBridgeCreatedLast()
     {
         using var zelk = new ZelkFixture();
         var first = new List<string>();
@@ -139,7 +139,7 @@ public class MessageBridgeTests
         Assert.Equal(["m"], second);
     }
     [Fact]
-    public void An_async_call_without_a_reply_resolves_empty_after_the_timeout_and_a_late_reply_is_dropped()
+    public void AnAsyncCallWithoutAReplyResolvesEmptyAfterTheTimeoutAndALateReplyIsDropped()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("AdMobBridgeInitialize", "true", ReplyMode.Later);
@@ -159,7 +159,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_reply_in_time_is_not_touched_by_the_timeout()
+    public void AReplyInTimeIsNotTouchedByTheTimeout()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Later);
@@ -173,7 +173,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_connection_test_that_is_never_answered_reads_as_offline()
+    public void AConnectionTestThatIsNeverAnsweredReadsAsOffline()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Drop);

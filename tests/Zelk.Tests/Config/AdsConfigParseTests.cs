@@ -16,7 +16,7 @@ public class AdsConfigParseTests
     [InlineData("Banner", AdFormat.Null)]
     [InlineData("", AdFormat.Null)]
     [InlineData(null, AdFormat.Null)]
-    public void Format_names(string? text, AdFormat expected) => Assert.Equal(expected, AdsConfigUtils.ParseFormat(text));
+    public void FormatNames(string? text, AdFormat expected) => Assert.Equal(expected, AdsConfigUtils.ParseFormat(text));
 
     [Theory]
     [InlineData("ad_mob", AdNetwork.AdMob)]
@@ -26,10 +26,10 @@ public class AdsConfigParseTests
     [InlineData("admob", AdNetwork.Null)]
     [InlineData("ad_colony", AdNetwork.Null)]
     [InlineData(null, AdNetwork.Null)]
-    public void Network_names(string? text, AdNetwork expected) => Assert.Equal(expected, AdsConfigUtils.ParseNetwork(text));
+    public void NetworkNames(string? text, AdNetwork expected) => Assert.Equal(expected, AdsConfigUtils.ParseNetwork(text));
 
     [Fact]
-    public void A_full_document_keeps_its_networks_and_formats_in_document_order()
+    public void AFullDocumentKeepsItsNetworksAndFormatsInDocumentOrder()
     {
         var config = AdsConfig.Parse(
             """
@@ -67,13 +67,13 @@ public class AdsConfigParseTests
     }
 
     [Fact]
-    public void Unity_waits_thirty_seconds_by_default() =>
+    public void UnityWaitsThirtySecondsByDefault() =>
         Assert.Equal(30, ((UnityAdsConfig)((NetworkConfigManager)AdsConfig.Parse("""{"networks":[{"network":"unity_ads","app_id":"g"}]}""").NetworkManager).Networks[0]).TimeOut);
 
     [Theory]
     [InlineData("{}")]
     [InlineData("""{"networks":[],"ads":[]}""")]
-    public void An_empty_document_configures_nothing(string text)
+    public void AnEmptyDocumentConfiguresNothing(string text)
     {
         var config = AdsConfig.Parse(text);
 
@@ -92,7 +92,7 @@ public class AdsConfigParseTests
     [InlineData("""{"ads":[{"format":"rectangle"}]}""", "Missing key \"instance\" in a format entry.")]
     [InlineData("""{"ads":[{"format":"banner","instance":{"id":"x"}}]}""", "Missing key \"network\" in an instance.")]
     [InlineData("""{"ads":[{"format":"banner","instance":[{"network":"ad_mob"},[{}]]}]}""", "Missing key \"network\" in an instance.")]
-    public void Missing_required_keys_fail_and_name_the_key(string text, string message) =>
+    public void MissingRequiredKeysFailAndNameTheKey(string text, string message) =>
         Assert.Equal(message, Assert.Throws<AdsConfigException>(() => AdsConfig.Parse(text)).Message);
 
     [Theory]
@@ -113,7 +113,7 @@ public class AdsConfigParseTests
     [InlineData("""{"ads":[{"format":"rewarded","instance":{"network":"ad_mob"},"reload_params":[1,"2",3]}]}""", "\"reload_params\"", "an array of numbers", "text")]
     [InlineData("[]", "the ads configuration", "an object", "an array")]
     [InlineData("null", "the ads configuration", "an object", "null")]
-    public void Wrong_types_fail_and_say_what_was_expected(string text, string where, string expected, string found)
+    public void WrongTypesFailAndSayWhatWasExpected(string text, string where, string expected, string found)
     {
         var message = Assert.Throws<AdsConfigException>(() => AdsConfig.Parse(text)).Message;
 
@@ -128,7 +128,7 @@ public class AdsConfigParseTests
     [InlineData("{\"ads\":[}")]
     [InlineData("{} {}")]
     [InlineData("{'networks': [")]
-    public void Text_that_is_not_json_fails_with_the_reader_error(string text) =>
+    public void TextThatIsNotJsonFailsWithTheReaderError(string text) =>
         Assert.Throws<JsonReaderException>(() => AdsConfig.Parse(text));
 
     [Theory]
@@ -136,14 +136,14 @@ public class AdsConfigParseTests
     [InlineData("""{"reload_params":"1,2,3"}""")]
     [InlineData("""{"reload_params":{"a":1}}""")]
     [InlineData("""{}""")]
-    public void Reload_parameters_that_are_not_three_numbers_mean_no_retry(string entry) =>
+    public void ReloadParametersThatAreNotThreeNumbersMeanNoRetry(string entry) =>
         Assert.IsType<NullRetrier>(RetrierConfig.Parse(new ConfigEntry(JsonValueReader.Parse(entry), "a format entry")).Create());
 
     [Theory]
     [InlineData("""{"load_interval":0.5}""", typeof(Capper))]
     [InlineData("""{"load_interval":3}""", typeof(Capper))]
     [InlineData("""{}""", typeof(LockCapper))]
-    public void An_interval_gives_a_time_capper_and_its_absence_a_lock(string entry, Type expected)
+    public void AnIntervalGivesATimeCapperAndItsAbsenceALock(string entry, Type expected)
     {
         var config = IntervalConfig.Parse(new ConfigEntry(JsonValueReader.Parse(entry), "a format entry"), "load_interval");
 
@@ -159,6 +159,6 @@ public class AdsConfigParseTests
     [InlineData("1.0", typeof(double))]
     [InlineData("1e3", typeof(double))]
     [InlineData("\"2020-01-01T00:00:00Z\"", typeof(string))]
-    public void The_reader_keeps_integers_as_integers_and_dates_as_text(string text, Type expected) =>
+    public void TheReaderKeepsIntegersAsIntegersAndDatesAsText(string text, Type expected) =>
         Assert.IsType(expected, JsonValueReader.Parse(text));
 }

@@ -58,7 +58,7 @@ public class AdsConfigPropertyTests
         static (networks, ads) => JsonConvert.SerializeObject(Object(("networks", networks), ("ads", ads))));
 
     [Fact]
-    public void Any_document_either_parses_or_fails_with_a_configuration_error()
+    public void AnyDocumentEitherParsesOrFailsWithAConfigurationError()
     {
         Document.Sample(text =>
         {
@@ -73,7 +73,7 @@ public class AdsConfigPropertyTests
     }
 
     [Fact]
-    public void Any_json_value_at_the_top_either_parses_or_fails_with_a_configuration_error()
+    public void AnyJsonValueAtTheTopEitherParsesOrFailsWithAConfigurationError()
     {
         AnyJson.Select(static v => JsonConvert.SerializeObject(v)).Sample(text =>
         {
@@ -88,7 +88,7 @@ public class AdsConfigPropertyTests
     }
 
     [Fact]
-    public void A_parsed_document_keeps_every_entry_in_order_with_its_name_table_value()
+    public void AParsedDocumentKeepsEveryEntryInOrderWithItsNameTableValue()
     {
         var parsed = 0;
         Document.Sample(text =>
@@ -120,7 +120,7 @@ public class AdsConfigPropertyTests
     }
 
     [Fact]
-    public void The_reader_gives_back_what_was_written()
+    public void TheReaderGivesBackWhatWasWritten()
     {
         AnyJson.Sample(value =>
         {

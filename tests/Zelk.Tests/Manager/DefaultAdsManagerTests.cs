@@ -8,7 +8,7 @@ public class DefaultAdsManagerTests
     private const string Networks = "\"networks\":[{\"network\":\"ad_mob\"},{\"network\":\"unity_ads\",\"app_id\":\"7654321\"}]";
 
     [Fact]
-    public void Initialisation_is_single_flight_and_starts_each_network_once()
+    public void InitialisationIsSingleFlightAndStartsEachNetworkOnce()
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("{" + Networks + "}");
@@ -21,7 +21,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void Before_initialisation_a_show_answers_not_initialized_and_is_logged()
+    public void BeforeInitialisationAShowAnswersNotInitializedAndIsLogged()
     {
         using var zelk = Started();
         var analytics = new RecordingAnalyticsManager();
@@ -33,7 +33,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void The_rewarded_waterfall_falls_through_a_failing_network_to_the_next()
+    public void TheRewardedWaterfallFallsThroughAFailingNetworkToTheNext()
     {
         using var zelk = Started();
         var analytics = new RecordingAnalyticsManager();
@@ -53,7 +53,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void Full_screen_formats_share_one_display_capper()
+    public void FullScreenFormatsShareOneDisplayCapper()
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("{" + Networks + ""","ads":[{"format":"interstitial","instance":{"network":"ad_mob","id":"I"}},{"format":"rewarded","instance":{"network":"ad_mob","id":"R"}}]}""");
@@ -77,7 +77,7 @@ public class DefaultAdsManagerTests
     [InlineData(30, 29.9, AdResult.Capped)]
     [InlineData(30, 30.0, AdResult.Completed)]
     [InlineData(0.5, 0.5, AdResult.Completed)]
-    public void The_interstitial_interval_caps_shows_after_a_completed_one(double interval, double later, AdResult expected)
+    public void TheInterstitialIntervalCapsShowsAfterACompletedOne(double interval, double later, AdResult expected)
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("{" + Networks + ",\"ads\":[{\"format\":\"interstitial\",\"instance\":{\"network\":\"ad_mob\",\"id\":\"I\"},\"interval\":" + interval.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}]}");
@@ -96,7 +96,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void A_banner_without_a_rect_entry_leaves_the_rectangle_without_an_ad()
+    public void ABannerWithoutARectEntryLeavesTheRectangleWithoutAnAd()
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("{" + Networks + ""","ads":[{"format":"banner","instance":{"network":"ad_mob","id":"B"}}]}""");
@@ -113,7 +113,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void An_instance_whose_network_is_not_configured_yields_no_ad()
+    public void AnInstanceWhoseNetworkIsNotConfiguredYieldsNoAd()
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("""{"networks":[{"network":"ad_mob"}],"ads":[{"format":"rewarded","instance":{"network":"unity_ads","id":"R"}}]}""");
@@ -126,7 +126,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void A_slow_unity_start_is_not_waited_for_past_its_time_out()
+    public void ASlowUnityStartIsNotWaitedForPastItsTimeOut()
     {
         using var zelk = Started();
         zelk.Native.AnswerAsync("UnityAdsBridgeInitialize", "true", ReplyMode.Drop);
@@ -143,7 +143,7 @@ public class DefaultAdsManagerTests
     }
 
     [Fact]
-    public void Text_that_is_not_a_configuration_fails_the_constructor() =>
+    public void TextThatIsNotAConfigurationFailsTheConstructor() =>
         Assert.Throws<AdsConfigException>(() => new DefaultAdsManager("[]"));
 
     private static List<string> Pending { get; } = [];

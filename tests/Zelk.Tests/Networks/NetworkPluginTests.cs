@@ -17,7 +17,7 @@ public class NetworkPluginTests
 
     [Theory]
     [MemberData(nameof(PluginNames))]
-    public void Every_plugin_of_the_table_is_created_once_under_its_registration_name(string kind, string name)
+    public void EveryPluginOfTheTableIsCreatedOnceUnderItsRegistrationName(string kind, string name)
     {
         using var zelk = new ZelkFixture();
 
@@ -33,7 +33,7 @@ public class NetworkPluginTests
     [InlineData("FacebookAds", "FacebookAdsBridgeCreateBannerAd", true)]
     [InlineData("UnityAds", "UnityAdsBridgeCreateBannerAd", true)]
     [InlineData("IronSource", "IronSourceBridgeCreateBannerAd", false)]
-    public void A_banner_is_created_once_per_id_and_ironsource_keeps_one_banner_for_every_id(string network, string createTag, bool perId)
+    public void ABannerIsCreatedOncePerIdAndIronsourceKeepsOneBannerForEveryId(string network, string createTag, bool perId)
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer(createTag, "true");
@@ -50,7 +50,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void A_banner_takes_the_size_the_network_reports_and_sends_the_size_value_it_was_asked_for()
+    public void ABannerTakesTheSizeTheNetworkReportsAndSendsTheSizeValueItWasAskedFor()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("AdMobBridgeCreateBannerAd", "true").Answer("AdMobBridgeGetBannerAdSize", v => v == "3" ? "{\"width\":300,\"height\":250}" : "{}");
@@ -64,7 +64,7 @@ public class NetworkPluginTests
     [Theory]
     [InlineData("")]
     [InlineData("false")]
-    public void A_create_call_not_answered_true_gives_no_ad_and_a_later_call_may_succeed(string reply)
+    public void ACreateCallNotAnsweredTrueGivesNoAdAndALaterCallMaySucceed(string reply)
     {
         using var zelk = new ZelkFixture();
         var admob = PluginManager.CreatePlugin<IAdMob>();
@@ -81,7 +81,7 @@ public class NetworkPluginTests
     [InlineData("true", AdResult.Completed)]
     [InlineData("false", AdResult.Canceled)]
     [InlineData("", AdResult.Canceled)]
-    public void An_admob_rewarded_ad_loads_shows_and_closes_through_its_prefixed_tags(string closing, AdResult expected)
+    public void AnAdmobRewardedAdLoadsShowsAndClosesThroughItsPrefixedTags(string closing, AdResult expected)
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("AdMobBridgeCreateRewardedAd", "true");
@@ -100,7 +100,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void Destroying_an_admob_ad_forgets_it_only_when_the_native_side_agrees()
+    public void DestroyingAnAdmobAdForgetsItOnlyWhenTheNativeSideAgrees()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("AdMobBridgeCreateInterstitialAd", "true");
@@ -118,7 +118,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void The_ironsource_interstitial_loads_and_shows_through_the_plugin_wide_tags()
+    public void TheIronsourceInterstitialLoadsAndShowsThroughThePluginWideTags()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("IronSourceBridgeHasInterstitialAd", "true");
@@ -140,7 +140,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void An_ironsource_load_failure_reports_code_and_message()
+    public void AnIronsourceLoadFailureReportsCodeAndMessage()
     {
         using var zelk = new ZelkFixture();
         var ad = PluginManager.CreatePlugin<IIronSource>().CreateInterstitialAd("Main");
@@ -155,7 +155,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void An_ironsource_load_that_is_never_answered_fails_after_the_timeout()
+    public void AnIronsourceLoadThatIsNeverAnsweredFailsAfterTheTimeout()
     {
         using var zelk = new ZelkFixture();
         var ad = PluginManager.CreatePlugin<IIronSource>().CreateInterstitialAd("Main");
@@ -170,7 +170,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void The_ironsource_rewarded_load_only_asks_for_readiness()
+    public void TheIronsourceRewardedLoadOnlyAsksForReadiness()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("IronSourceBridgeHasRewardedAd", "true");
@@ -187,7 +187,7 @@ public class NetworkPluginTests
     [InlineData("UnityAdsBridgeOnClosed", "{\"ad_id\":\"x\",\"rewarded\":true}", AdResult.Completed)]
     [InlineData("UnityAdsBridgeOnClosed", "{\"ad_id\":\"x\",\"rewarded\":false}", AdResult.Canceled)]
     [InlineData("UnityAdsBridgeOnFailedToShow", "{\"ad_id\":\"x\",\"message\":\"m\"}", AdResult.Failed)]
-    public void A_close_for_an_ad_the_plugin_did_not_show_resolves_the_pending_show_of_another_network(string tag, string message, AdResult expected)
+    public void ACloseForAnAdThePluginDidNotShowResolvesThePendingShowOfAnotherNetwork(string tag, string message, AdResult expected)
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("AdMobBridgeCreateRewardedAd", "true");
@@ -204,7 +204,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void A_unity_placement_keeps_the_kind_it_was_created_as()
+    public void AUnityPlacementKeepsTheKindItWasCreatedAs()
     {
         using var zelk = new ZelkFixture();
         var unity = PluginManager.CreatePlugin<IUnityAds>();
@@ -220,7 +220,7 @@ public class NetworkPluginTests
     [InlineData(true, "true", AdResult.Completed)]
     [InlineData(true, "false", AdResult.Canceled)]
     [InlineData(false, "false", AdResult.Completed)]
-    public void A_unity_placement_loads_without_waiting_and_closes_with_its_kind(bool rewarded, string earned, AdResult expected)
+    public void AUnityPlacementLoadsWithoutWaitingAndClosesWithItsKind(bool rewarded, string earned, AdResult expected)
     {
         using var zelk = new ZelkFixture();
         var ready = false;
@@ -245,7 +245,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void An_unreadable_unity_close_still_frees_the_shared_displayer()
+    public void AnUnreadableUnityCloseStillFreesTheSharedDisplayer()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("UnityAdsBridgeHasRewardedAd", "true");
@@ -260,7 +260,7 @@ public class NetworkPluginTests
     }
 
     [Fact]
-    public void Initialisation_requests_carry_their_payloads()
+    public void InitialisationRequestsCarryTheirPayloads()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("UnityAdsBridgeInitialize", "true").AnswerAsync("IronSourceBridgeInitialize", "false");

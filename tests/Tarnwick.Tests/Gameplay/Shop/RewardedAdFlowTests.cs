@@ -7,6 +7,7 @@ using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Shop;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.CutScenes;
 using Tarnwick.Tests.Services;
 using Zelk;
@@ -17,7 +18,7 @@ using ZelkAdResult = Zelk.AdResult;
 namespace Tarnwick.Tests.Gameplay.Shop;
 
 /// <summary>The shop's ad button through the game's ads component to the booster of the next level.</summary>
-[Collection(ZelkProcessSlots.Name)]
+[Collection(ZelkProcessState.Name)]
 public sealed class RewardedAdFlowTests : IDisposable
 {
     private readonly ScriptedHost _zelkHost;
@@ -49,7 +50,7 @@ public sealed class RewardedAdFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_rewarded_ad_gives_the_offer_its_booster_for_the_next_level()
+    public void ACompletedRewardedAdGivesTheOfferItsBoosterForTheNextLevel()
     {
         _world.Enter("ShopItem");
         var clover = Offer(ShopItemType.LuckyClover);
@@ -76,7 +77,7 @@ public sealed class RewardedAdFlowTests : IDisposable
     [InlineData(ZelkAdResult.Canceled)]
     [InlineData(ZelkAdResult.NotLoaded)]
     [InlineData(ZelkAdResult.Failed)]
-    public void A_rewarded_ad_that_does_not_complete_gives_nothing(ZelkAdResult result)
+    public void ARewardedAdThatDoesNotCompleteGivesNothing(ZelkAdResult result)
     {
         _world.Enter("ShopItem");
         var clover = Offer(ShopItemType.LuckyClover);
@@ -91,7 +92,7 @@ public sealed class RewardedAdFlowTests : IDisposable
     }
 
     [Fact]
-    public void With_ads_switched_off_no_rewarded_ad_is_offered()
+    public void WithAdsSwitchedOffNoRewardedAdIsOffered()
     {
         AdsPreference.Install(() => false, _ => { });
         _world.Enter("ShopItem");

@@ -9,7 +9,7 @@ namespace Tarnwick.Tests.Meta.Popups;
 public sealed class AdsSwitchTests
 {
     [Fact]
-    public void Where_the_platform_offers_it_the_settings_switch_flips_ads_and_shows_the_choice()
+    public void WhereThePlatformOffersItTheSettingsSwitchFlipsAdsAndShowsTheChoice()
     {
         using var world = new MenuWorld();
         var enabled = true;
@@ -35,7 +35,7 @@ public sealed class AdsSwitchTests
     }
 
     [Fact]
-    public void Without_a_platform_switch_the_settings_have_no_ads_row()
+    public void WithoutAPlatformSwitchTheSettingsHaveNoAdsRow()
     {
         using var world = new MenuWorld();
         world.Menu.ShowOptionSettings();

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Services.Ads;
+using Tarnwick.Tests.Core;
 using Zelk;
 using Zelk.Internal;
 using GameServices = Tarnwick.Core.Services.ServiceLocator;
@@ -10,7 +11,7 @@ using ZelkAdResult = Zelk.AdResult;
 
 namespace Tarnwick.Tests.Services.Ads;
 
-[Collection(ZelkProcessSlots.Name)]
+[Collection(ZelkProcessState.Name)]
 public sealed class MultiAdsManagerTests : IDisposable
 {
     private readonly TestHost _host = new();
@@ -36,7 +37,7 @@ public sealed class MultiAdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_manager_starts_one_second_after_initialisation_begins_and_only_once()
+    public void TheManagerStartsOneSecondAfterInitialisationBeginsAndOnlyOnce()
     {
         var manager = new MultiAdsManager(_ => _ads, _time);
 
@@ -52,7 +53,7 @@ public sealed class MultiAdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_app_open_ad_never_starts_while_another_full_screen_ad_shows()
+    public void AnAppOpenAdNeverStartsWhileAnotherFullScreenAdShows()
     {
         var manager = Started();
         var closed = 0;
@@ -69,7 +70,7 @@ public sealed class MultiAdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Before_it_is_initialised_an_interstitial_only_calls_back()
+    public void BeforeItIsInitialisedAnInterstitialOnlyCallsBack()
     {
         var manager = new MultiAdsManager(_ => _ads, _time);
         var called = false;
@@ -87,7 +88,7 @@ public sealed class MultiAdsManagerTests : IDisposable
     [InlineData(1920, true, 3)]
     [InlineData(599, true, 0)]
     [InlineData(1920, false, 0)]
-    public void The_facade_scales_the_banner_by_the_view_width(int width, bool loaded, int scale)
+    public void TheFacadeScalesTheBannerByTheViewWidth(int width, bool loaded, int scale)
     {
         _native.Answer("Platform_getViewSize", "{\"width\":" + width + ",\"height\":1080}");
         _ads.RectangleLoaded = loaded;

@@ -5,13 +5,14 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
 using Zelk;
 using Zelk.Internal;
 using ZelkAdResult = Zelk.AdResult;
 
 namespace Tarnwick.Tests.Services.Ads;
 
-[Collection(Tarnwick.Tests.Services.ZelkProcessSlots.Name)]
+[Collection(ZelkProcessState.Name)]
 public sealed class MyMultiAdsTests : IDisposable
 {
     private readonly TestHost _host = new();
@@ -46,7 +47,7 @@ public sealed class MyMultiAdsTests : IDisposable
     [InlineData(ZelkAdResult.Failed, "ad_error", false)]
     [InlineData(ZelkAdResult.Capped, "ad_error", false)]
     [InlineData(ZelkAdResult.NotConfigured, "ad_error", false)]
-    public void A_rewarded_outcome_is_tracked_and_only_a_completed_one_sets_the_claim(ZelkAdResult result, string tracked, bool rewarded)
+    public void ARewardedOutcomeIsTrackedAndOnlyACompletedOneSetsTheClaim(ZelkAdResult result, string tracked, bool rewarded)
     {
         var ads = Start();
         _manager.Rewarded.Result = result;
@@ -62,7 +63,7 @@ public sealed class MyMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_reward_is_claimed_once_by_the_item_that_asked_for_it()
+    public void ACompletedRewardIsClaimedOnceByTheItemThatAskedForIt()
     {
         var ads = Start();
         _manager.Rewarded.Result = ZelkAdResult.Completed;
@@ -80,7 +81,7 @@ public sealed class MyMultiAdsTests : IDisposable
     [InlineData(ZelkAdResult.Canceled, "ad_error")]
     [InlineData(ZelkAdResult.Capped, "ad_error")]
     [InlineData(ZelkAdResult.NotInitialized, "ad_error")]
-    public void An_interstitial_is_tracked_as_started_then_done_or_error(ZelkAdResult result, string tracked)
+    public void AnInterstitialIsTrackedAsStartedThenDoneOrError(ZelkAdResult result, string tracked)
     {
         var ads = Start();
         _manager.Interstitial.Result = result;
@@ -91,7 +92,7 @@ public sealed class MyMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void After_initialisation_the_rectangle_is_placed_on_the_left_quarter_and_the_banner_at_the_bottom_centre_when_shown()
+    public void AfterInitialisationTheRectangleIsPlacedOnTheLeftQuarterAndTheBannerAtTheBottomCentreWhenShown()
     {
         var ads = Start();
 
@@ -102,7 +103,7 @@ public sealed class MyMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_configuration_parses_with_a_waterfall_over_the_four_networks()
+    public void TheShippedConfigurationParsesWithAWaterfallOverTheFourNetworks()
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Configs", "tarnwick_android.json"));
         var config = AdsConfig.Parse(text);

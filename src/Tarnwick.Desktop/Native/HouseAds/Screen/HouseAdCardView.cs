@@ -28,8 +28,8 @@ public sealed class HouseAdCardView : Component
 
     public bool Earned => _kind == HouseAdKind.Rewarded && _elapsed >= RewardedSeconds;
 
-    /// <summary>Closes once it may, a rewarded card once its reward is earned (the bot plays through ads).</summary>
-    public bool ClosesByItself { get; set; }
+    /// <summary>While the bot plays, a card closes itself as soon as a watching player could close it with its reward.</summary>
+    public bool AutoClose { get; set; }
 
     internal void Setup(HouseAdKind kind, Image progress, UiText countdown, Button close, Action<bool> closed)
     {
@@ -63,13 +63,13 @@ public sealed class HouseAdCardView : Component
     {
         _elapsed += Runtime.Time.UnscaledDeltaTime;
         Refresh();
-        if (ClosesByItself && (_kind == HouseAdKind.Rewarded ? Earned : CanClose))
+        var input = Runtime.Input;
+        if (AutoClose && CanClose && (_kind != HouseAdKind.Rewarded || Earned))
         {
             Close();
             return;
         }
 
-        var input = Runtime.Input;
         if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
         {
             Close();

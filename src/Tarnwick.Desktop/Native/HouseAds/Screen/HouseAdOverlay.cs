@@ -12,10 +12,9 @@ namespace Tarnwick.Desktop.Native.HouseAds.Screen;
 
 /// <summary>
 /// Draws house ads in the game's window: full-window cards above everything, banners where their geometry puts
-/// them. Requests may come from any thread; they are carried to the main thread. For the bot, cards can close by
-/// themselves as soon as they may (a rewarded one when its reward is earned).
+/// them. Requests may come from any thread; they are carried to the main thread.
 /// </summary>
-public sealed class HouseAdOverlay(Runtime runtime, bool closeByItself = false) : IHouseAdScreen
+public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IHouseAdScreen
 {
     public const int CardOrder = 30000;
     public const int BannerOrder = 29000;
@@ -79,7 +78,7 @@ public sealed class HouseAdOverlay(Runtime runtime, bool closeByItself = false) 
         close.GameObject.SetActive(false);
 
         var view = canvas.GameObject.AddComponent<HouseAdCardView>();
-        view.ClosesByItself = closeByItself;
+        view.AutoClose = autoClose;
         view.Setup(card.Kind, progress, countdown, close, earned =>
         {
             Current = null;

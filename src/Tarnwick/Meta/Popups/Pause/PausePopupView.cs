@@ -65,8 +65,12 @@ public sealed class PausePopupView : UIView<MainGame>
     {
         var state = State;
         TrackHelper.TrackPlay(Play.level_quit, state.CurrentLevel);
-        Locator<LevelManager>.Instance?.SaveLevelData();
-        if (gameplaySceneView is not null)
+        // The level and its exact time left in one write: a process stopped now keeps both or neither.
+        if (Locator<LevelManager>.Instance is { } level)
+        {
+            level.KeepLevelForLater(gameplaySceneView?.Timer ?? state.CurrentTimerValue);
+        }
+        else if (gameplaySceneView is not null)
         {
             state.CurrentTimerValue = gameplaySceneView.Timer;
         }

@@ -25,6 +25,8 @@ public static class SettingPopupLayout
         view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, -10f));
         view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, -10f));
         view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, -10f));
+        view.btn_Sound.GameObject.AddComponent<ButtonSwitch>();
+        view.btn_Music.GameObject.AddComponent<ButtonSwitch>();
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
         view.sprite_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
         view.sprite_MusicOn = runtime.Sprites.Get(UiArt.MusicOn);
