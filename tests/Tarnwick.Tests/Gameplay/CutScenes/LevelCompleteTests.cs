@@ -123,6 +123,24 @@ public sealed class LevelCompleteTests
         Assert.Equal(["MenuScene"], world.Loaded.Skip(1));
     }
 
+    [Theory]
+    [InlineData(650, "ShopItem")]
+    [InlineData(10, "MenuScene")]
+    public void TheBackKeyMovesOnAtOnceWithoutTheGold(int money, string next)
+    {
+        using var world = new LoopWorld();
+        world.Model.CurrentMoney = money;
+        world.Enter(LevelCompleteScene);
+        world.Host.Input.SetKey(Tarnwick.Engine.Input.Key.Escape, true);
+        world.Host.RunFrames(1);
+        world.Host.Input.SetKey(Tarnwick.Engine.Input.Key.Escape, false);
+        world.Step(0.6);
+        Assert.Equal([next], world.Loaded.Skip(1));
+        Assert.Equal(0, world.Model.CurrentGold);
+        world.Step(3);
+        Assert.Equal([next], world.Loaded.Skip(1));
+    }
+
     private const string LevelCompleteScene = "LevelComplete";
 
     private static string? Id((string Name, Tarnwick.Services.Analytics.AnalyticsParameter[] Parameters) e) =>
