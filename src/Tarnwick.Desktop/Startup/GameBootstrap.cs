@@ -2,10 +2,13 @@ using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Desktop.Services;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
 using Tarnwick.Meta.Links;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Services.RemoteConfig;
 using Tarnwick.Sound;
 using Zelk;
 
@@ -34,6 +37,9 @@ public static class GameBootstrap
 
         SoundSetup.AddToFirstScene();
         AnalyticsSetup.AddToFirstScene();
+        AdsSetup.AddToFirstScene();
+        NetworkGameAds.AddToFirstScene();
+        RemoteConfigSetup.AddToFirstScene();
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();

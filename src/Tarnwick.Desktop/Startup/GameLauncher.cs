@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Native;
+using Tarnwick.Desktop.Native.HouseAds;
+using Tarnwick.Desktop.Native.HouseAds.Screen;
 using Tarnwick.Desktop.Services;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
@@ -13,7 +15,9 @@ using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Timing;
 using Tarnwick.Meta.Popups.GamesService;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Hosting;
+using Tarnwick.Services.RemoteConfig;
 using Zelk;
 
 namespace Tarnwick.Desktop.Startup;
@@ -28,6 +32,9 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitDataFolder = 2;
+
+    /// <summary>Seconds an asynchronous native call or load waits for its answer.</summary>
+    public const string NativeCallTimeoutKey = "NativeCallTimeout";
 
     public static int Run(LaunchOptions options, TextWriter error)
     {
@@ -141,7 +148,19 @@ public static class GameLauncher
             // Outside services: local analytics and games-service databases, and the services package's native
             // side, which must be in place before the analytics manager starts its plug-ins.
             using var services = DesktopServices.Install(options.DataFolder);
+            using var remoteConfig = new HttpRemoteConfigClient(
+                settings.GetString(HttpRemoteConfigClient.UrlKey),
+                TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(HttpRemoteConfigClient.TimeoutKey, 5f), 0.5f, 60f)));
+            RemoteConfig.Client = remoteConfig;
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
+            MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
+            var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
+            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime), () => window.Density, options.Seed ?? Environment.TickCount);
+            AdsPreference.Install(() => houseAds.Enabled, enabled =>
+            {
+                houseAds.Enabled = enabled;
+                settings.SetInt(HouseAdsSettings.EnabledKey, enabled ? 1 : 0);
+            });
             ZelkHost.Install(new EngineZelkHost(runtime), native);
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));

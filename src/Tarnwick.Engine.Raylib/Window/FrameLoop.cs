@@ -19,6 +19,9 @@ public static class FrameLoop
         var frames = 0;
         var screenshotOk = true;
         var allocatedAtWarmUp = 0L;
+        var input = runtime.Input.Backend as RaylibInputBackend;
+        var pacer = new FramePacer(window.TargetFps);
+        Action? poll = input is null ? null : input.Poll;
         while (true)
         {
             var stopping = window.CloseRequested || runtime.QuitRequested;
@@ -27,12 +30,8 @@ public static class FrameLoop
                 break;
             }
 
-            if (runtime.Input.Backend is RaylibInputBackend input)
-            {
-                input.BeginFrame();
-            }
-
-            window.HandleFullscreenKeys();
+            input?.BeginFrame();
+            window.HandleFullscreenKeys(input);
             runtime.Screen.Set(window.RenderWidth, window.RenderHeight, window.Density);
             options.FixedStepClock?.Advance(FrameLoopOptions.FixedStepSeconds);
 
@@ -50,13 +49,18 @@ public static class FrameLoop
                 screenshotOk = Screenshot.Save(path);
             }
 
-            Rl.EndDrawing();
+            Rl.EndDrawing(); // swaps and polls the window's events once
+            input?.Collect();
             if (last)
             {
                 break;
             }
+
+            pacer.WaitForNextFrame(poll);
         }
 
+        // Closed or stopped: the game stores what a restart needs before the window and the runtime go.
+        runtime.NotifyQuitting();
         if (frames > WarmUpFrames)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tarnwick.Engine.Raylib.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tarnwick.Engine.Raylib.Window;
@@ -19,6 +20,9 @@ public sealed class GameWindow : IDisposable
     private GameWindow() => _open = true;
 
     public static bool IsOpen { get; private set; }
+
+    /// <summary>Frames per second the window loop holds to.</summary>
+    public int TargetFps { get; private init; } = 60;
 
     public int RenderWidth => Rl.GetRenderWidth();
     public int RenderHeight => Rl.GetRenderHeight();
@@ -43,7 +47,8 @@ public sealed class GameWindow : IDisposable
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No vertical sync and no Raylib frame wait: the window loop paces itself and polls input while it waits.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(Math.Max(MinWidth, settings.Width), Math.Max(MinHeight, settings.Height), settings.Title);
         if (!Rl.IsWindowReady())
         {
@@ -53,8 +58,8 @@ public sealed class GameWindow : IDisposable
         IsOpen = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinWidth, MinHeight);
-        Rl.SetTargetFPS(settings.TargetFps);
-        var window = new GameWindow();
+        Rl.SetTargetFPS(0);
+        var window = new GameWindow { TargetFps = Math.Max(1, settings.TargetFps) };
         if (settings.Fullscreen)
         {
             window.ToggleFullscreen();
@@ -80,12 +85,17 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>F11 or Alt+Enter; returns true when the mode was switched.</summary>
-    public bool HandleFullscreenKeys()
+    /// <summary>
+    /// F11 or Alt+Enter; returns true when the mode was switched. With the input backend the keys pressed since the
+    /// last frame count (the loop polls between frames, so Raylib's own pressed state may have passed already).
+    /// </summary>
+    public bool HandleFullscreenKeys(RaylibInputBackend? input = null)
     {
+        bool Pressed(KeyboardKey key) => input?.WasTapped(key) ?? Rl.IsKeyPressed(key);
+
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        var enter = Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
+        var enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
+        if (Pressed(KeyboardKey.F11) || (alt && enter))
         {
             ToggleFullscreen();
             return true;

@@ -25,6 +25,7 @@ public sealed class Runtime : IDisposable
     // The current runtime follows the flow of execution, so tests on parallel threads each see their own.
     private static readonly AsyncLocal<Runtime?> s_current = new();
     private double _lastClock;
+    private bool _quitNotified;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -123,6 +124,32 @@ public sealed class Runtime : IDisposable
         finally
         {
             Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>
+    /// Raised once when the application is about to close (the window was closed or the game quit), before the
+    /// runtime goes: the last moment to store what a restart needs.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells <see cref="Quitting"/>'s listeners, once; the window loop calls it on its way out.</summary>
+    public void NotifyQuitting()
+    {
+        if (_quitNotified)
+        {
+            return;
+        }
+
+        _quitNotified = true;
+        s_current.Value = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, nameof(Quitting));
         }
     }
 

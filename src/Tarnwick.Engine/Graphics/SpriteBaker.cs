@@ -12,10 +12,17 @@ public sealed class SpriteBaker
 {
     public const int DefaultPageSize = 2048;
 
+    /// <summary>
+    /// Clear pixels around each sprite. Textures are mipmapped, and a sprite drawn at a third of its size samples a
+    /// level where 2 pixels of padding are less than one texel: the neighbour's edge showed as a thin line (seen on
+    /// the popups' buttons at 1280x720). Eight keep levels up to 1/8 of the size clean.
+    /// </summary>
+    public const int DefaultPadding = 8;
+
     private readonly IRenderBackend _backend;
     private readonly List<AtlasPage> _pages = [];
 
-    public SpriteBaker(IRenderBackend backend, int pageSize = DefaultPageSize, int padding = 2)
+    public SpriteBaker(IRenderBackend backend, int pageSize = DefaultPageSize, int padding = DefaultPadding)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 64);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);

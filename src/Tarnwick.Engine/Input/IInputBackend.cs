@@ -10,5 +10,11 @@ public interface IInputBackend
 
     bool IsPointerDown { get; }
 
+    /// <summary>
+    /// Presses of the pointer's button since the previous call, however short: a press and its release can both
+    /// fall between two frames, which <see cref="IsPointerDown"/> alone would never show.
+    /// </summary>
+    int TakePointerPresses();
+
     bool IsKeyDown(Key key);
 }

@@ -10,6 +10,9 @@ namespace Tarnwick.Engine.Input;
 /// </summary>
 public sealed class InputSystem
 {
+    /// <summary>A burst of taps beyond this is not worth replaying frames later.</summary>
+    private const int MaxHiddenPresses = 4;
+
     private static readonly Key[] s_keys = Enum.GetValues<Key>();
     private readonly Runtime _runtime;
     private readonly bool[] _now;
@@ -18,6 +21,9 @@ public sealed class InputSystem
     private bool _pointerBefore;
     private bool _polled;
     private readonly bool[] _used;
+    private bool _deviceDown;
+    private bool _releaseShown;
+    private int _hiddenPresses;
 
     internal InputSystem(Runtime runtime, IInputBackend backend)
     {
@@ -105,8 +111,45 @@ public sealed class InputSystem
         PointerDelta = _polled ? pos - PointerPosition : Vector2.Zero;
         PointerPosition = pos;
         _pointerBefore = _pointerNow;
-        _pointerNow = Backend.IsPointerDown;
+        PollPointerButton();
         _polled = true;
+    }
+
+    /// <summary>
+    /// The button as this frame reports it. Presses the device counted but the frame's state does not show (down
+    /// and up again between two frames) are played out one per two frames: down for a frame, then up.
+    /// </summary>
+    private void PollPointerButton()
+    {
+        var down = Backend.IsPointerDown;
+        var presses = Backend.TakePointerPresses();
+        var shown = down && !_deviceDown ? 1 : 0;
+        _hiddenPresses = Math.Min(MaxHiddenPresses, _hiddenPresses + Math.Max(0, presses - shown));
+        _deviceDown = down;
+
+        if (_releaseShown)
+        {
+            // The frame after a replayed press shows its release, even if the button is down again by now:
+            // that new press is then seen on the next frame.
+            _releaseShown = false;
+            _pointerNow = false;
+        }
+        else if (_hiddenPresses > 0 && !_pointerBefore)
+        {
+            _hiddenPresses--;
+            _pointerNow = true;
+            _releaseShown = true;
+        }
+        else if (_hiddenPresses > 0)
+        {
+            // Released and pressed again between two frames while held: show the release now, the new press next.
+            _hiddenPresses--;
+            _pointerNow = false;
+        }
+        else
+        {
+            _pointerNow = down;
+        }
     }
 
     private int Index(Key key)

@@ -6,9 +6,39 @@ namespace Tarnwick.Engine.Input;
 public sealed class ScriptedInputBackend : IInputBackend
 {
     private readonly HashSet<Key> _down = [];
+    private bool _pointerDown;
+    private int _presses;
 
     public Vector2 PointerPosition { get; set; }
-    public bool IsPointerDown { get; set; }
+
+    public bool IsPointerDown
+    {
+        get => _pointerDown;
+        set
+        {
+            if (value && !_pointerDown)
+            {
+                _presses++;
+            }
+
+            _pointerDown = value;
+        }
+    }
+
+    public int TakePointerPresses()
+    {
+        var n = _presses;
+        _presses = 0;
+        return n;
+    }
+
+    /// <summary>A click pressed and released again before the next frame, as a quick tap or a touchpad gives it.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        PointerPosition = pixel;
+        IsPointerDown = true;
+        IsPointerDown = false;
+    }
 
     public bool IsKeyDown(Key key) => _down.Contains(key);
 

@@ -11,6 +11,15 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = DefaultHalfHeight;
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The least half-width the view keeps (0: none). A window narrower than that shows more above and below
+    /// instead of cutting the sides: the half-height grows past <see cref="OrthographicSize"/>.
+    /// </summary>
+    public float MinHalfWidth { get; set; }
+
+    /// <summary>The half-height actually shown: <see cref="OrthographicSize"/>, or more on a narrow window.</summary>
+    public float HalfHeight => MinHalfWidth > 0f ? MathF.Max(OrthographicSize, MinHalfWidth / Aspect) : OrthographicSize;
+
     /// <summary>The camera the frame is drawn with: the last enabled one.</summary>
     public static Camera? Main => Runtime.Current.Rendering.MainCamera;
 
@@ -21,7 +30,8 @@ public sealed class Camera : Component
         get
         {
             var c = Transform.Position;
-            var half = new Vector2(OrthographicSize * Aspect, OrthographicSize);
+            var h = HalfHeight;
+            var half = new Vector2(h * Aspect, h);
             return new Aabb(new Vector2(c.X, c.Y) - half, new Vector2(c.X, c.Y) + half);
         }
     }
@@ -31,7 +41,7 @@ public sealed class Camera : Component
         get
         {
             var p = Transform.Position;
-            return new CameraView(new Vector2(p.X, p.Y), OrthographicSize, Runtime.Screen.Width, Runtime.Screen.Height, Background);
+            return new CameraView(new Vector2(p.X, p.Y), HalfHeight, Runtime.Screen.Width, Runtime.Screen.Height, Background);
         }
     }
 

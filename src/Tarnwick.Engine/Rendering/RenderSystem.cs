@@ -86,9 +86,12 @@ public sealed class RenderSystem
                    ?? new CameraView(default, Camera.DefaultHalfHeight, _runtime.Screen.Width, _runtime.Screen.Height, Color.Black);
         _list.Clear();
         _list.Frame = _runtime.Time.FrameCount;
+        // Culled against this frame's view, not the visibility phase's: a scene that loaded after that phase
+        // shows on the frame it opens instead of leaving the bare background for one frame.
+        var bounds = MainCamera?.ViewBounds;
         foreach (var r in _renderers)
         {
-            if (r.IsVisible || MainCamera is null)
+            if (bounds is not { } b || r.WorldBounds.Overlaps(b))
             {
                 _list.BeginRenderer(r);
                 r.Collect(_list);

@@ -73,7 +73,7 @@ public sealed class Canvas : Component
         {
             var p = cam.Transform.Position;
             center = new Vector2(p.X, p.Y);
-            halfHeight = cam.OrthographicSize;
+            halfHeight = cam.HalfHeight;
         }
 
         var key = new PlacementKey(screen.Width, screen.Height, halfHeight, ReferenceResolution, MatchWidthOrHeight);

@@ -12,12 +12,14 @@ public static class FadeOverlay
 {
     public const int CanvasOrder = 100;
 
+    public static readonly Color FadeColor = Color.FromHex("#1A0F08");
+
     public static FadeScene Build(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
         var canvas = UiBuild.Canvas(runtime, "FadeCanvas", CanvasOrder);
-        var image = UiBuild.Fill(runtime, "Fade", canvas.Transform, Color.FromHex("#1A0F08"));
+        var image = UiBuild.Fill(runtime, "Fade", canvas.Transform, FadeColor);
         var animator = image.GameObject.AddComponent<Animator>();
         animator.Controller = FadeScene.CreateController();
         animator.UnscaledTime = true; // fades run through a pause and a frozen time scale

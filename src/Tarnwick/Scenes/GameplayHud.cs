@@ -26,7 +26,10 @@ public static class GameplayHud
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The dynamite shelf's height in canvas units from the middle: world y 4.4, beside the miner.</summary>
+    private const float ShelfY = 440f;
 
     /// <summary>Builds the display over the level and hands its view the hook it drives, its keys their view.</summary>
     public static GameplaySceneView Build(Runtime runtime, MinerHook hook)
@@ -45,6 +48,7 @@ public static class GameplayHud
         view.btn_Pause = UiBuild.Button(runtime, "btn_Pause", root, UiArt.PauseButton, new Vector2(-22f, -22f), anchor: TopRight);
         BuildDynamites(runtime, root, view);
         BuildBadge(runtime, root, view);
+        BuildTimesUp(runtime, root, view);
         return view;
     }
 
@@ -81,8 +85,9 @@ public static class GameplayHud
 
     private static void BuildDynamites(Runtime runtime, Transform root, GameplaySceneView view)
     {
-        // Beside the miner, right of the winch.
-        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(205f, -100f), new Vector2(210f, 96f), TopCentre);
+        // Beside the miner, right of the winch. Canvas units stay 100 to the world unit at every aspect, so a
+        // place pinned to the middle stays at the miner's height when a narrow window shows more sky.
+        var header = UiBuild.Button(runtime, "btn_DynamiteHeader", root, UiArt.DynamiteShelf, new Vector2(205f, ShelfY), new Vector2(210f, 96f), Middle);
         view.btn_DynamiteHeader = header;
         for (var i = 0; i < DynamiteIcons; i++)
         {
@@ -99,10 +104,23 @@ public static class GameplayHud
             view.dynamites.Add(icon.GameObject);
         }
 
-        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(365f, -100f), new Vector2(90f, 90f), TopCentre);
+        var button = UiBuild.Button(runtime, "btn_Dynamite", root, UiArt.RoundOrange, new Vector2(365f, ShelfY), new Vector2(90f, 90f), Middle);
         var stick = UiBuild.Image(runtime, "Image", button.Transform, UiArt.Dynamite, new Vector2(0f, 4f), new Vector2(22f, 54f));
         stick.Transform.LocalAngle = -25f;
         view.btn_Dynamite = button;
+        view.img_DynamiteStick = stick;
+
+        // The stock on the throw button itself: the button greys out at none.
+        var badge = UiBuild.Image(runtime, "DynamiteCountBadge", button.Transform, UiArt.Badge, new Vector2(34f, -34f), new Vector2(64f, 40f));
+        view.txt_DynamiteCount = UiBuild.Text(runtime, "txt_DynamiteCount", badge.Transform, "×0", BadgeStyle, Vector2.Zero, new Vector2(60f, 36f));
+    }
+
+    private static void BuildTimesUp(Runtime runtime, Transform root, GameplaySceneView view)
+    {
+        var card = UiBuild.Image(runtime, "TimesUp", root, UiArt.Ribbon, new Vector2(0f, 60f), new Vector2(720f, 170f));
+        UiBuild.Label(runtime, "Label", card.Transform, "times_up", TextStyle.Title with { Size = 0.8f }, new Vector2(0f, 8f), new Vector2(620f, 120f));
+        card.GameObject.SetActive(false);
+        view.timesUpCard = card.GameObject;
     }
 
     private static void BuildBadge(Runtime runtime, Transform root, GameplaySceneView view)

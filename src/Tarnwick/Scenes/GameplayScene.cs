@@ -6,6 +6,7 @@ using Tarnwick.Gameplay.Autoplay;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
+using Tarnwick.Meta.Effects;
 using Tarnwick.Meta.Popups.Pause;
 
 namespace Tarnwick.Scenes;
@@ -41,6 +42,12 @@ public static class GameplayScene
         hook.Init(pause, view);
         view.ShowPausePopup = () => AppRunner.App!.UIManager.ShowPopup<PausePopupView>(PopupType.Pause).Init(view);
         manager.Init(hook);
+        if (hook.catchEffects is { } effects)
+        {
+            // A blast shakes the camera through its own effect; the strongest shake running wins.
+            effects.Shake = static intensity => SCR_Action.shakeIntensity = MathF.Max(SCR_Action.shakeIntensity, intensity);
+        }
+
         PopupCanvas.Build(runtime);
         FadeOverlay.Build(runtime);
         LevelExit.FadeToScene = scene => FadeTo(runtime, scene);

@@ -15,11 +15,22 @@ public static class SceneBackdrop
     /// <summary>Wider than any window's view (21:9 shows about 25.6 units).</summary>
     public const float WideEnough = 40f;
 
+    /// <summary>Half the width of the field the claw can reach: the 16:9 view.</summary>
+    public const float FieldHalfWidth = 9.6f;
+
+    /// <summary>How far below the field the deep earth goes (a narrow window looks that far down).</summary>
+    public const float DeepEarth = 24f;
+
+    public static readonly Color DeepEarthColor = Color.FromHex("#553417");
+
     public static Camera Camera(Runtime runtime, string background = "#87CEEB")
     {
         var go = new GameObject(runtime, "Main Camera");
         var camera = go.AddComponent<Camera>();
         camera.Background = Color.FromHex(background);
+
+        // The whole 16:9 field stays in view on a narrower window; it then shows more sky and earth instead.
+        camera.MinHalfWidth = FieldHalfWidth;
         go.AddComponent<SCR_Action>();
         return camera;
     }
@@ -40,6 +51,10 @@ public static class SceneBackdrop
 
         var earthHeight = SceneArt.SurfaceY + top;
         Sprite(runtime, "Earth", SceneArt.Earth, new Vector2(0f, SceneArt.SurfaceY - earthHeight / 2f), 0).Size = new Vector2(WideEnough, earthHeight);
+        var deep = Sprite(runtime, "DeepEarth", null, new Vector2(0f, -top - DeepEarth / 2f + 0.05f), 0);
+        deep.Sprite = runtime.Rendering.WhitePixel;
+        deep.Size = new Vector2(WideEnough, DeepEarth);
+        deep.Color = DeepEarthColor;
         Sprite(runtime, "Surface", SceneArt.Surface, new Vector2(0f, SceneArt.SurfaceY + 0.05f), 3).Size = new Vector2(WideEnough, 0.34f);
 
         var pebbles = new Random(7); // the same ground every run
@@ -68,12 +83,16 @@ public static class SceneBackdrop
         cloud.Transform.DoMoveX(at.X + drift, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    internal static SpriteRenderer Sprite(Runtime runtime, string name, string sprite, Vector2 position, int order)
+    internal static SpriteRenderer Sprite(Runtime runtime, string name, string? sprite, Vector2 position, int order)
     {
         var go = new GameObject(runtime, name);
         go.Transform.LocalPosition = new Vector3(position, 0f);
         var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = runtime.Sprites.Get(sprite);
+        if (sprite is not null)
+        {
+            r.Sprite = runtime.Sprites.Get(sprite);
+        }
+
         r.SortingLayer = BackgroundLayer;
         r.SortingOrder = order;
         return r;

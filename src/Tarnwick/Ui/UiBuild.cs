@@ -29,13 +29,6 @@ public static class UiBuild
         return rect;
     }
 
-    /// <summary>A centred rectangle at a position in the parent's middle.</summary>
-    public static RectTransform Centred(Runtime runtime, string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rect = Rect(runtime, name, parent, new Vector2(0.5f, 0.5f), position, size);
-        return rect;
-    }
-
     public static Image Image(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
     {
         var s = runtime.Sprites.Get(sprite);

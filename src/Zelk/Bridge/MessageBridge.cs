@@ -9,6 +9,7 @@ public sealed class MessageBridge : IMessageBridge
 {
     private int _callbackCounter;
     private readonly Dictionary<string, Action<string>> _handlers = [];
+    private readonly HashSet<string> _expiredTags = [];
     private readonly IMessageBridgeImpl _impl;
 
     public MessageBridge(IMessageBridgeImpl impl)
@@ -17,6 +18,13 @@ public sealed class MessageBridge : IMessageBridge
         BridgeCallback.Current = this;
         _impl.Initialize(BridgeCallback.Instance);
     }
+
+    /// <summary>
+    /// How long an asynchronous call, or a native load, waits for its answer. A native side that never answers would otherwise
+    /// leave the caller waiting for ever; past this the call resolves with an empty reply, which every boolean
+    /// reply reads as false.
+    /// </summary>
+    public static TimeSpan CallTimeout { get; set; } = TimeSpan.FromSeconds(60);
 
     public void RegisterHandler(Action<string> handler, string tag)
     {
@@ -41,13 +49,16 @@ public sealed class MessageBridge : IMessageBridge
     {
         var callbackTag = string.Format(CultureInfo.InvariantCulture, "{0}{1}", tag, _callbackCounter++);
         var source = new TaskCompletionSource<string>();
+        ITimer? timer = null;
         RegisterHandler(
             reply =>
             {
+                timer?.Dispose();
                 DeregisterHandler(callbackTag);
                 source.SetResult(reply);
             },
             callbackTag);
+        timer = MainThreadTimer.Start(CallTimeout, () => Expire(callbackTag, source));
         Call(tag, JsonConvert.SerializeObject(new CallAsyncRequest { CallbackTag = callbackTag, Message = message }));
         return source.Task;
     }
@@ -56,9 +67,27 @@ public sealed class MessageBridge : IMessageBridge
     {
         if (!_handlers.TryGetValue(tag, out var handler))
         {
+            if (_expiredTags.Remove(tag))
+            {
+                ZelkHost.Log.Log("zelk: a reply came after its call had timed out and is dropped: " + tag);
+                return;
+            }
+
             throw new InvalidOperationException("Failed to call handler: " + tag);
         }
 
         handler(message);
+    }
+
+    private void Expire(string callbackTag, TaskCompletionSource<string> source)
+    {
+        if (source.Task.IsCompleted || !_handlers.Remove(callbackTag))
+        {
+            return;
+        }
+
+        _expiredTags.Add(callbackTag);
+        ZelkHost.Log.LogError("zelk: no reply in " + CallTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + callbackTag);
+        source.SetResult(string.Empty);
     }
 }

@@ -2,7 +2,7 @@ namespace Zelk;
 
 /// <summary>
 /// What the package needs from the engine it runs in. The game adapts its engine to this;
-/// tests use <see cref="Internal.ScriptedHost"/>.
+/// tests use the scripted host of the test support.
 /// </summary>
 public interface IZelkHost
 {

@@ -30,6 +30,7 @@ public static class ZelkHost
         Internal.Thread.Reset();
         Platform.Reset();
         BridgeCallback.Reset();
+        MediationManager.Reset();
     }
 
     private sealed class DefaultHost : IZelkHost, IZelkLog

@@ -7,7 +7,7 @@ public static class PluginManager
 {
     public const string Version = "2.9.0";
 
-    private static readonly Dictionary<Type, PluginInfo> _pluginInfo = [];
+    private static readonly Dictionary<Type, PluginInfo> _pluginInfo = DefaultTable();
     private static readonly Dictionary<Type, IPlugin> _plugins = [];
     private static IPluginManagerImpl? _impl;
     private static Logger? _logger;
@@ -63,6 +63,16 @@ public static class PluginManager
     internal static void DefinePlugin<T>(string name, Func<IMessageBridge, ILogger, Action, T> factory)
         where T : class, IPlugin =>
         _pluginInfo[typeof(T)] = new PluginInfo(name, (bridge, logger, destroyer) => factory(bridge, logger, destroyer));
+
+    private static Dictionary<Type, PluginInfo> DefaultTable() => new()
+    {
+        [typeof(IAdColony)] = new("AdColony", static (_, logger, _) => new AdColony(logger)),
+        [typeof(IAttribution)] = new(Attribution.PluginName, static (bridge, logger, _) => new Attribution(bridge, logger)),
+        [typeof(IAdMob)] = new("AdMob", static (bridge, logger, destroyer) => new AdMob(bridge, logger, destroyer)),
+        [typeof(IFacebookAds)] = new("FacebookAds", static (bridge, logger, destroyer) => new FacebookAds(bridge, logger, destroyer)),
+        [typeof(IIronSource)] = new("IronSource", static (bridge, logger, destroyer) => new IronSource(bridge, logger, destroyer)),
+        [typeof(IUnityAds)] = new("UnityAds", static (bridge, logger, destroyer) => new UnityAds(bridge, logger, destroyer)),
+    };
 
     internal static void Reset()
     {

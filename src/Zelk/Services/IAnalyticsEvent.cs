@@ -4,5 +4,5 @@ public interface IAnalyticsEvent
 {
     string EventName { get; }
 
-    IReadOnlyDictionary<string, object> Parameters { get; }
+    IReadOnlyDictionary<string, object?> Parameters { get; }
 }

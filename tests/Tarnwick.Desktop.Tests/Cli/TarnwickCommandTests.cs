@@ -21,7 +21,7 @@ public sealed class TarnwickCommandTests
     }
 
     [Fact]
-    public void Every_option_reaches_the_launch_options()
+    public void EveryOptionReachesTheLaunchOptions()
     {
         var data = Path.Combine(Path.GetTempPath(), "tw-data");
         var (exit, error) = Invoke(
@@ -44,7 +44,7 @@ public sealed class TarnwickCommandTests
     }
 
     [Fact]
-    public void No_options_give_the_defaults()
+    public void NoOptionsGiveTheDefaults()
     {
         var (exit, _) = Invoke();
 
@@ -61,7 +61,7 @@ public sealed class TarnwickCommandTests
     }
 
     [Fact]
-    public void Fullscreen_alone_is_accepted()
+    public void FullscreenAloneIsAccepted()
     {
         var (exit, _) = Invoke("--fullscreen");
 
@@ -86,7 +86,7 @@ public sealed class TarnwickCommandTests
     [InlineData("--windowed", "99999x720")]
     [InlineData("--windowed", "1280x720", "--fullscreen")]
     [InlineData("stray-argument")]
-    public void Bad_input_is_refused_before_anything_runs(params string[] args)
+    public void BadInputIsRefusedBeforeAnythingRuns(params string[] args)
     {
         var (exit, error) = Invoke(args);
 
@@ -100,7 +100,7 @@ public sealed class TarnwickCommandTests
     [InlineData("2400X1080", 2400, 1080)]
     [InlineData(" 1024x768 ", 1024, 768)]
     [InlineData("320x180", 320, 180)]
-    public void Window_sizes_parse(string text, int width, int height)
+    public void WindowSizesParse(string text, int width, int height)
     {
         Assert.True(WindowSize.TryParse(text, out var size, out var error), error);
         Assert.Equal(new WindowSize(width, height), size);

@@ -22,7 +22,7 @@ public sealed class DemoSceneTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Every_line_of_text_rasterises_visible_pixels()
+    public void EveryLineOfTextRasterisesVisiblePixels()
     {
         var labels = new List<(string Text, TextStyle Style)>();
         foreach (var t in _host.Runtime.Scenes.FindObjectsOfType<TextRenderer>())
@@ -50,7 +50,7 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_button_grows_under_the_pointer_and_a_click_pays_out_with_a_sound()
+    public void TheButtonGrowsUnderThePointerAndAClickPaysOutWithASound()
     {
         var button = _host.Runtime.Scenes.FindObject("Button")!;
         var camera = _host.Runtime.Rendering.MainCamera!;
@@ -78,7 +78,7 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_quiet_loop_plays_from_the_start()
+    public void TheQuietLoopPlaysFromTheStart()
     {
         Assert.Contains(_host.Audio.PlayingVoices(), v => v.Clip == DemoDirector.PadClip && v.Loop);
     }

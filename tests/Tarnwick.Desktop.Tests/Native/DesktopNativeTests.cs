@@ -10,7 +10,7 @@ namespace Tarnwick.Desktop.Tests.Native;
 public class DesktopNativeTests
 {
     [Fact]
-    public void The_package_starts_over_the_desktop_side_and_replies_come_back_on_the_main_thread()
+    public void ThePackageStartsOverTheDesktopSideAndRepliesComeBackOnTheMainThread()
     {
         using var native = new DesktopNative(() => 2f, () => (1600, 900));
         using var host = new ScriptedHost(TimeProvider.System);
@@ -41,7 +41,7 @@ public class DesktopNativeTests
     }
 
     [Fact]
-    public void A_registered_plugin_answers_its_tags_between_add_and_remove()
+    public void ARegisteredPluginAnswersItsTagsBetweenAddAndRemove()
     {
         using var native = new DesktopNative(() => 1, () => (0, 0));
         var plugin = new EchoPlugin();

@@ -15,7 +15,7 @@ public class DesktopPlatformTagsTests
     [InlineData(0f, "1")]
     [InlineData(float.NaN, "1")]
     [InlineData(-2f, "1")]
-    public void Density_is_the_monitor_scale_with_a_decimal_point_and_one_when_unknown(float scale, string expected)
+    public void DensityIsTheMonitorScaleWithADecimalPointAndOneWhenUnknown(float scale, string expected)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
@@ -32,7 +32,7 @@ public class DesktopPlatformTagsTests
     }
 
     [Fact]
-    public void A_monitor_that_cannot_be_asked_has_density_one()
+    public void AMonitorThatCannotBeAskedHasDensityOne()
     {
         using var native = new DesktopNative(() => throw new InvalidOperationException("no monitor"), () => (0, 0));
 
@@ -40,7 +40,7 @@ public class DesktopPlatformTagsTests
     }
 
     [Fact]
-    public void View_size_is_the_window_size_in_pixels()
+    public void ViewSizeIsTheWindowSizeInPixels()
     {
         var size = (1280, 720);
         using var native = new DesktopNative(() => 1, () => size);
@@ -51,7 +51,7 @@ public class DesktopPlatformTagsTests
     }
 
     [Fact]
-    public void A_listening_host_answers_true_on_the_callback_tag_from_a_worker_thread()
+    public void AListeningHostAnswersTrueOnTheCallbackTagFromAWorkerThread()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -67,7 +67,7 @@ public class DesktopPlatformTagsTests
     [InlineData("127.0.0.1:{closed}")]
     [InlineData("not a host")]
     [InlineData("127.0.0.1:99999")]
-    public void A_host_that_cannot_be_reached_answers_false(string host)
+    public void AHostThatCannotBeReachedAnswersFalse(string host)
     {
         var closed = ClosedPort();
 
@@ -77,7 +77,7 @@ public class DesktopPlatformTagsTests
     }
 
     [Fact]
-    public void The_time_out_bounds_the_attempt()
+    public void TheTimeOutBoundsTheAttempt()
     {
         // A documentation-only address: never answers, so only the time-out can end the attempt.
         var started = DateTime.UtcNow;
@@ -89,7 +89,7 @@ public class DesktopPlatformTagsTests
     }
 
     [Fact]
-    public void Unknown_tags_answer_empty()
+    public void UnknownTagsAnswerEmpty()
     {
         using var native = new DesktopNative(() => 1, () => (0, 0));
 

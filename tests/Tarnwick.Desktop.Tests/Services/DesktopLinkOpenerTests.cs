@@ -30,7 +30,7 @@ public sealed class DesktopLinkOpenerTests
     }
 
     [Fact]
-    public void The_link_reaches_the_opener_as_its_one_argument_untouched_by_any_shell()
+    public void TheLinkReachesTheOpenerAsItsOneArgumentUntouchedByAnyShell()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -52,7 +52,7 @@ public sealed class DesktopLinkOpenerTests
     [InlineData("file:///etc/passwd")]
     [InlineData("http://varnholt.games")]
     [InlineData("market://details?id=com.varnholt.tarnwick")]
-    public void A_link_of_another_kind_starts_nothing(string link)
+    public void ALinkOfAnotherKindStartsNothing(string link)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -69,6 +69,6 @@ public sealed class DesktopLinkOpenerTests
     }
 
     [Fact]
-    public void A_missing_opener_program_is_a_failed_open_not_a_crash() =>
+    public void AMissingOpenerProgramIsAFailedOpenNotACrash() =>
         Assert.False(new DesktopLinkOpener("/nonexistent/opener-" + Guid.NewGuid().ToString("N")).Open(new Uri("https://varnholt.games")));
 }

@@ -7,7 +7,7 @@ namespace Tarnwick.Desktop.Tests.Smoke;
 public sealed class WindowSmokeTests
 {
     [DisplayFact]
-    public void The_real_game_starts_plays_a_level_by_itself_and_saves_a_picture()
+    public void TheRealGameStartsPlaysALevelByItselfAndSavesAPicture()
     {
         using var temp = new TempFolder();
         var data = Path.Combine(temp.Path, "data");

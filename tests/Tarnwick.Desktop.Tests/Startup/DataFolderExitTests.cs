@@ -5,7 +5,7 @@ public sealed class DataFolderExitTests
     [Theory]
     [InlineData("blocker")]
     [InlineData("blocker/data")]
-    public void An_unusable_data_folder_exits_2_with_one_line_naming_it(string relative)
+    public void AnUnusableDataFolderExits2WithOneLineNamingIt(string relative)
     {
         using var temp = new TempFolder();
         File.WriteAllText(Path.Combine(temp.Path, "blocker"), "a file, not a folder");
@@ -22,7 +22,7 @@ public sealed class DataFolderExitTests
     }
 
     [Fact]
-    public void A_malformed_option_exits_non_zero_from_the_real_executable()
+    public void AMalformedOptionExitsNonZeroFromTheRealExecutable()
     {
         var (exit, _, error) = TarnwickProcess.Run(TimeSpan.FromSeconds(60), "--windowed", "big");
 

@@ -10,7 +10,7 @@ namespace Tarnwick.Desktop.Tests.Startup;
 public sealed class GameBootstrapTests
 {
     [Fact]
-    public void The_game_gets_the_hosts_settings_store_and_opens_on_its_first_scene_with_the_demo_beside()
+    public void TheGameGetsTheHostsSettingsStoreAndOpensOnItsFirstSceneWithTheDemoBeside()
     {
         using var host = new TestHost();
         var store = new MemorySettingsStore();

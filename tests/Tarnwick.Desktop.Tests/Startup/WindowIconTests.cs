@@ -5,7 +5,7 @@ namespace Tarnwick.Desktop.Tests.Startup;
 public sealed class WindowIconTests
 {
     [Fact]
-    public void The_icon_is_a_gold_nugget_on_a_clear_background()
+    public void TheIconIsAGoldNuggetOnAClearBackground()
     {
         var pixels = WindowIcon.Draw();
         const int S = WindowIcon.Size;

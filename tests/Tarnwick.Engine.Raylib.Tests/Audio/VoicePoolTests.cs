@@ -10,7 +10,7 @@ public sealed class VoicePoolTests
     public VoicePoolTests() => _pool = new VoicePool<int>(_device, maxCopiesPerClip: 3);
 
     [Fact]
-    public void Overlapping_plays_get_their_own_copies_up_to_the_limit_then_the_oldest_restarts()
+    public void OverlappingPlaysGetTheirOwnCopiesUpToTheLimitThenTheOldestRestarts()
     {
         var a = _pool.Play(1, loop: false, 1f);
         var b = _pool.Play(1, loop: false, 1f);
@@ -29,7 +29,7 @@ public sealed class VoicePoolTests
     }
 
     [Fact]
-    public void A_finished_copy_is_played_again_instead_of_making_another()
+    public void AFinishedCopyIsPlayedAgainInsteadOfMakingAnother()
     {
         _pool.Play(1, loop: false, 1f);
         _pool.Play(1, loop: false, 1f);
@@ -41,7 +41,7 @@ public sealed class VoicePoolTests
     }
 
     [Fact]
-    public void An_old_handle_never_stops_or_changes_a_later_play_on_the_same_copy()
+    public void AnOldHandleNeverStopsOrChangesALaterPlayOnTheSameCopy()
     {
         var first = _pool.Play(1, loop: false, 1f);
         _device.FinishAll();
@@ -56,7 +56,7 @@ public sealed class VoicePoolTests
     }
 
     [Fact]
-    public void Without_a_valid_copy_nothing_is_started()
+    public void WithoutAValidCopyNothingIsStarted()
     {
         _device.CanCreate = false;
 
@@ -69,7 +69,7 @@ public sealed class VoicePoolTests
     [InlineData(-5)]
     [InlineData(int.MaxValue)]
     [InlineData(4096)]
-    public void Handles_that_name_no_play_are_ignored(int handle)
+    public void HandlesThatNameNoPlayAreIgnored(int handle)
     {
         _pool.Play(1, loop: false, 1f);
         _device.Calls.Clear();
@@ -82,7 +82,7 @@ public sealed class VoicePoolTests
     }
 
     [Fact]
-    public void Loops_and_one_shots_of_a_clip_use_separate_copies_and_only_playing_loops_refill()
+    public void LoopsAndOneShotsOfAClipUseSeparateCopiesAndOnlyPlayingLoopsRefill()
     {
         var loop = _pool.Play(2, loop: true, 1f);
         var shot = _pool.Play(2, loop: false, 1f);
@@ -99,7 +99,7 @@ public sealed class VoicePoolTests
     }
 
     [Fact]
-    public void Clearing_unloads_every_copy_and_forgets_the_handles()
+    public void ClearingUnloadsEveryCopyAndForgetsTheHandles()
     {
         var a = _pool.Play(1, loop: false, 1f);
         _pool.Play(2, loop: true, 1f);

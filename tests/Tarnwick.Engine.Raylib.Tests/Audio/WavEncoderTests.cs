@@ -8,7 +8,7 @@ public sealed unsafe class WavEncoderTests
     [Theory]
     [InlineData(44100, 1)]
     [InlineData(22050, 2)]
-    public void Raylib_reads_back_the_samples_of_an_encoded_loop(int rate, int channels)
+    public void RaylibReadsBackTheSamplesOfAnEncodedLoop(int rate, int channels)
     {
         var samples = new float[rate / 10 * channels];
         for (var i = 0; i < samples.Length; i++)

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Raylib.Tests.Input;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void Every_keyboard_key_of_the_engine_has_its_own_raylib_key()
+    public void EveryKeyboardKeyOfTheEngineHasItsOwnRaylibKey()
     {
         var seen = new HashSet<KeyboardKey>();
         foreach (var key in Enum.GetValues<Key>())

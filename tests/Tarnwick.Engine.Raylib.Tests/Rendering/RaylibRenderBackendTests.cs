@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Raylib.Tests.Rendering;
 public sealed class RaylibRenderBackendTests(WindowFixture fixture)
 {
     [DisplayFact]
-    public void Quads_land_where_the_camera_puts_them_and_blend_as_premultiplied()
+    public void QuadsLandWhereTheCameraPutsThemAndBlendAsPremultiplied()
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();
@@ -45,7 +45,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     }
 
     [DisplayFact]
-    public void A_destroyed_texture_draws_nothing_and_its_slot_is_reused()
+    public void ADestroyedTextureDrawsNothingAndItsSlotIsReused()
     {
         using var backend = new RaylibRenderBackend();
         var first = backend.CreateTexture(1, 1, Filled(1, 1, 255, 255, 255, 255));

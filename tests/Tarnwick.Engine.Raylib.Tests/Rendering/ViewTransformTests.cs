@@ -13,7 +13,7 @@ public sealed class ViewTransformTests
     [InlineData(1280, 720, 9.6f, 5.4f, 1280f, 0f)]
     [InlineData(2400, 1080, -12f, 0f, 0f, 540f)]
     [InlineData(1024, 768, 7.2f, -5.4f, 1024f, 768f)]
-    public void The_view_always_shows_ten_point_eight_units_of_height_with_y_up(int w, int h, float wx, float wy, float px, float py)
+    public void TheViewAlwaysShowsTenPointEightUnitsOfHeightWithYUp(int w, int h, float wx, float wy, float px, float py)
     {
         var t = new ViewTransform(new CameraView(Vector2.Zero, 5.4f, w, h, Color.Black));
 
@@ -24,7 +24,7 @@ public sealed class ViewTransformTests
     }
 
     [Fact]
-    public void A_moved_camera_moves_the_picture_the_other_way()
+    public void AMovedCameraMovesThePictureTheOtherWay()
     {
         var t = new ViewTransform(new CameraView(new Vector2(2f, -1f), 5.4f, 1920, 1080, Color.Black));
 

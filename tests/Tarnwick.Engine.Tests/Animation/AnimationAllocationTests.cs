@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Animation;
 public sealed class AnimationAllocationTests : TweenFixture
 {
     [Fact]
-    public void Steady_frames_of_animators_and_figures_allocate_nothing()
+    public void SteadyFramesOfAnimatorsAndFiguresAllocateNothing()
     {
         var controller = new AnimatorController("Idle", 0.5f)
             .AddState("Grip", 0.25f, loop: true)

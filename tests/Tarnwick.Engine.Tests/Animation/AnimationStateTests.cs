@@ -21,7 +21,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Queued_entry_with_a_delay_takes_over_after_that_many_seconds_of_the_one_before()
+    public void QueuedEntryWithADelayTakesOverAfterThatManySecondsOfTheOneBefore()
     {
         _state.AddAnimation(0, "talk", true, 0f);
         var blink = _state.AddAnimation(0, "blink", true, 3f);
@@ -39,7 +39,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Queued_entry_without_a_delay_follows_the_end_of_the_entry_before()
+    public void QueuedEntryWithoutADelayFollowsTheEndOfTheEntryBefore()
     {
         _state.SetAnimation(0, "happy", false);
         _state.AddAnimation(0, "talk", true, 0f);
@@ -53,7 +53,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Queue_behind_a_looping_entry_waits_for_the_end_of_its_current_loop()
+    public void QueueBehindALoopingEntryWaitsForTheEndOfItsCurrentLoop()
     {
         _state.SetAnimation(0, "talk", true);
         Step(1.5f);
@@ -66,7 +66,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Set_replaces_the_current_entry_and_drops_the_queue()
+    public void SetReplacesTheCurrentEntryAndDropsTheQueue()
     {
         _state.AddAnimation(0, "talk", true, 0f);
         _state.AddAnimation(0, "blink", true, 2f);
@@ -81,7 +81,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Add_on_an_empty_track_starts_at_once_but_waits_out_its_delay()
+    public void AddOnAnEmptyTrackStartsAtOnceButWaitsOutItsDelay()
     {
         var entry = _state.AddAnimation(1, "blink", true, 0.5f);
         Assert.Same(entry, _state.GetCurrent(1));
@@ -97,7 +97,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Clear_track_ends_the_entry_and_leaves_the_track_empty()
+    public void ClearTrackEndsTheEntryAndLeavesTheTrackEmpty()
     {
         _state.SetAnimation(0, "talk", true);
         _state.AddAnimation(0, "blink", true, 0f);
@@ -110,7 +110,7 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Unknown_animation_names_are_refused()
+    public void UnknownAnimationNamesAreRefused()
     {
         var error = Assert.Throws<ArgumentException>(() => _state.SetAnimation(0, "dance", true));
         Assert.StartsWith("Animation not found: dance", error.Message);

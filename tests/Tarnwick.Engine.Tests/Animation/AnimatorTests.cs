@@ -8,7 +8,7 @@ public sealed class AnimatorTests : TweenFixture
     private readonly List<string> _log = [];
 
     [Fact]
-    public void Triggers_move_between_states_and_exit_returns_to_the_default()
+    public void TriggersMoveBetweenStatesAndExitReturnsToTheDefault()
     {
         var claw = ClawAnimator();
 
@@ -26,7 +26,7 @@ public sealed class AnimatorTests : TweenFixture
     }
 
     [Fact]
-    public void A_trigger_no_transition_uses_waits_until_one_does_unless_reset()
+    public void ATriggerNoTransitionUsesWaitsUntilOneDoesUnlessReset()
     {
         var claw = ClawAnimator();
         claw.SetTrigger("Exit");
@@ -48,7 +48,7 @@ public sealed class AnimatorTests : TweenFixture
     }
 
     [Fact]
-    public void A_state_that_does_not_loop_completes_once_then_holds_or_moves_on()
+    public void AStateThatDoesNotLoopCompletesOnceThenHoldsOrMovesOn()
     {
         var fade = NewObject("fade").GameObject.AddComponent<Animator>();
         fade.Controller = new AnimatorController("Idle")
@@ -76,7 +76,7 @@ public sealed class AnimatorTests : TweenFixture
     }
 
     [Fact]
-    public void Looping_state_time_keeps_counting_and_unscaled_animators_run_under_time_scale_zero()
+    public void LoopingStateTimeKeepsCountingAndUnscaledAnimatorsRunUnderTimeScaleZero()
     {
         var scaled = ClawAnimator();
         var real = NewObject("real").GameObject.AddComponent<Animator>();
@@ -91,7 +91,7 @@ public sealed class AnimatorTests : TweenFixture
     }
 
     [Fact]
-    public void A_disabled_animator_stands_still()
+    public void ADisabledAnimatorStandsStill()
     {
         var claw = ClawAnimator();
         claw.Enabled = false;

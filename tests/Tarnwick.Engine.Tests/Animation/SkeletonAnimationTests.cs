@@ -12,7 +12,7 @@ public sealed class SkeletonAnimationTests : TweenFixture
             .AddAnimation("miner-dig", 0.5f);
 
     [Fact]
-    public void Data_sets_list_their_skins_with_default_first()
+    public void DataSetsListTheirSkinsWithDefaultFirst()
     {
         var data = Miner("set1", "pirate", "cowboy", "pirate");
 
@@ -24,7 +24,7 @@ public sealed class SkeletonAnimationTests : TweenFixture
     }
 
     [Fact]
-    public void The_pose_gives_animation_time_and_skin_each_frame()
+    public void ThePoseGivesAnimationTimeAndSkinEachFrame()
     {
         var figure = NewObject("miner").GameObject.AddComponent<SkeletonAnimation>();
         figure.SkeletonData = Miner("set1", "pirate");
@@ -41,7 +41,7 @@ public sealed class SkeletonAnimationTests : TweenFixture
     }
 
     [Fact]
-    public void A_new_data_set_takes_over_on_initialise_with_fresh_tracks_and_the_default_skin()
+    public void ANewDataSetTakesOverOnInitialiseWithFreshTracksAndTheDefaultSkin()
     {
         var figure = NewObject("miner").GameObject.AddComponent<SkeletonAnimation>();
         figure.SkeletonData = Miner("set1", "pirate");
@@ -69,7 +69,7 @@ public sealed class SkeletonAnimationTests : TweenFixture
     }
 
     [Fact]
-    public void Starting_animation_plays_when_initialised_and_time_scale_zero_freezes_scaled_figures()
+    public void StartingAnimationPlaysWhenInitialisedAndTimeScaleZeroFreezesScaledFigures()
     {
         var figure = NewObject("miner").GameObject.AddComponent<SkeletonAnimation>();
         figure.StartingAnimation = "miner-wait";

@@ -10,7 +10,7 @@ public sealed class TrackEntryPoolTests
         .AddAnimation("pull", 0.75f));
 
     [Fact]
-    public void An_ended_entry_is_reused_fresh_and_its_old_holder_can_tell()
+    public void AnEndedEntryIsReusedFreshAndItsOldHolderCanTell()
     {
         var dig = _state.SetAnimation(0, "dig", true);
         var version = dig.Version;
@@ -31,7 +31,7 @@ public sealed class TrackEntryPoolTests
     }
 
     [Fact]
-    public void Queued_entries_dropped_by_a_set_or_a_clear_go_back_to_the_pool()
+    public void QueuedEntriesDroppedByASetOrAClearGoBackToThePool()
     {
         _state.SetAnimation(0, "wait", true);
         var queued = _state.AddAnimation(0, "dig", true, 0f);
@@ -50,7 +50,7 @@ public sealed class TrackEntryPoolTests
     }
 
     [Fact]
-    public void An_end_listener_that_sets_a_new_animation_keeps_its_entry()
+    public void AnEndListenerThatSetsANewAnimationKeepsItsEntry()
     {
         var wait = _state.SetAnimation(0, "wait", true);
         TrackEntry? fromListener = null;

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Audio;
 public sealed class AudioAllocationTests : TweenFixture
 {
     [Fact]
-    public void Steady_frames_of_playing_sources_allocate_nothing()
+    public void SteadyFramesOfPlayingSourcesAllocateNothing()
     {
         var clip = Runtime.Audio.Register("ping", new float[100], 1000, 1);
         var sources = new List<AudioSource>();

@@ -13,7 +13,7 @@ public sealed class AudioSourceTests : TweenFixture
     private AudioSource Source(string name = "source") => NewObject(name).GameObject.AddComponent<AudioSource>();
 
     [Fact]
-    public void Play_starts_the_clip_with_volume_and_loop_and_a_second_play_restarts_it()
+    public void PlayStartsTheClipWithVolumeAndLoopAndASecondPlayRestartsIt()
     {
         var music = Source("music");
         music.Clip = Clip("menu-bg", 2f);
@@ -39,7 +39,7 @@ public sealed class AudioSourceTests : TweenFixture
     }
 
     [Fact]
-    public void A_muted_source_plays_silently_and_unmuting_restores_the_volume_of_what_plays()
+    public void AMutedSourcePlaysSilentlyAndUnmutingRestoresTheVolumeOfWhatPlays()
     {
         var effects = Source();
         effects.Volume = 0.5f;
@@ -61,7 +61,7 @@ public sealed class AudioSourceTests : TweenFixture
     }
 
     [Fact]
-    public void One_shots_overlap_even_of_the_same_clip_and_end_with_their_clip()
+    public void OneShotsOverlapEvenOfTheSameClipAndEndWithTheirClip()
     {
         var effects = Source();
         var score = Clip("score2", 0.5f);
@@ -85,7 +85,7 @@ public sealed class AudioSourceTests : TweenFixture
     }
 
     [Fact]
-    public void Stop_and_disable_stop_every_voice_of_the_source()
+    public void StopAndDisableStopEveryVoiceOfTheSource()
     {
         var a = Source("a");
         var b = Source("b");
@@ -105,7 +105,7 @@ public sealed class AudioSourceTests : TweenFixture
     }
 
     [Fact]
-    public void Clips_are_found_by_name_in_the_audio_system_and_the_resources()
+    public void ClipsAreFoundByNameInTheAudioSystemAndTheResources()
     {
         var score = Clip("score1", 0.25f);
         Clip("dig", 0.25f);
@@ -118,7 +118,7 @@ public sealed class AudioSourceTests : TweenFixture
     }
 
     [Fact]
-    public void A_clip_the_backend_did_not_take_is_never_played()
+    public void AClipTheBackendDidNotTakeIsNeverPlayed()
     {
         var source = Source();
         source.Clip = Runtime.Audio.Register("empty", [], Rate, 1);
@@ -134,7 +134,7 @@ public sealed class AudioSourceTests : TweenFixture
     }
 
     [Fact]
-    public void The_recording_backend_refuses_a_zero_handle()
+    public void TheRecordingBackendRefusesAZeroHandle()
     {
         var backend = new RecordingAudioBackend();
 

@@ -23,7 +23,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Frames_run_awake_enable_start_then_fixed_update_late_in_order()
+    public void FramesRunAwakeEnableStartThenFixedUpdateLateInOrder()
     {
         Spy(new GameObject("a"), "a");
         _host.RunFrames(1, 0.021f); // a component's first fixed step waits for its Start
@@ -35,7 +35,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Fixed_update_runs_once_per_fixed_step_of_scaled_time()
+    public void FixedUpdateRunsOncePerFixedStepOfScaledTime()
     {
         Spy(new GameObject("a"), "a");
         _host.RunFrames(1, 0.001f); // starts it
@@ -52,7 +52,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_object_awakes_only_when_activated_and_disable_enable_follow_the_hierarchy()
+    public void InactiveObjectAwakesOnlyWhenActivatedAndDisableEnableFollowTheHierarchy()
     {
         var parent = new GameObject("parent");
         var child = new GameObject("child");
@@ -72,7 +72,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Disabled_component_is_awoken_but_starts_only_once_enabled()
+    public void DisabledComponentIsAwokenButStartsOnlyOnceEnabled()
     {
         var go = new GameObject("a");
         var spy = _host.Runtime.Build(() =>
@@ -91,7 +91,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Components_built_together_all_awake_before_any_is_used()
+    public void ComponentsBuiltTogetherAllAwakeBeforeAnyIsUsed()
     {
         var go = new GameObject("pair");
         _host.Runtime.Build(() =>
@@ -110,7 +110,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_is_deferred_to_the_end_of_the_frame_and_children_go_too()
+    public void DestroyIsDeferredToTheEndOfTheFrameAndChildrenGoToo()
     {
         var parent = new GameObject("parent");
         var child = new GameObject("child");
@@ -145,7 +145,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_with_delay_waits_scaled_time()
+    public void DestroyWithDelayWaitsScaledTime()
     {
         var go = new GameObject("timed");
         Component.Destroy(go, 0.5f);
@@ -156,7 +156,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void An_exception_in_one_update_is_reported_and_the_others_still_run()
+    public void AnExceptionInOneUpdateIsReportedAndTheOthersStillRun()
     {
         var bad = Spy(new GameObject("bad"), "bad");
         Spy(new GameObject("good"), "good");
@@ -169,7 +169,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Finds_by_type_tag_and_name_skip_inactive_objects()
+    public void FindsByTypeTagAndNameSkipInactiveObjects()
     {
         var a = new GameObject("a") { Tag = "LevelObject" };
         var b = new GameObject("b") { Tag = "LevelObject" };

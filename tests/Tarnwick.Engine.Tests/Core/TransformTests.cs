@@ -14,7 +14,7 @@ public sealed class TransformTests : IDisposable
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void World_position_composes_parent_translation_rotation_and_scale()
+    public void WorldPositionComposesParentTranslationRotationAndScale()
     {
         var parent = new GameObject("p").Transform;
         parent.LocalPosition = new Vector3(1, 2, 0);
@@ -35,7 +35,7 @@ public sealed class TransformTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParent_keeps_or_drops_the_world_position(bool worldPositionStays)
+    public void SetParentKeepsOrDropsTheWorldPosition(bool worldPositionStays)
     {
         var parent = new GameObject("p").Transform;
         parent.LocalPosition = new Vector3(5, 0, 0);
@@ -60,7 +60,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Setting_world_position_under_a_parent_and_round_trips()
+    public void SettingWorldPositionUnderAParentAndRoundTrips()
     {
         var parent = new GameObject("p").Transform;
         parent.LocalPosition = new Vector3(-3, 1, 0);
@@ -75,7 +75,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Find_by_path_siblings_and_cycles()
+    public void FindByPathSiblingsAndCycles()
     {
         var root = new GameObject("root").Transform;
         var a = new GameObject("a").Transform;
@@ -94,7 +94,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Reparenting_a_root_moves_it_out_of_the_scene_roots_and_back()
+    public void ReparentingARootMovesItOutOfTheSceneRootsAndBack()
     {
         var scene = _host.Runtime.Scenes.ActiveScene;
         var parent = new GameObject("p");

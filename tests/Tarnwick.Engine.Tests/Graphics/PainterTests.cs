@@ -21,7 +21,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void Rounded_panel_has_a_rim_at_its_edge_a_lighter_body_inside_and_clear_rounded_corners()
+    public void RoundedPanelHasARimAtItsEdgeALighterBodyInsideAndClearRoundedCorners()
     {
         var (baker, s) = Bake(new Vector2(2f, 1f), (c, size) =>
             PanelPainter.RoundedPanel(c, new SKRect(0, 0, size.X, size.Y), 0.2f, SKColorHex("#8B5A2B"), Rim, 0.08f));
@@ -38,7 +38,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void Glossy_button_is_lighter_on_top_than_at_the_bottom_and_casts_a_soft_shadow()
+    public void GlossyButtonIsLighterOnTopThanAtTheBottomAndCastsASoftShadow()
     {
         var (baker, s) = Bake(new Vector2(2f, 1f), (c, size) =>
             ButtonPainter.GlossyButton(c, new SKRect(0, 0, size.X, size.Y), SKColorHex("#4CAF50"), 0.3f, 0.05f));
@@ -52,7 +52,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void Gradient_blob_is_outlined_lit_from_the_top_left_and_clear_outside()
+    public void GradientBlobIsOutlinedLitFromTheTopLeftAndClearOutside()
     {
         var outline = SKColorHex("#6B4300");
         var (baker, s) = Bake(new Vector2(1f, 1f), (c, size) =>
@@ -72,7 +72,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void Lumpy_outlines_are_the_same_for_the_same_seed()
+    public void LumpyOutlinesAreTheSameForTheSameSeed()
     {
         using var a = BlobPainter.Lumpy(new SKPoint(0, 0), 1, 1, 9, 0.3f, 42);
         using var b = BlobPainter.Lumpy(new SKPoint(0, 0), 1, 1, 9, 0.3f, 42);
@@ -82,7 +82,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void A_sheet_of_the_helpers_bakes_into_one_page_and_is_written_for_a_look()
+    public void ASheetOfTheHelpersBakesIntoOnePageAndIsWrittenForALook()
     {
         var baker = new SpriteBaker(new NullRenderBackend(), pageSize: 1024) { KeepPixels = true };
         var sprites = baker.Bake(

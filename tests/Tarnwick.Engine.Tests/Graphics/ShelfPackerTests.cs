@@ -5,7 +5,7 @@ namespace Tarnwick.Engine.Tests.Graphics;
 public class ShelfPackerTests
 {
     [Fact]
-    public void Packed_rectangles_stay_inside_keep_their_padding_apart_and_never_overlap()
+    public void PackedRectanglesStayInsideKeepTheirPaddingApartAndNeverOverlap()
     {
         var rng = new Random(7);
         var packer = new ShelfPacker(512, 512, padding: 2);
@@ -39,7 +39,7 @@ public class ShelfPackerTests
     }
 
     [Fact]
-    public void A_rectangle_larger_than_the_page_does_not_fit()
+    public void ARectangleLargerThanThePageDoesNotFit()
     {
         var packer = new ShelfPacker(64, 64, padding: 2);
         Assert.False(packer.TryPack(61, 10, out _, out _));

@@ -21,14 +21,14 @@ public class SpriteBakerTests
     [InlineData(1.6f, 1.2f, 200f, 320, 240)]
     [InlineData(0.35f, 0.35f, 100f, 35, 35)]
     [InlineData(19.2f, 10.8f, 200f, 2048, 1152)] // capped: density drops, aspect stays
-    public void Pixel_size_follows_density_and_is_capped(float w, float h, float ppu, int pw, int ph)
+    public void PixelSizeFollowsDensityAndIsCapped(float w, float h, float ppu, int pw, int ph)
     {
         var (width, height, _) = Filled("x", w, h, ppu).PixelSize();
         Assert.Equal((pw, ph), (width, height));
     }
 
     [Fact]
-    public void Baked_regions_are_sized_filled_apart_and_bordered_by_clear_padding()
+    public void BakedRegionsAreSizedFilledApartAndBorderedByClearPadding()
     {
         var backend = new NullRenderBackend();
         var baker = new SpriteBaker(backend, pageSize: 512) { KeepPixels = true };
@@ -65,7 +65,7 @@ public class SpriteBakerTests
     }
 
     [Fact]
-    public void Pixels_are_premultiplied()
+    public void PixelsArePremultiplied()
     {
         var baker = new SpriteBaker(new NullRenderBackend()) { KeepPixels = true };
         var half = new SpriteRecipe("half", new Vector2(0.1f, 0.1f), (c, s) =>
@@ -82,10 +82,10 @@ public class SpriteBakerTests
     }
 
     [Fact]
-    public void Sprites_too_big_for_a_page_get_their_own_texture_and_a_full_page_opens_another()
+    public void SpritesTooBigForAPageGetTheirOwnTextureAndAFullPageOpensAnother()
     {
         var backend = new NullRenderBackend();
-        var baker = new SpriteBaker(backend, pageSize: 256);
+        var baker = new SpriteBaker(backend, pageSize: 256, padding: 2);
         var sprites = baker.Bake([Filled("huge", 2f, 1f), .. Enumerable.Range(0, 8).Select(i => Filled($"s{i}", 0.6f, 0.6f))]);
 
         var huge = sprites[0];
@@ -99,7 +99,7 @@ public class SpriteBakerTests
     }
 
     [Fact]
-    public void A_failing_recipe_names_itself()
+    public void AFailingRecipeNamesItself()
     {
         var baker = new SpriteBaker(new NullRenderBackend());
         var bad = new SpriteRecipe("Broken/Thing", Vector2.One, (_, _) => throw new InvalidOperationException("boom"));

@@ -19,7 +19,7 @@ public sealed class SpriteRegistryTests : IDisposable
     }
 
     [Fact]
-    public void Sprites_are_found_by_name_and_as_resources_after_one_bake()
+    public void SpritesAreFoundByNameAndAsResourcesAfterOneBake()
     {
         var sprites = _host.Runtime.Sprites;
         sprites.Add("flags/en", new Vector2(0.6f, 0.4f), Dot);
@@ -38,7 +38,7 @@ public sealed class SpriteRegistryTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_names_throw_from_Get_and_are_absent_from_TryGet_and_Resources()
+    public void UnknownNamesThrowFromGetAndAreAbsentFromTryGetAndResources()
     {
         var sprites = _host.Runtime.Sprites;
         var ex = Assert.Throws<KeyNotFoundException>(() => sprites.Get("nope"));
@@ -48,7 +48,7 @@ public sealed class SpriteRegistryTests : IDisposable
     }
 
     [Fact]
-    public void Adding_a_baked_name_again_replaces_it_on_the_next_bake()
+    public void AddingABakedNameAgainReplacesItOnTheNextBake()
     {
         var sprites = _host.Runtime.Sprites;
         sprites.Add("dot", new Vector2(0.2f, 0.2f), Dot);

@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Tests.Input;
 public sealed class InputSystemTests
 {
     [Fact]
-    public void Key_edges_last_exactly_one_frame()
+    public void KeyEdgesLastExactlyOneFrame()
     {
         using var host = new TestHost();
         var input = host.Runtime.Input;
@@ -36,7 +36,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Escape_is_the_back_key_for_one_frame()
+    public void EscapeIsTheBackKeyForOneFrame()
     {
         using var host = new TestHost();
         host.Input.SetKey(Key.Escape, true);
@@ -48,7 +48,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Pointer_edges_and_movement_are_per_frame()
+    public void PointerEdgesAndMovementArePerFrame()
     {
         using var host = new TestHost();
         var input = host.Runtime.Input;
@@ -79,7 +79,7 @@ public sealed class InputSystemTests
     [InlineData(1920, 1080, 960, 540, 0f, 0f)]
     [InlineData(1024, 768, 0, 768, -7.2f, -5.4f)]
     [InlineData(2400, 1080, 2400, 0, 12f, 5.4f)]
-    public void Pointer_world_position_goes_through_the_main_camera(
+    public void PointerWorldPositionGoesThroughTheMainCamera(
         int w, int h, float px, float py, float wx, float wy)
     {
         using var host = new TestHost();
@@ -95,7 +95,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Polling_input_allocates_nothing()
+    public void PollingInputAllocatesNothing()
     {
         using var host = new TestHost();
         host.RunFrames(5);
@@ -114,5 +114,49 @@ public sealed class InputSystemTests
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    public static TheoryData<string, string> PressesBetweenFrames => new()
+    {
+        // One letter per frame: t a whole click between two frames, d the button pressed and held, u released,
+        // r released and pressed again between two frames, . nothing new.
+        { "t..", "P/R/-" },
+        { "tt...", "P/R/P/R/-" },
+        { "d.u.", "P/H/R/-" },
+        { "dr.u", "P/R/P/R" },
+        { "td.u", "P/R/P/R" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesBetweenFrames))]
+    public void EveryPressIsSeenHoweverShort(string script, string expected)
+    {
+        using var host = new TestHost();
+        var input = host.Runtime.Input;
+        var seen = new List<string>();
+        foreach (var step in script)
+        {
+            switch (step)
+            {
+                case 't':
+                    host.Input.Tap(new Vector2(10, 10));
+                    break;
+                case 'd':
+                    host.Input.IsPointerDown = true;
+                    break;
+                case 'u':
+                    host.Input.IsPointerDown = false;
+                    break;
+                case 'r':
+                    host.Input.IsPointerDown = false;
+                    host.Input.IsPointerDown = true;
+                    break;
+            }
+
+            host.RunFrames(1);
+            seen.Add(input.PointerPressed ? "P" : input.PointerReleased ? "R" : input.PointerHeld ? "H" : "-");
+        }
+
+        Assert.Equal(expected, string.Join('/', seen));
     }
 }

@@ -5,7 +5,7 @@ namespace Tarnwick.Engine.Tests.Performance;
 public sealed class SteadyStateAllocationTests
 {
     [Fact]
-    public void A_busy_scene_allocates_nothing_per_frame_after_warm_up()
+    public void ABusySceneAllocatesNothingPerFrameAfterWarmUp()
     {
         using var host = new TestHost();
         BusyScene.Build(host);

@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Tests.Physics;
 public sealed class OverlapQueryTests
 {
     [Fact]
-    public void Overlap_circle_finds_the_active_colliders_touching_the_blast()
+    public void OverlapCircleFindsTheActiveCollidersTouchingTheBlast()
     {
         using var host = new TestHost();
         Circle(host, "near", new Vector2(3, 0), 0.35f);
@@ -29,7 +29,7 @@ public sealed class OverlapQueryTests
     }
 
     [Fact]
-    public void Queries_see_moves_made_earlier_in_the_same_frame()
+    public void QueriesSeeMovesMadeEarlierInTheSameFrame()
     {
         using var host = new TestHost();
         var c = Circle(host, "mover", new Vector2(10, 0), 0.5f);

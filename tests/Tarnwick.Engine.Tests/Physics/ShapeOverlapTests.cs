@@ -19,7 +19,7 @@ public sealed class ShapeOverlapTests
     [InlineData(45f, 1.2f, 1.2f, 0.28f, false)] // rotated: the edge is 1 away from the diagonal point at 1.697
     [InlineData(45f, 1.2f, 1.2f, 0.71f, true)]
     [InlineData(0f, 0.1f, -0.2f, 0.01f, true)] // small circle deep inside
-    public void Circle_against_box_is_exact_at_edges_and_corners(float angle, float x, float y, float r, bool overlap)
+    public void CircleAgainstBoxIsExactAtEdgesAndCorners(float angle, float x, float y, float r, bool overlap)
     {
         using var host = new TestHost();
         var box = Box(host, "box", Vector2.Zero, new Vector2(2, 2), angle);
@@ -35,7 +35,7 @@ public sealed class ShapeOverlapTests
     [Theory]
     [InlineData(0.84f, true)]
     [InlineData(0.87f, false)]
-    public void Rotated_boxes_use_their_real_outline(float d, bool overlap)
+    public void RotatedBoxesUseTheirRealOutline(float d, bool overlap)
     {
         using var host = new TestHost();
         var a = Box(host, "a", Vector2.Zero, Vector2.One);
@@ -48,7 +48,7 @@ public sealed class ShapeOverlapTests
     [Theory]
     [InlineData(-Eps, true)]
     [InlineData(Eps, false)]
-    public void Sheared_boxes_are_tested_against_their_slanted_edges(float past, bool overlap)
+    public void ShearedBoxesAreTestedAgainstTheirSlantedEdges(float past, bool overlap)
     {
         using var host = new TestHost();
         var parent = new Tarnwick.Engine.Core.GameObject(host.Runtime, "parent");
@@ -63,7 +63,7 @@ public sealed class ShapeOverlapTests
     }
 
     [Fact]
-    public void Bounds_follow_parent_scale_rotation_and_offset()
+    public void BoundsFollowParentScaleRotationAndOffset()
     {
         using var host = new TestHost();
         var parent = new Tarnwick.Engine.Core.GameObject(host.Runtime, "parent");

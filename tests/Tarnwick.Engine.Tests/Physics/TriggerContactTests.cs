@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Tests.Physics;
 public sealed class TriggerContactTests
 {
     [Fact]
-    public void Reports_each_new_overlap_once_to_both_sides_and_again_after_separating()
+    public void ReportsEachNewOverlapOnceToBothSidesAndAgainAfterSeparating()
     {
         using var host = new TestHost();
         var claw = Circle(host, "claw", new Vector2(-5, 0), 0.3f);
@@ -42,7 +42,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Every_enabled_component_of_both_objects_hears_the_contact_and_disabled_ones_do_not()
+    public void EveryEnabledComponentOfBothObjectsHearsTheContactAndDisabledOnesDoNot()
     {
         using var host = new TestHost();
         var a = Box(host, "a", Vector2.Zero, Vector2.One);
@@ -62,7 +62,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Disabled_colliders_and_inactive_objects_take_no_part_and_fire_again_when_back()
+    public void DisabledCollidersAndInactiveObjectsTakeNoPartAndFireAgainWhenBack()
     {
         using var host = new TestHost();
         var a = Box(host, "a", Vector2.Zero, Vector2.One);
@@ -88,7 +88,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void A_pair_disabled_by_an_earlier_callback_of_the_same_check_is_not_reported()
+    public void APairDisabledByAnEarlierCallbackOfTheSameCheckIsNotReported()
     {
         using var host = new TestHost();
         var claw = Circle(host, "claw", new Vector2(-9, 0), 0.4f);
@@ -109,7 +109,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Two_solid_colliders_report_nothing_and_colliders_of_one_object_ignore_each_other()
+    public void TwoSolidCollidersReportNothingAndCollidersOfOneObjectIgnoreEachOther()
     {
         using var host = new TestHost();
         var a = Box(host, "a", Vector2.Zero, Vector2.One);
@@ -123,7 +123,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void An_exception_in_one_handler_is_reported_and_the_others_still_run()
+    public void AnExceptionInOneHandlerIsReportedAndTheOthersStillRun()
     {
         using var host = new TestHost();
         var a = Box(host, "a", Vector2.Zero, Vector2.One);
@@ -136,7 +136,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Hundreds_of_moving_colliders_check_contacts_without_allocating()
+    public void HundredsOfMovingCollidersCheckContactsWithoutAllocating()
     {
         using var host = new TestHost();
         var spies = new List<TriggerSpy>();

@@ -17,7 +17,7 @@ public sealed class DrawOrderTests : RenderFixture
     }
 
     [Fact]
-    public void Each_layer_draws_its_sprites_first_then_its_text_and_layers_go_bottom_to_top()
+    public void EachLayerDrawsItsSpritesFirstThenItsTextAndLayersGoBottomToTop()
     {
         // Added in a scrambled order on purpose.
         AddText("top text", layer: 1, order: 0);
@@ -34,7 +34,7 @@ public sealed class DrawOrderTests : RenderFixture
     }
 
     [Fact]
-    public void Within_a_layer_sorting_order_comes_first_then_equal_orders_group_by_texture()
+    public void WithinALayerSortingOrderComesFirstThenEqualOrdersGroupByTexture()
     {
         AddSprite(FakeSprite(2), order: 1, name: "a");
         AddSprite(FakeSprite(1), order: 1, name: "b");
@@ -48,7 +48,7 @@ public sealed class DrawOrderTests : RenderFixture
     }
 
     [Fact]
-    public void Equal_keys_keep_the_order_they_were_added_in()
+    public void EqualKeysKeepTheOrderTheyWereAddedIn()
     {
         for (var i = 0; i < 20; i++)
         {
@@ -61,7 +61,7 @@ public sealed class DrawOrderTests : RenderFixture
     }
 
     [Fact]
-    public void Disabled_renderers_and_clear_colours_draw_nothing()
+    public void DisabledRenderersAndClearColoursDrawNothing()
     {
         var hidden = AddSprite(FakeSprite(1));
         var clear = AddSprite(FakeSprite(2));

@@ -26,7 +26,7 @@ public sealed class FrameImageTests : RenderFixture
             && Math.Abs(expected.Blue - actual.Blue) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void Sprites_text_and_a_rope_land_where_the_camera_puts_them()
+    public void SpritesTextAndARopeLandWhereTheCameraPutsThem()
     {
         Host.Renderer.KeepPixels = true;
         Runtime.Screen.Set(960, 540);

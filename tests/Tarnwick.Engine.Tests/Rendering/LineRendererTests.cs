@@ -18,7 +18,7 @@ public sealed class LineRendererTests : RenderFixture
     }
 
     [Fact]
-    public void A_segment_is_a_quad_as_wide_as_the_line_around_its_points()
+    public void ASegmentIsAQuadAsWideAsTheLineAroundItsPoints()
     {
         var line = NewLine(new Vector2(0, 0), new Vector2(2, 0));
         line.Color = Color.FromHex("#5C3A1A");
@@ -35,7 +35,7 @@ public sealed class LineRendererTests : RenderFixture
     }
 
     [Fact]
-    public void A_vertical_rope_follows_its_end_as_it_moves()
+    public void AVerticalRopeFollowsItsEndAsItMoves()
     {
         var line = NewLine(new Vector2(0, 4), new Vector2(0, 1));
         Host.RunFrames(1);
@@ -50,7 +50,7 @@ public sealed class LineRendererTests : RenderFixture
     }
 
     [Fact]
-    public void Inner_joints_overlap_by_half_the_width_so_bends_have_no_notch()
+    public void InnerJointsOverlapByHalfTheWidthSoBendsHaveNoNotch()
     {
         var line = NewLine(new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1));
         var quads = line.Quads.ToArray();
@@ -63,7 +63,7 @@ public sealed class LineRendererTests : RenderFixture
     }
 
     [Fact]
-    public void Local_points_move_with_the_transform_and_degenerate_segments_are_skipped()
+    public void LocalPointsMoveWithTheTransformAndDegenerateSegmentsAreSkipped()
     {
         var line = NewLine(new Vector2(0, 0), new Vector2(0, 0), new Vector2(1, 0));
         line.UseWorldSpace = false;

@@ -16,7 +16,7 @@ public sealed class SpriteRendererTests : RenderFixture
     }
 
     [Fact]
-    public void The_quad_sits_around_the_pivot_scaled_rotated_and_placed_by_the_transform()
+    public void TheQuadSitsAroundThePivotScaledRotatedAndPlacedByTheTransform()
     {
         var r = AddSprite(FakeSprite(1, w: 2f, h: 1f, pivot: new Vector2(0.5f, 0f)), position: new Vector3(3, 4, 0));
         r.Transform.LocalScale = new Vector3(2, 3, 1);
@@ -37,7 +37,7 @@ public sealed class SpriteRendererTests : RenderFixture
     [InlineData(true, false, 1, 1)]
     [InlineData(false, true, -1, -1)]
     [InlineData(true, true, 1, -1)]
-    public void Flips_mirror_the_picture_about_the_pivot(bool flipX, bool flipY, float x, float y)
+    public void FlipsMirrorThePictureAboutThePivot(bool flipX, bool flipY, float x, float y)
     {
         var r = AddSprite(FakeSprite(1, w: 2f, h: 2f));
         r.FlipX = flipX;
@@ -48,7 +48,7 @@ public sealed class SpriteRendererTests : RenderFixture
     }
 
     [Fact]
-    public void The_cached_quad_follows_a_moving_parent_and_changed_properties()
+    public void TheCachedQuadFollowsAMovingParentAndChangedProperties()
     {
         var parent = new GameObject(Runtime, "parent").Transform;
         var r = AddSprite(FakeSprite(1));
@@ -72,7 +72,7 @@ public sealed class SpriteRendererTests : RenderFixture
     }
 
     [Fact]
-    public void Leaving_the_camera_view_stops_drawing()
+    public void LeavingTheCameraViewStopsDrawing()
     {
         new GameObject(Runtime, "camera").AddComponent<Camera>();
         var r = AddSprite(FakeSprite(1));
@@ -87,7 +87,7 @@ public sealed class SpriteRendererTests : RenderFixture
     }
 
     [Fact]
-    public void Without_a_sprite_nothing_is_drawn()
+    public void WithoutASpriteNothingIsDrawn()
     {
         AddSprite(null!);
         Host.RunFrames(1);

@@ -37,7 +37,7 @@ public sealed class SteadyFrameAllocationTests : RenderFixture
     }
 
     [Fact]
-    public void Frames_of_moving_sprites_labels_and_a_rope_allocate_nothing_once_warm()
+    public void FramesOfMovingSpritesLabelsAndARopeAllocateNothingOnceWarm()
     {
         new GameObject(Runtime, "camera").AddComponent<Camera>();
         var sprite = FakeSprite(1, 0.5f, 0.5f);

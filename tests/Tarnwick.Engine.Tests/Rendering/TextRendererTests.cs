@@ -15,7 +15,7 @@ public sealed class TextRendererTests : RenderFixture
     }
 
     [Fact]
-    public void A_label_is_drawn_at_its_transform_with_its_size_and_grows_with_its_text()
+    public void ALabelIsDrawnAtItsTransformWithItsSizeAndGrowsWithItsText()
     {
         var r = NewText("$5");
         r.Transform.Position = new(1, 2, 0);
@@ -34,7 +34,7 @@ public sealed class TextRendererTests : RenderFixture
     }
 
     [Fact]
-    public void A_label_freed_by_the_cache_is_fetched_again_before_drawing()
+    public void ALabelFreedByTheCacheIsFetchedAgainBeforeDrawing()
     {
         var r = NewText("Level 1");
         Host.RunFrames(1);
@@ -51,7 +51,7 @@ public sealed class TextRendererTests : RenderFixture
     }
 
     [Fact]
-    public void Empty_text_draws_nothing_and_tint_fades_the_label()
+    public void EmptyTextDrawsNothingAndTintFadesTheLabel()
     {
         var r = NewText(string.Empty);
         Host.RunFrames(1);

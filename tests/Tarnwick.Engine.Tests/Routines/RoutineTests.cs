@@ -41,7 +41,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Runs_first_step_at_once_and_resumes_after_each_wait()
+    public void RunsFirstStepAtOnceAndResumesAfterEachWait()
     {
         _owner.StartCoroutine(Steps());
         Assert.Equal(["first@0.02"], _log);
@@ -56,7 +56,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Realtime_wait_runs_under_time_scale_zero_and_scaled_wait_does_not()
+    public void RealtimeWaitRunsUnderTimeScaleZeroAndScaledWaitDoesNot()
     {
         _host.Runtime.Time.TimeScale = 0;
         _owner.StartCoroutine(Wait(new WaitForSecondsRealtime(0.2f), "real"));
@@ -70,7 +70,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Stops_when_asked_and_when_the_object_is_deactivated_or_destroyed()
+    public void StopsWhenAskedAndWhenTheObjectIsDeactivatedOrDestroyed()
     {
         var stopped = _owner.StartCoroutine(Forever("stopped"));
         _owner.StartCoroutine(Forever("deactivated"));

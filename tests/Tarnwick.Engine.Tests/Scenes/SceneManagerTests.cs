@@ -30,7 +30,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Load_happens_at_end_of_frame_and_reports_the_new_scene()
+    public void LoadHappensAtEndOfFrameAndReportsTheNewScene()
     {
         var loaded = new List<string>();
         _host.Runtime.Scenes.SceneLoaded += s => loaded.Add($"{s.Name}#{s.BuildIndex}");
@@ -50,7 +50,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Persistent_objects_survive_two_loads_and_keep_updating()
+    public void PersistentObjectsSurviveTwoLoadsAndKeepUpdating()
     {
         _host.Runtime.Scenes.LoadScene("LoadScene");
         _host.RunFrames(1);
@@ -75,7 +75,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_scenes_are_refused_at_once()
+    public void UnknownScenesAreRefusedAtOnce()
     {
         Assert.Throws<ArgumentException>(() => _host.Runtime.Scenes.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => _host.Runtime.Scenes.LoadScene(42));
@@ -83,7 +83,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Templates_build_fresh_trees_that_awake_after_being_parented()
+    public void TemplatesBuildFreshTreesThatAwakeAfterBeingParented()
     {
         var resources = _host.Runtime.Resources;
         resources.RegisterTemplate("Popups/Setting", rt =>
@@ -109,7 +109,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Text_assets_load_by_path_without_extension_in_stable_order()
+    public void TextAssetsLoadByPathWithoutExtensionInStableOrder()
     {
         var root = Path.Combine(Path.GetTempPath(), "tarnwick-assets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "Configs"));
@@ -129,7 +129,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Scene_objects_can_be_found_from_a_scene_loaded_handler()
+    public void SceneObjectsCanBeFoundFromASceneLoadedHandler()
     {
         Scene? seen = null;
         _host.Runtime.Scenes.SceneLoaded += s => seen = GameObject.Find("menu")?.Scene;

@@ -20,7 +20,7 @@ public class BidiTests
     [InlineData("المستوى 12", new[] { "12", "المستوى" })]
     [InlineData("שלום עולם", new[] { "שלום עולם" })]
     [InlineData("שלב 3: $250", new[] { "$250", ":", "3", "שלב" })]
-    public void Runs_are_placed_in_visual_order(string text, string[] expected)
+    public void RunsArePlacedInVisualOrder(string text, string[] expected)
     {
         Assert.Equal(expected, VisualRuns(text));
     }
@@ -36,7 +36,7 @@ public class BidiTests
     [InlineData("אב $12", 1, new byte[] { 1, 1, 1, 2, 2, 2 })]
     [InlineData("אב  ", 1, new byte[] { 1, 1, 1, 1 })]
     [InlineData("ab  ", 0, new byte[] { 0, 0, 0, 0 })]
-    public void Levels_follow_the_bidirectional_rules(string text, int paragraph, byte[] levels)
+    public void LevelsFollowTheBidirectionalRules(string text, int paragraph, byte[] levels)
     {
         var cps = text.EnumerateRunes().Select(r => r.Value).ToArray();
         var resolved = new byte[cps.Length];
@@ -50,7 +50,7 @@ public class BidiTests
     [InlineData(new byte[] { 1, 2, 1 }, new[] { 2, 1, 0 })]
     [InlineData(new byte[] { 1, 2, 2, 1 }, new[] { 3, 1, 2, 0 })]
     [InlineData(new byte[] { 0, 1, 1, 2, 0 }, new[] { 0, 3, 2, 1, 4 })]
-    public void Runs_reorder_by_level(byte[] levels, int[] visual)
+    public void RunsReorderByLevel(byte[] levels, int[] visual)
     {
         var order = new int[levels.Length];
         Bidi.Reorder(levels, order);
@@ -58,7 +58,7 @@ public class BidiTests
     }
 
     [Fact]
-    public void Brackets_in_right_to_left_text_are_mirrored()
+    public void BracketsInRightToLeftTextAreMirrored()
     {
         var rtl = Shaper.ShapeLine("אב (ג)", 32, false);
         var ltr = Shaper.ShapeLine("ab (c)", 32, false);

@@ -17,7 +17,7 @@ public sealed class LabelReuseTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Numbers_changing_every_frame_allocate_nothing_and_keep_the_texture_count_bounded()
+    public void NumbersChangingEveryFrameAllocateNothingAndKeepTheTextureCountBounded()
     {
         new GameObject(Runtime, "Main Camera").AddComponent<Camera>();
         var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
@@ -51,7 +51,7 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
-    public void Thousands_of_numbers_leave_only_the_recent_labels_alive()
+    public void ThousandsOfNumbersLeaveOnlyTheRecentLabelsAlive()
     {
         var frame = 0;
         var backend = new NullRenderBackend();
@@ -78,7 +78,7 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_sprite_shows_its_new_text_and_an_old_holder_gets_its_own_text_back()
+    public void AReusedSpriteShowsItsNewTextAndAnOldHolderGetsItsOwnTextBack()
     {
         _host.Renderer.KeepPixels = true;
         Runtime.Labels.Capacity = 8;
@@ -120,7 +120,7 @@ public sealed class LabelReuseTests : IDisposable
     [InlineData(-40, "", " s", "-40 s")]
     [InlineData(0, "Level ", "", "Level 0")]
     [InlineData(long.MaxValue, "$", "", "$9223372036854775807")]
-    public void Numbers_are_written_in_plain_digits_and_match_the_same_text_set_as_a_string(long value, string prefix, string suffix, string expected)
+    public void NumbersAreWrittenInPlainDigitsAndMatchTheSameTextSetAsAString(long value, string prefix, string suffix, string expected)
     {
         var canvas = new GameObject(Runtime, "hud").AddComponent<Canvas>();
         var byNumber = Element(canvas, "n").AddComponent<UiText>();
@@ -139,7 +139,7 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
-    public void Every_script_drawn_through_the_reused_buffers_matches_a_fresh_drawing()
+    public void EveryScriptDrawnThroughTheReusedBuffersMatchesAFreshDrawing()
     {
         _host.Renderer.KeepPixels = true;
         var style = TextStyle.Body with { MaxWidth = 2.5f };

@@ -12,7 +12,7 @@ public class LabelTests
     private LabelCache NewCache() => new(_backend, () => Samples.FontsFolder, () => _frame);
 
     [Fact]
-    public void A_label_grows_with_its_text_and_its_size()
+    public void ALabelGrowsWithItsTextAndItsSize()
     {
         var cache = NewCache();
         var one = cache.GetLabel("$1", TextStyle.Hud);
@@ -29,7 +29,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void The_presets_draw_cream_text_on_the_dark_outline_at_the_sizes_of_the_look()
+    public void ThePresetsDrawCreamTextOnTheDarkOutlineAtTheSizesOfTheLook()
     {
         var presets = new[] { TextStyle.Body, TextStyle.Hud, TextStyle.Title };
         Assert.All(presets, p => Assert.Equal(Color.FromHex("#FFF8E7"), p.Color));
@@ -42,7 +42,7 @@ public class LabelTests
     [InlineData("Level 12")]
     [InlineData("مرحبا بالعالم")]
     [InlineData("Catch the gold before the time runs out")]
-    public void Measuring_gives_the_label_size_without_making_a_texture(string text)
+    public void MeasuringGivesTheLabelSizeWithoutMakingATexture(string text)
     {
         var cache = NewCache();
         var style = TextStyle.Body with { MaxWidth = 2.5f };
@@ -55,7 +55,7 @@ public class LabelTests
     [InlineData(TextAlignment.Left)]
     [InlineData(TextAlignment.Center)]
     [InlineData(TextAlignment.Right)]
-    public void The_pivot_is_the_alignment_point_of_the_text(TextAlignment alignment)
+    public void ThePivotIsTheAlignmentPointOfTheText(TextAlignment alignment)
     {
         var cache = NewCache();
         var style = TextStyle.Body with { Alignment = alignment };
@@ -72,7 +72,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Equal_requests_hit_the_cache_and_any_difference_in_style_misses()
+    public void EqualRequestsHitTheCacheAndAnyDifferenceInStyleMisses()
     {
         var cache = NewCache();
         var a = cache.GetLabel("Play", TextStyle.Title);
@@ -89,7 +89,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Over_capacity_only_labels_idle_for_a_while_are_freed_and_marked()
+    public void OverCapacityOnlyLabelsIdleForAWhileAreFreedAndMarked()
     {
         var cache = NewCache();
         cache.Capacity = 2;
@@ -108,7 +108,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Changing_the_language_frees_the_labels_so_they_are_drawn_again()
+    public void ChangingTheLanguageFreesTheLabelsSoTheyAreDrawnAgain()
     {
         var cache = NewCache();
         var settings = cache.GetLabel("設定", TextStyle.Body);
@@ -125,7 +125,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Bake_colours_fill_and_outline_into_the_label()
+    public void BakeColoursFillAndOutlineIntoTheLabel()
     {
         var cache = NewCache();
         var style = new TextStyle { Size = 0.8f, Color = Color.White, OutlineColor = Color.FromHex("#3B2412"), OutlineWidth = 0.06f };
@@ -139,7 +139,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Long_text_wraps_within_the_width_and_keeps_every_word()
+    public void LongTextWrapsWithinTheWidthAndKeepsEveryWord()
     {
         var cache = NewCache();
         var style = TextStyle.Body with { MaxWidth = 3f, Alignment = TextAlignment.Left };
@@ -157,7 +157,7 @@ public class LabelTests
     [InlineData("金を集めて目標の金額に到達しよう。時間内にできるかな？")]
     [InlineData("ทองคำทั้งหมดต้องถูกเก็บให้ครบก่อนหมดเวลาของด่านนี้")]
     [InlineData("Supercalifragilisticexpialidocious")]
-    public void Text_without_spaces_still_wraps(string text)
+    public void TextWithoutSpacesStillWraps(string text)
     {
         var cache = NewCache();
         var style = TextStyle.Body with { MaxWidth = 2f };
@@ -169,7 +169,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Thai_cuts_never_strand_a_leading_vowel_or_start_a_line_with_a_following_one()
+    public void ThaiCutsNeverStrandALeadingVowelOrStartALineWithAFollowingOne()
     {
         var cache = NewCache();
         const string text = "เกมขุดทองแสนสนุกเก็บเพชรและทองคำให้ได้มากที่สุดไม่ให้เวลาหมด";
@@ -183,7 +183,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Japanese_lines_never_start_with_closing_punctuation()
+    public void JapaneseLinesNeverStartWithClosingPunctuation()
     {
         var cache = NewCache();
         const string text = "あいうえおかきくけこ。さしすせそたちつてと、なにぬねの";
@@ -195,7 +195,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Explicit_line_breaks_make_lines_and_blank_lines_keep_their_height()
+    public void ExplicitLineBreaksMakeLinesAndBlankLinesKeepTheirHeight()
     {
         var cache = NewCache();
         var one = cache.GetLabel("A", TextStyle.Body);
@@ -206,7 +206,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Empty_text_gives_a_small_clear_label()
+    public void EmptyTextGivesASmallClearLabel()
     {
         var cache = NewCache();
         var empty = cache.Rasterize(string.Empty, TextStyle.Body);

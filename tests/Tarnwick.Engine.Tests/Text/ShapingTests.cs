@@ -12,7 +12,7 @@ public class ShapingTests
     [InlineData("سلام")]
     [InlineData("مرحبا")]
     [InlineData("العربية")]
-    public void Arabic_letters_join_into_contextual_forms_and_run_right_to_left(string word)
+    public void ArabicLettersJoinIntoContextualFormsAndRunRightToLeft(string word)
     {
         var line = Shaper.ShapeLine(word, 48, bold: false);
 
@@ -32,7 +32,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void Lam_alef_forms_a_ligature_with_fewer_glyphs_than_letters()
+    public void LamAlefFormsALigatureWithFewerGlyphsThanLetters()
     {
         var line = Shaper.ShapeLine("لا", 48, false);
         Assert.Single(Glyphs(line));
@@ -42,7 +42,7 @@ public class ShapingTests
     [InlineData("क्ष")] // ka + virama + ssa: one conjunct
     [InlineData("नमस्ते")]
     [InlineData("स्तर")]
-    public void Devanagari_conjuncts_shape_differently_from_letter_by_letter(string text)
+    public void DevanagariConjunctsShapeDifferentlyFromLetterByLetter(string text)
     {
         var line = Shaper.ShapeLine(text, 48, false);
         Assert.All(line.Runs, r => Assert.Equal("Noto Sans Devanagari", r.Face.Family));
@@ -54,7 +54,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void Devanagari_i_matra_is_drawn_before_the_consonant_it_follows()
+    public void DevanagariIMatraIsDrawnBeforeTheConsonantItFollows()
     {
         // कि: the vowel sign i is typed after ka but sits on its left.
         var run = Shaper.ShapeLine("कि", 48, false).Runs.Single();
@@ -64,7 +64,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void Thai_tone_marks_stack_above_without_advancing()
+    public void ThaiToneMarksStackAboveWithoutAdvancing()
     {
         var run = Shaper.ShapeLine("ที่", 48, false).Runs.Single();
         Assert.Equal("Noto Sans Thai", run.Face.Family);
@@ -90,7 +90,7 @@ public class ShapingTests
     [InlineData("★", "Noto Sans CJK")] // symbols Noto Sans lacks come from the CJK face
     [InlineData("→", "Noto Sans CJK")]
     [InlineData("✓", "Noto Sans CJK")]
-    public void Fallback_picks_the_font_of_each_script(string ch, string family)
+    public void FallbackPicksTheFontOfEachScript(string ch, string family)
     {
         var fonts = Shaper.Fonts;
         var first = fonts.Face(fonts.FamilyFor(char.ConvertToUtf32(ch, 0)), false).Family;
@@ -101,7 +101,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void A_mixed_line_falls_back_font_by_font_and_keeps_spaces_with_their_neighbours()
+    public void AMixedLineFallsBackFontByFontAndKeepsSpacesWithTheirNeighbours()
     {
         var line = Shaper.ShapeLine("Level 3 レベル 3 स्तर", 48, false);
         Assert.Equal(["Noto Sans", "Noto Sans CJK JP", "Noto Sans Devanagari"], line.Runs.Select(r => r.Face.Family).ToArray());
@@ -114,7 +114,7 @@ public class ShapingTests
     [InlineData("設定", "ja", "Noto Sans CJK JP")] // kanji only: the language decides
     [InlineData("设定", "zh", "Noto Sans CJK")]
     [InlineData("한국어", "ja", "Noto Sans CJK")] // Hangul is not in the Japanese face
-    public void Han_takes_Japanese_forms_in_Japanese_text(string text, string? language, string family)
+    public void HanTakesJapaneseFormsInJapaneseText(string text, string? language, string family)
     {
         var shaper = new TextShaper(Shaper.Fonts) { Language = language };
         var run = shaper.ShapeLine(text, 48, false).Runs.Single();
@@ -123,7 +123,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void Japanese_and_Chinese_forms_of_one_kanji_are_different_outlines()
+    public void JapaneseAndChineseFormsOfOneKanjiAreDifferentOutlines()
     {
         var jp = new TextShaper(Shaper.Fonts) { Language = "ja" }.ShapeLine("直", 48, false).Runs.Single();
         var zh = new TextShaper(Shaper.Fonts) { Language = "zh" }.ShapeLine("直", 48, false).Runs.Single();
@@ -135,7 +135,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void Bold_uses_bold_files_and_emboldens_only_the_face_without_one()
+    public void BoldUsesBoldFilesAndEmboldensOnlyTheFaceWithoutOne()
     {
         var latin = Shaper.ShapeLine("Gold", 48, bold: true).Runs.Single();
         var cjk = Shaper.ShapeLine("金", 48, bold: true).Runs.Single();
@@ -150,7 +150,7 @@ public class ShapingTests
     [InlineData("a\uD800b")] // a lone surrogate
     [InlineData("\u200F\u200E")] // only direction marks
     [InlineData("ن\u0651\u064E")] // marks stacked on one letter
-    public void Odd_input_shapes_without_losing_characters(string text)
+    public void OddInputShapesWithoutLosingCharacters(string text)
     {
         var line = Shaper.ShapeLine(text, 48, false);
         var clusters = line.Runs.SelectMany(r => r.Clusters).ToHashSet();
@@ -160,7 +160,7 @@ public class ShapingTests
     }
 
     [Fact]
-    public void Missing_fonts_are_reported_with_the_file_looked_for()
+    public void MissingFontsAreReportedWithTheFileLookedFor()
     {
         var folder = Path.Combine(Path.GetTempPath(), "no-fonts-" + Guid.NewGuid().ToString("N"));
         var ex = Assert.Throws<FileNotFoundException>(() => new FontLibrary(folder));

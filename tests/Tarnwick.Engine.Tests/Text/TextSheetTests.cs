@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Tests.Text;
 public class TextSheetTests
 {
     [Fact]
-    public void Every_sample_line_renders_with_ink_into_a_sheet()
+    public void EverySampleLineRendersWithInkIntoASheet()
     {
         var shaper = new TextShaper(FontLibrary.Shared(Samples.FontsFolder));
         var style = new TextStyle { Size = 0.45f, Alignment = TextAlignment.Left };

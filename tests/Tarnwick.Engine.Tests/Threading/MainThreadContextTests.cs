@@ -25,7 +25,7 @@ public sealed class MainThreadContextTests : IDisposable
     }
 
     [Fact]
-    public void Await_continuations_come_back_to_the_game_thread_in_a_later_frame()
+    public void AwaitContinuationsComeBackToTheGameThreadInALaterFrame()
     {
         var user = new GameObject("async").AddComponent<AsyncUser>();
         _host.RunFrames(1);
@@ -42,7 +42,7 @@ public sealed class MainThreadContextTests : IDisposable
     }
 
     [Fact]
-    public async Task Posts_from_worker_threads_run_once_each_on_the_next_frame()
+    public async Task PostsFromWorkerThreadsRunOnceEachOnTheNextFrame()
     {
         var ran = new List<int>();
         var workers = Enumerable.Range(0, 4)

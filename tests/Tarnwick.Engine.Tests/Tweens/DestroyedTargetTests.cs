@@ -6,7 +6,7 @@ namespace Tarnwick.Engine.Tests.Tweens;
 public sealed class DestroyedTargetTests : TweenFixture
 {
     [Fact]
-    public void Tweens_on_a_destroyed_object_stop_without_completing()
+    public void TweensOnADestroyedObjectStopWithoutCompleting()
     {
         var mouse = NewObject("mouse");
         var log = new List<string>();
@@ -24,7 +24,7 @@ public sealed class DestroyedTargetTests : TweenFixture
     }
 
     [Fact]
-    public void A_sequence_goes_on_when_one_of_its_targets_is_destroyed()
+    public void ASequenceGoesOnWhenOneOfItsTargetsIsDestroyed()
     {
         var gone = NewObject("gone");
         var stays = NewObject("stays");
@@ -44,7 +44,7 @@ public sealed class DestroyedTargetTests : TweenFixture
     }
 
     [Fact]
-    public void Value_tweens_and_calls_targeting_a_destroyed_component_stop()
+    public void ValueTweensAndCallsTargetingADestroyedComponentStop()
     {
         var owner = NewObject("owner");
         var hook = owner.GameObject.AddComponent<UpdateHook>();

@@ -37,12 +37,12 @@ public sealed class EasingTests
     [InlineData(Ease.OutBounce, 0.2f, 0.3025f)]
     [InlineData(Ease.OutElastic, 0.15f, 1.3535534f)]
     [InlineData(Ease.OutElastic, 0.225f, 1f)]
-    public void Curve_values(Ease ease, float t, float expected) =>
+    public void CurveValues(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_curve_starts_at_zero_and_ends_at_exactly_one(Ease ease)
+    public void EveryCurveStartsAtZeroAndEndsAtExactlyOne(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Tweens;
 public sealed class SequenceTests : TweenFixture
 {
     [Fact]
-    public void Append_join_interval_and_callbacks_follow_one_timeline()
+    public void AppendJoinIntervalAndCallbacksFollowOneTimeline()
     {
         var fx = NewObject("fx");
         var log = new List<string>();
@@ -39,7 +39,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Insert_places_tweens_and_callbacks_at_absolute_times()
+    public void InsertPlacesTweensAndCallbacksAtAbsoluteTimes()
     {
         var a = NewObject("a");
         var log = new List<string>();
@@ -56,7 +56,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_big_step_runs_every_entry_it_passes_in_order()
+    public void ABigStepRunsEveryEntryItPassesInOrder()
     {
         var a = NewObject("a");
         var log = new List<string>();
@@ -76,7 +76,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Killing_a_sequence_stops_its_tweens_and_pause_all_pauses_it()
+    public void KillingASequenceStopsItsTweensAndPauseAllPausesIt()
     {
         var a = NewObject("a");
         var move = a.DoMoveX(1f, 1f).SetEase(Ease.Linear);
@@ -99,7 +99,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Looping_sequence_replays_its_callbacks_every_loop()
+    public void LoopingSequenceReplaysItsCallbacksEveryLoop()
     {
         var a = NewObject("a");
         var hits = 0;
@@ -118,7 +118,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_cannot_join_a_sequence_twice_nor_after_it_started()
+    public void ATweenCannotJoinASequenceTwiceNorAfterItStarted()
     {
         var a = NewObject("a");
         var move = a.DoMoveX(1f, 1f);
@@ -133,7 +133,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Empty_sequence_completes_on_its_first_update()
+    public void EmptySequenceCompletesOnItsFirstUpdate()
     {
         var done = 0;
         Tween.Sequence().OnComplete(() => done++);

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Tweens;
 public sealed class TweenCallbackTests : TweenFixture
 {
     [Fact]
-    public void Start_after_the_delay_then_one_update_per_frame_then_complete_then_kill()
+    public void StartAfterTheDelayThenOneUpdatePerFrameThenCompleteThenKill()
     {
         var t = NewObject();
         var log = new List<string>();
@@ -27,7 +27,7 @@ public sealed class TweenCallbackTests : TweenFixture
     }
 
     [Fact]
-    public void Kill_with_complete_jumps_to_the_end_and_completes_without_it_only_stops()
+    public void KillWithCompleteJumpsToTheEndAndCompletesWithoutItOnlyStops()
     {
         var a = NewObject("a");
         var b = NewObject("b");
@@ -49,7 +49,7 @@ public sealed class TweenCallbackTests : TweenFixture
     }
 
     [Fact]
-    public void Complete_on_a_tween_that_has_not_started_starts_it_and_lands_at_the_end()
+    public void CompleteOnATweenThatHasNotStartedStartsItAndLandsAtTheEnd()
     {
         var t = NewObject();
         var log = new List<string>();
@@ -64,7 +64,7 @@ public sealed class TweenCallbackTests : TweenFixture
     }
 
     [Fact]
-    public void A_throwing_callback_is_reported_and_the_other_tweens_go_on()
+    public void AThrowingCallbackIsReportedAndTheOtherTweensGoOn()
     {
         var bad = NewObject("bad");
         var good = NewObject("good");
@@ -81,7 +81,7 @@ public sealed class TweenCallbackTests : TweenFixture
     }
 
     [Fact]
-    public void A_throwing_setter_kills_its_tween_and_is_reported()
+    public void AThrowingSetterKillsItsTweenAndIsReported()
     {
         var calls = 0;
         var tween = Tween.Float(0f, 1f, 1f, _ =>
@@ -98,7 +98,7 @@ public sealed class TweenCallbackTests : TweenFixture
     }
 
     [Fact]
-    public void Callbacks_may_start_and_kill_tweens()
+    public void CallbacksMayStartAndKillTweens()
     {
         var t = NewObject();
         var second = default(Tween);

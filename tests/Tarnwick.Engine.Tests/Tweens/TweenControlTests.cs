@@ -5,7 +5,7 @@ namespace Tarnwick.Engine.Tests.Tweens;
 public sealed class TweenControlTests : TweenFixture
 {
     [Fact]
-    public void Pause_all_freezes_every_tween_and_play_all_resumes_where_they_were()
+    public void PauseAllFreezesEveryTweenAndPlayAllResumesWhereTheyWere()
     {
         var t = NewObject();
         var timer = 0f;
@@ -32,7 +32,7 @@ public sealed class TweenControlTests : TweenFixture
     }
 
     [Fact]
-    public void Pause_and_play_of_one_tween_leave_the_others_running()
+    public void PauseAndPlayOfOneTweenLeaveTheOthersRunning()
     {
         var a = NewObject("a");
         var b = NewObject("b");
@@ -50,7 +50,7 @@ public sealed class TweenControlTests : TweenFixture
     }
 
     [Fact]
-    public void Kill_by_target_stops_only_the_tweens_of_that_transform()
+    public void KillByTargetStopsOnlyTheTweensOfThatTransform()
     {
         var claw = NewObject("claw");
         var other = NewObject("other");
@@ -72,7 +72,7 @@ public sealed class TweenControlTests : TweenFixture
     }
 
     [Fact]
-    public void Kill_all_with_complete_completes_everything()
+    public void KillAllWithCompleteCompletesEverything()
     {
         var a = NewObject("a");
         var log = new List<string>();
@@ -88,7 +88,7 @@ public sealed class TweenControlTests : TweenFixture
     }
 
     [Fact]
-    public void Under_time_scale_zero_unscaled_tweens_and_calls_run_and_scaled_ones_freeze()
+    public void UnderTimeScaleZeroUnscaledTweensAndCallsRunAndScaledOnesFreeze()
     {
         var scaled = NewObject("scaled");
         var unscaled = NewObject("unscaled");
@@ -112,7 +112,7 @@ public sealed class TweenControlTests : TweenFixture
     }
 
     [Fact]
-    public void Delayed_call_kept_alive_can_be_restarted()
+    public void DelayedCallKeptAliveCanBeRestarted()
     {
         var calls = 0;
         var call = Tween.DelayedCall(0.25f, () => calls++, unscaled: true).SetAutoKill(false);

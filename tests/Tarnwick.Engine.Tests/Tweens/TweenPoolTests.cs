@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Tests.Tweens;
 public sealed class TweenPoolTests : TweenFixture
 {
     [Fact]
-    public void A_stale_handle_does_nothing_to_the_tween_that_reuses_its_body()
+    public void AStaleHandleDoesNothingToTheTweenThatReusesItsBody()
     {
         var a = NewObject("a");
         var b = NewObject("b");
@@ -37,7 +37,7 @@ public sealed class TweenPoolTests : TweenFixture
     }
 
     [Fact]
-    public void Killed_sequences_return_their_tweens_to_the_pool_and_stale_child_handles_stay_inert()
+    public void KilledSequencesReturnTheirTweensToThePoolAndStaleChildHandlesStayInert()
     {
         var a = NewObject("a");
         var child = a.DoMoveX(1f, 1f);
@@ -54,7 +54,7 @@ public sealed class TweenPoolTests : TweenFixture
     }
 
     [Fact]
-    public void Default_handle_is_inert()
+    public void DefaultHandleIsInert()
     {
         var none = default(Tween);
 
@@ -67,7 +67,7 @@ public sealed class TweenPoolTests : TweenFixture
     }
 
     [Fact]
-    public void Steady_frames_of_running_tweens_allocate_nothing()
+    public void SteadyFramesOfRunningTweensAllocateNothing()
     {
         var value = 0f;
         var ticks = 0;

@@ -6,7 +6,7 @@ namespace Tarnwick.Engine.Tests.Tweens;
 public sealed class TweenTimingTests : TweenFixture
 {
     [Fact]
-    public void Move_reaches_its_midpoint_and_end_on_time_then_dies()
+    public void MoveReachesItsMidpointAndEndOnTimeThenDies()
     {
         var t = NewObject(position: new Vector3(0, 0, 1));
         var tween = t.DoMove(new Vector3(4, -2, 1), 1f).SetEase(Ease.Linear);
@@ -24,7 +24,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Default_ease_is_out_quad()
+    public void DefaultEaseIsOutQuad()
     {
         var t = NewObject();
         t.DoMove(new Vector3(1, 0, 0), 1f);
@@ -35,7 +35,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Tween_made_in_the_update_phase_counts_time_from_the_next_frame()
+    public void TweenMadeInTheUpdatePhaseCountsTimeFromTheNextFrame()
     {
         var t = NewObject();
         var hook = t.GameObject.AddComponent<UpdateHook>();
@@ -58,7 +58,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Delay_holds_the_start_and_the_start_value_is_taken_when_the_delay_ends()
+    public void DelayHoldsTheStartAndTheStartValueIsTakenWhenTheDelayEnds()
     {
         var t = NewObject();
         t.DoMoveX(10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f);
@@ -74,7 +74,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Move_x_leaves_y_to_a_parallel_move_y()
+    public void MoveXLeavesYToAParallelMoveY()
     {
         var t = NewObject(position: new Vector3(0, 0, 3));
         t.DoMoveX(2f, 0.5f).SetEase(Ease.Linear);
@@ -86,7 +86,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Local_move_and_scale_work_under_a_moved_parent()
+    public void LocalMoveAndScaleWorkUnderAMovedParent()
     {
         var parent = NewObject("parent", new Vector3(10, 10, 0));
         var child = NewObject("child");
@@ -103,7 +103,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Yoyo_loops_come_back_and_restart_loops_jump_to_the_start()
+    public void YoyoLoopsComeBackAndRestartLoopsJumpToTheStart()
     {
         var yoyo = NewObject("yoyo");
         var restart = NewObject("restart");
@@ -125,7 +125,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Endless_loops_keep_going_until_killed_and_complete_at_the_end_of_their_loop()
+    public void EndlessLoopsKeepGoingUntilKilledAndCompleteAtTheEndOfTheirLoop()
     {
         var t = NewObject();
         var tween = t.DoMoveX(1f, 0.25f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
@@ -141,7 +141,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Endless_loops_keep_a_small_clock_and_their_rhythm_over_a_long_run()
+    public void EndlessLoopsKeepASmallClockAndTheirRhythmOverALongRun()
     {
         var t = NewObject();
         var hits = 0;
@@ -159,7 +159,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Value_tweens_read_the_getter_when_they_start_and_ints_round()
+    public void ValueTweensReadTheGetterWhenTheyStartAndIntsRound()
     {
         var value = 10f;
         var money = 100;
@@ -182,7 +182,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Relative_and_from_to_float_tweens()
+    public void RelativeAndFromToFloatTweens()
     {
         var t = NewObject(position: new Vector3(1, 1, 0));
         var timer = new List<float>();
@@ -197,7 +197,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Zero_duration_tween_lands_at_once_on_its_first_update()
+    public void ZeroDurationTweenLandsAtOnceOnItsFirstUpdate()
     {
         var t = NewObject();
         var completed = 0;

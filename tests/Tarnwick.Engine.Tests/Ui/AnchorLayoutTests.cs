@@ -13,7 +13,7 @@ public sealed class AnchorLayoutTests
     [InlineData(2400, 1080, 0f)]
     [InlineData(1024, 768, 1f)]
     [InlineData(2400, 1080, 1f)]
-    public void Corner_elements_stay_pinned_at_every_aspect(int w, int h, float match)
+    public void CornerElementsStayPinnedAtEveryAspect(int w, int h, float match)
     {
         using var ui = new UiFixture(1920, 1080);
         var canvas = ui.Canvas(match: match);
@@ -42,7 +42,7 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
-    public void Canvas_follows_the_camera_and_by_default_its_height()
+    public void CanvasFollowsTheCameraAndByDefaultItsHeight()
     {
         using var ui = new UiFixture(1024, 768);
         var canvas = new Tarnwick.Engine.Core.GameObject(ui.Runtime, "default").AddComponent<Canvas>();
@@ -56,7 +56,7 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
-    public void Moving_the_transform_moves_the_anchored_position_and_a_resize_keeps_it()
+    public void MovingTheTransformMovesTheAnchoredPositionAndAResizeKeepsIt()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -77,7 +77,7 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
-    public void Parenting_keeps_the_anchored_position_when_the_local_position_is_kept()
+    public void ParentingKeepsTheAnchoredPositionWhenTheLocalPositionIsKept()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -98,7 +98,7 @@ public sealed class AnchorLayoutTests
     }
 
     [Fact]
-    public void Offsets_and_stretch_set_the_edges()
+    public void OffsetsAndStretchSetTheEdges()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

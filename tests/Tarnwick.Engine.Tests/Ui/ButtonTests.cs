@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Ui;
 public sealed class ButtonTests
 {
     [Fact]
-    public void Click_listeners_run_in_order_and_can_be_removed()
+    public void ClickListenersRunInOrderAndCanBeRemoved()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -25,7 +25,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_listener_that_removes_itself_does_not_disturb_the_others()
+    public void AListenerThatRemovesItselfDoesNotDisturbTheOthers()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -46,7 +46,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_disabled_button_does_not_click_and_shows_its_disabled_tint()
+    public void ADisabledButtonDoesNotClickAndShowsItsDisabledTint()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -68,7 +68,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void States_follow_hover_and_press_by_tint_or_by_scale()
+    public void StatesFollowHoverAndPressByTintOrByScale()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

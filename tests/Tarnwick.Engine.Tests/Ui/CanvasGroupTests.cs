@@ -6,7 +6,7 @@ namespace Tarnwick.Engine.Tests.Ui;
 public sealed class CanvasGroupTests
 {
     [Fact]
-    public void A_group_fades_its_subtree_and_can_let_the_pointer_through_or_lock_its_buttons()
+    public void AGroupFadesItsSubtreeAndCanLetThePointerThroughOrLockItsButtons()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -38,7 +38,7 @@ public sealed class FocusTests
     private static string? FocusedName(UiFixture ui) => ui.Runtime.Focus.Focused?.GameObject.Name;
 
     [Fact]
-    public void The_first_key_only_shows_the_focus_then_tab_walks_reading_order_and_wraps_both_ways()
+    public void TheFirstKeyOnlyShowsTheFocusThenTabWalksReadingOrderAndWrapsBothWays()
     {
         var (ui, _, _) = Grid();
         using (ui)
@@ -69,7 +69,7 @@ public sealed class FocusTests
     [InlineData("b3", Key.Up, "a3")]
     [InlineData("b2", Key.GamepadLeft, "b1")]
     [InlineData("a1", Key.GamepadDown, "b1")]
-    public void Arrows_and_the_d_pad_move_to_the_nearest_button_that_way(string from, Key key, string expected)
+    public void ArrowsAndTheDPadMoveToTheNearestButtonThatWay(string from, Key key, string expected)
     {
         var (ui, _, buttons) = Grid();
         using (ui)
@@ -83,7 +83,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void An_arrow_keeps_to_its_cone_before_taking_a_nearer_button_off_to_the_side()
+    public void AnArrowKeepsToItsConeBeforeTakingANearerButtonOffToTheSide()
     {
         // As on the menu: left from the big centre button reaches the far column, not the nearer button below-left.
         using var ui = new UiFixture();
@@ -107,7 +107,7 @@ public sealed class FocusTests
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
     [InlineData(Key.GamepadA)]
-    public void Enter_space_and_a_press_the_focused_button_and_disabled_buttons_are_passed_over(Key key)
+    public void EnterSpaceAndAPressTheFocusedButtonAndDisabledButtonsArePassedOver(Key key)
     {
         var (ui, _, buttons) = Grid();
         using (ui)
@@ -127,7 +127,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void A_later_scope_takes_the_keys_and_back_goes_to_it_once_per_press()
+    public void ALaterScopeTakesTheKeysAndBackGoesToItOncePerPress()
     {
         var (ui, lower, buttons) = Grid();
         using (ui)
@@ -161,7 +161,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void Moving_the_pointer_hides_the_focus_and_the_next_key_shows_it_where_it_was()
+    public void MovingThePointerHidesTheFocusAndTheNextKeyShowsItWhereItWas()
     {
         var (ui, _, buttons) = Grid();
         using (ui)

@@ -18,7 +18,7 @@ public sealed class LayoutGroupTests
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void A_column_stacks_children_from_the_top_and_fits_its_height()
+    public void AColumnStacksChildrenFromTheTopAndFitsItsHeight()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -46,7 +46,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void A_row_places_children_left_to_right()
+    public void ARowPlacesChildrenLeftToRight()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -63,7 +63,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void A_grid_fills_rows_of_cells_and_a_scroll_view_can_scroll_it()
+    public void AGridFillsRowsOfCellsAndAScrollViewCanScrollIt()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Ui;
 public sealed class PointerDispatchTests
 {
     [Fact]
-    public void The_topmost_element_takes_the_press_and_the_click()
+    public void TheTopmostElementTakesThePressAndTheClick()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -32,7 +32,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void Elements_that_are_not_raycast_targets_let_the_pointer_through()
+    public void ElementsThatAreNotRaycastTargetsLetThePointerThrough()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -48,7 +48,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void Canvases_are_hit_by_sorting_order_and_a_popup_back_layer_blocks_what_is_below()
+    public void CanvasesAreHitBySortingOrderAndAPopupBackLayerBlocksWhatIsBelow()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -84,7 +84,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void Events_bubble_to_the_nearest_parent_that_handles_them()
+    public void EventsBubbleToTheNearestParentThatHandlesThem()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -98,7 +98,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void Enter_and_exit_follow_the_hierarchy()
+    public void EnterAndExitFollowTheHierarchy()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -122,7 +122,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void A_press_released_elsewhere_is_no_click_but_still_gets_its_release()
+    public void APressReleasedElsewhereIsNoClickButStillGetsItsRelease()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -140,7 +140,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void Masks_clip_hits_to_the_viewport()
+    public void MasksClipHitsToTheViewport()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -157,7 +157,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void An_exception_in_a_handler_is_reported_and_dispatch_goes_on()
+    public void AnExceptionInAHandlerIsReportedAndDispatchGoesOn()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -172,7 +172,7 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
-    public void The_level_sees_in_its_update_whether_this_press_went_to_the_interface()
+    public void TheLevelSeesInItsUpdateWhetherThisPressWentToTheInterface()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -18,7 +18,7 @@ public sealed class ScrollTests
     }
 
     [Fact]
-    public void The_handle_follows_the_value_and_dragging_it_sets_the_value()
+    public void TheHandleFollowsTheValueAndDraggingItSetsTheValue()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -52,7 +52,7 @@ public sealed class ScrollTests
     }
 
     [Fact]
-    public void Pressing_the_track_brings_the_handle_there_in_either_direction()
+    public void PressingTheTrackBringsTheHandleThereInEitherDirection()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -66,7 +66,7 @@ public sealed class ScrollTests
     }
 
     [Fact]
-    public void A_scroll_view_drags_its_content_within_bounds_and_drives_its_scrollbar()
+    public void AScrollViewDragsItsContentWithinBoundsAndDrivesItsScrollbar()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -120,7 +120,7 @@ public sealed class ScrollTests
     }
 
     [Fact]
-    public void Content_moved_by_code_is_pulled_back_unless_the_view_is_unclamped()
+    public void ContentMovedByCodeIsPulledBackUnlessTheViewIsUnclamped()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -142,7 +142,7 @@ public sealed class ScrollTests
     }
 
     [Fact]
-    public void A_slow_drag_follows_the_pointer_exactly_past_the_drag_threshold()
+    public void ASlowDragFollowsThePointerExactlyPastTheDragThreshold()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -11,7 +11,7 @@ public sealed class TextTests
     [InlineData(TextAlignment.Left)]
     [InlineData(TextAlignment.Center)]
     [InlineData(TextAlignment.Right)]
-    public void Labels_sit_in_their_rectangle_by_alignment_and_scale_with_the_canvas(TextAlignment alignment)
+    public void LabelsSitInTheirRectangleByAlignmentAndScaleWithTheCanvas(TextAlignment alignment)
     {
         using var ui = new UiFixture(1024, 768);
         var canvas = ui.Canvas(match: 0f); // width-matched: 1920 x 1440 canvas units over 10.8 world units
@@ -40,7 +40,7 @@ public sealed class TextTests
     }
 
     [Fact]
-    public void Changing_the_text_fetches_a_new_label_and_shrink_to_fit_keeps_it_inside()
+    public void ChangingTheTextFetchesANewLabelAndShrinkToFitKeepsItInside()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -60,7 +60,7 @@ public sealed class TextTests
     }
 
     [Fact]
-    public void Wrapping_to_the_rectangle_breaks_long_lines()
+    public void WrappingToTheRectangleBreaksLongLines()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -75,7 +75,7 @@ public sealed class TextTests
     }
 
     [Fact]
-    public void A_label_under_a_button_is_drawn_above_the_button_image()
+    public void ALabelUnderAButtonIsDrawnAboveTheButtonImage()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Ui;
 public sealed class UiAllocationTests
 {
     [Fact]
-    public void A_busy_interface_with_a_moving_pointer_allocates_nothing_per_frame()
+    public void ABusyInterfaceWithAMovingPointerAllocatesNothingPerFrame()
     {
         using var ui = new UiFixture();
         var hud = ui.Canvas("hud");

@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Tests.Ui;
 public sealed class UiDrawTests
 {
     [Fact]
-    public void Images_draw_in_world_units_over_their_rectangle()
+    public void ImagesDrawInWorldUnitsOverTheirRectangle()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -25,7 +25,7 @@ public sealed class UiDrawTests
     }
 
     [Fact]
-    public void Hierarchy_order_is_paint_order_across_textures_and_canvases()
+    public void HierarchyOrderIsPaintOrderAcrossTexturesAndCanvases()
     {
         using var ui = new UiFixture();
         var hud = ui.Canvas("hud", order: 0);
@@ -45,7 +45,7 @@ public sealed class UiDrawTests
     }
 
     [Fact]
-    public void Other_renderers_under_a_canvas_are_painted_in_hierarchy_order_too()
+    public void OtherRenderersUnderACanvasArePaintedInHierarchyOrderToo()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -62,7 +62,7 @@ public sealed class UiDrawTests
     }
 
     [Fact]
-    public void Non_overlapping_elements_with_one_texture_share_a_layer()
+    public void NonOverlappingElementsWithOneTextureShareALayer()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -77,7 +77,7 @@ public sealed class UiDrawTests
     }
 
     [Fact]
-    public void Masked_quads_are_cut_to_the_viewport_with_their_texture_rectangle()
+    public void MaskedQuadsAreCutToTheViewportWithTheirTextureRectangle()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -98,7 +98,7 @@ public sealed class UiDrawTests
     [InlineData(FillMethod.Horizontal, 0, 0.25f, -2f, 1f, -1f, -1f, 0f, 0f, 16f, 64f)]
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 1f, 1f, 2f, -1f, 48f, 0f, 16f, 64f)]
     [InlineData(FillMethod.Vertical, 0, 0.5f, -2f, 0f, 2f, -1f, 0f, 32f, 64f, 32f)]
-    public void Filled_images_draw_their_share(
+    public void FilledImagesDrawTheirShare(
         FillMethod method, int origin, float amount,
         float tlx, float tly, float brx, float bry, float sx, float sy, float sw, float sh)
     {
@@ -118,7 +118,7 @@ public sealed class UiDrawTests
     }
 
     [Fact]
-    public void Sliced_images_keep_their_corners()
+    public void SlicedImagesKeepTheirCorners()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -8,7 +8,8 @@ public sealed class LayerTests
     [
         ["Core"],
         ["Data"],
-        ["Art", "Localisation", "Sound", "Services"],
+        ["Localisation"],
+        ["Art", "Sound", "Services"],
         ["Ui"],
         ["Gameplay"],
         ["Meta"],

@@ -25,11 +25,18 @@ internal sealed class GameHarness : IDisposable
     /// <summary>Builds the application object directly, as the runner does.</summary>
     public MainGame StartMainGame() => new(Host.Runtime);
 
-    /// <summary>Loads the first scene and runs one frame: the runner builds the application there.</summary>
+    /// <summary>
+    /// Loads the first scene and runs one frame: the runner builds the application there. With the game's scene
+    /// list registered it is the shipped first scene (the loading card); without, the bare runner scene.
+    /// </summary>
     public MainGame StartThroughFirstScene()
     {
         AppRunner.Conversions = TrackHelper.TrackConversion; // as the game's scene list installs it
-        FirstScene.Register(Host.Runtime);
+        if (!Host.Runtime.Scenes.HasScene(FirstScene.Name))
+        {
+            FirstScene.Register(Host.Runtime); // no scene list: the bare runner scene
+        }
+
         Host.Runtime.Scenes.LoadScene(FirstScene.Name);
         Host.RunFrames(1);
         return AppRunner.App ?? throw new InvalidOperationException("the runner built no application");

@@ -2,11 +2,13 @@ using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
 using Zelk;
 using Zelk.Internal;
 
 namespace Tarnwick.Tests.Services;
 
+[Collection(ZelkProcessState.Name)]
 public sealed class AnalyticsManagerTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -1,9 +1,11 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarnwick.Tests.Core;
 using Zelk;
 using Zelk.Internal;
 
 namespace Tarnwick.Tests.Sound;
 
+[Collection(ZelkProcessState.Name)]
 public sealed class AudioPlayerTests : IDisposable
 {
     private readonly List<FakeSource> _sources = [];

@@ -7,7 +7,7 @@ namespace Zelk.Tests.Ads;
 public class DefaultBannerAdTests
 {
     [Fact]
-    public void Placing_by_anchor_keeps_the_anchored_point_and_sends_the_top_left_corner()
+    public void PlacingByAnchorKeepsTheAnchoredPointAndSendsTheTopLeftCorner()
     {
         using var zelk = new ZelkFixture();
         var banner = Create();
@@ -28,7 +28,7 @@ public class DefaultBannerAdTests
     }
 
     [Fact]
-    public void Corner_coordinates_are_truncated_toward_zero()
+    public void CornerCoordinatesAreTruncatedTowardZero()
     {
         using var zelk = new ZelkFixture();
         var banner = Create();
@@ -39,7 +39,7 @@ public class DefaultBannerAdTests
     }
 
     [Fact]
-    public void Visibility_and_loaded_state_go_over_their_tags()
+    public void VisibilityAndLoadedStateGoOverTheirTags()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("AdMobBannerAd_isLoaded_B", "true");
@@ -53,7 +53,7 @@ public class DefaultBannerAdTests
     }
 
     [Fact]
-    public void A_banner_the_native_side_refreshes_reports_loaded_without_a_pending_load()
+    public void ABannerTheNativeSideRefreshesReportsLoadedWithoutAPendingLoad()
     {
         using var zelk = new ZelkFixture();
         var banner = Create();

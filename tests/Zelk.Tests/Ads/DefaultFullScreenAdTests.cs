@@ -8,7 +8,7 @@ public class DefaultFullScreenAdTests
     private readonly AsyncHelper<AdResult> _displayer = new();
 
     [Fact]
-    public void A_second_load_before_the_answer_shares_the_task_and_sends_once()
+    public void ASecondLoadBeforeTheAnswerSharesTheTaskAndSendsOnce()
     {
         using var zelk = new ZelkFixture();
         var ad = Create(AdResultParsers.Rewarded);
@@ -21,7 +21,7 @@ public class DefaultFullScreenAdTests
     }
 
     [Fact]
-    public void A_failed_load_reports_the_native_code_and_message()
+    public void AFailedLoadReportsTheNativeCodeAndMessage()
     {
         using var zelk = new ZelkFixture();
         var ad = Create(AdResultParsers.Rewarded);
@@ -41,7 +41,7 @@ public class DefaultFullScreenAdTests
     [InlineData("{\"code\":\"3\",\"message\":\"x\"}")]
     [InlineData("{\"code\":3}")]
     [InlineData("[1,2]")]
-    public void An_unreadable_load_failure_ends_the_load_and_is_logged_so_later_loads_can_run(string report)
+    public void AnUnreadableLoadFailureEndsTheLoadAndIsLoggedSoLaterLoadsCanRun(string report)
     {
         using var zelk = new ZelkFixture();
         var ad = Create(AdResultParsers.Rewarded);
@@ -57,7 +57,32 @@ public class DefaultFullScreenAdTests
     }
 
     [Fact]
-    public void An_unreadable_show_failure_frees_the_shared_displayer()
+    public void ALoadTheNativeSideNeverAnswersFailsAfterTheTimeoutAndANewLoadCanStart()
+    {
+        using var zelk = new ZelkFixture();
+        var ad = Create(AdResultParsers.Rewarded);
+        AdLoadResult? reported = null;
+        ad.AddObserver(new AdObserver { OnLoadResult = r => reported = r });
+
+        var load = ad.Load();
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(load.IsCompleted);
+        zelk.Time.Advance(TimeSpan.FromMilliseconds(1));
+
+        Assert.False(load.Done());
+        Assert.Equal(new AdLoadResult("ad_mob", false, 0, "no answer in time"), reported);
+        var next = ad.Load();
+        zelk.Native.Send("AdMobRewardedAd_onLoaded_R", string.Empty);
+        Assert.True(next.Done());
+
+        // The first load's timer is spent; a timer left over must not end a later load early.
+        var third = ad.Load();
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(third.IsCompleted);
+    }
+
+    [Fact]
+    public void AnUnreadableShowFailureFreesTheSharedDisplayer()
     {
         using var zelk = new ZelkFixture();
         var ad = Create(AdResultParsers.Completed);
@@ -76,7 +101,7 @@ public class DefaultFullScreenAdTests
     [InlineData(true, "", AdResult.Canceled)]
     [InlineData(false, "false", AdResult.Completed)]
     [InlineData(false, "true", AdResult.Completed)]
-    public void The_closing_text_gives_the_result_by_format(bool rewarded, string text, AdResult expected)
+    public void TheClosingTextGivesTheResultByFormat(bool rewarded, string text, AdResult expected)
     {
         using var zelk = new ZelkFixture();
         var ad = Create(rewarded ? AdResultParsers.Rewarded : AdResultParsers.Completed);

@@ -7,7 +7,7 @@ namespace Zelk.Tests.Ads;
 public class GenericAdTests
 {
     [Fact]
-    public void The_generic_banner_flips_caller_coordinates_to_a_top_left_origin()
+    public void TheGenericBannerFlipsCallerCoordinatesToATopLeftOrigin()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("Platform_getViewSize", "{\"width\":1080,\"height\":1920}");
@@ -21,7 +21,7 @@ public class GenericAdTests
     }
 
     [Fact]
-    public void A_capped_show_answers_capped_without_a_connection_test()
+    public void ACappedShowAnswersCappedWithoutAConnectionTest()
     {
         using var zelk = new ZelkFixture();
         var display = new LockCapper();
@@ -35,7 +35,7 @@ public class GenericAdTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Without_internet_the_show_answers_no_internet(bool loaded)
+    public void WithoutInternetTheShowAnswersNoInternet(bool loaded)
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "false");
@@ -51,7 +51,7 @@ public class GenericAdTests
     }
 
     [Fact]
-    public void An_ad_still_not_loaded_after_the_grace_delay_answers_not_loaded()
+    public void AnAdStillNotLoadedAfterTheGraceDelayAnswersNotLoaded()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true");
@@ -69,7 +69,7 @@ public class GenericAdTests
     }
 
     [Fact]
-    public void A_completed_show_reloads_and_caps_the_display()
+    public void ACompletedShowReloadsAndCapsTheDisplay()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true");
@@ -88,7 +88,7 @@ public class GenericAdTests
     }
 
     [Fact]
-    public void A_canceled_show_reloads_but_does_not_cap()
+    public void ACanceledShowReloadsButDoesNotCap()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true");
@@ -102,7 +102,7 @@ public class GenericAdTests
     }
 
     [Fact]
-    public void A_failed_load_hands_the_attempt_to_the_retrier_and_a_capped_attempt_fails_without_loading()
+    public void AFailedLoadHandsTheAttemptToTheRetrierAndACappedAttemptFailsWithoutLoading()
     {
         using var zelk = new ZelkFixture();
         var inner = new FakeFullScreenAd { LoadResult = false };

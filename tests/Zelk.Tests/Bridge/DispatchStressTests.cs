@@ -5,7 +5,7 @@ namespace Zelk.Tests.Bridge;
 public class DispatchStressTests
 {
     [Fact]
-    public void Messages_from_eight_threads_are_each_handled_once_on_the_main_thread_in_per_thread_order()
+    public void MessagesFromEightThreadsAreEachHandledOnceOnTheMainThreadInPerThreadOrder()
     {
         const int Threads = 8;
         const int PerThread = 1250;

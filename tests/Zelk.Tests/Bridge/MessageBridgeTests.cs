@@ -7,7 +7,7 @@ namespace Zelk.Tests.Bridge;
 public class MessageBridgeTests
 {
     [Fact]
-    public void Start_up_runs_its_steps_in_order_and_leaves_one_dispatcher_object()
+    public void StartUpRunsItsStepsInOrderAndLeavesOneDispatcherObject()
     {
         using var zelk = new ZelkFixture();
 
@@ -18,7 +18,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Concurrent_async_calls_get_numbered_callback_tags_and_complete_independently()
+    public void ConcurrentAsyncCallsGetNumberedCallbackTagsAndCompleteIndependently()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("AdMobBridgeInitialize", "unused", ReplyMode.Drop);
@@ -40,7 +40,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_callback_tag_is_one_shot()
+    public void ACallbackTagIsOneShot()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("Platform_testConnection", "true");
@@ -53,7 +53,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_reply_on_the_main_thread_completes_before_the_native_call_returns()
+    public void AReplyOnTheMainThreadCompletesBeforeTheNativeCallReturns()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("UnityAdsBridgeLoadRewardedAd", "true", ReplyMode.Later);
@@ -65,7 +65,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_reply_from_another_thread_completes_on_the_next_frame()
+    public void AReplyFromAnotherThreadCompletesOnTheNextFrame()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.AnswerAsync("IronSourceBridgeInitialize", key => key == "app" ? "true" : "false", ReplyMode.OtherThread);
@@ -78,7 +78,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_message_for_an_unregistered_tag_fails_on_the_main_thread_and_others_still_arrive()
+    public void AMessageForAnUnregisteredTagFailsOnTheMainThreadAndOthersStillArrive()
     {
         using var zelk = new ZelkFixture();
         var received = new List<string>();
@@ -93,7 +93,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void A_throwing_handler_is_logged_and_later_messages_are_delivered()
+    public void AThrowingHandlerIsLoggedAndLaterMessagesAreDelivered()
     {
         using var zelk = new ZelkFixture();
         var received = new List<string>();
@@ -111,7 +111,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Registering_twice_and_deregistering_a_missing_tag_are_argument_errors()
+    public void RegisteringTwiceAndDeregisteringAMissingTagAreArgumentErrors()
     {
         using var zelk = new ZelkFixture();
         ZelkFixture.Bridge.RegisterHandler(_ => { }, "tag");
@@ -124,7 +124,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Native_messages_reach_the_bridge_created_last()
+    public void NativeMessagesReachTheBridgeCreatedLast()
     {
         using var zelk = new ZelkFixture();
         var first = new List<string>();
@@ -137,5 +137,50 @@ public class MessageBridgeTests
 
         Assert.Empty(first);
         Assert.Equal(["m"], second);
+    }
+    [Fact]
+    public void AnAsyncCallWithoutAReplyResolvesEmptyAfterTheTimeoutAndALateReplyIsDropped()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("AdMobBridgeInitialize", "true", ReplyMode.Later);
+
+        var call = ZelkFixture.Bridge.CallAsync("AdMobBridgeInitialize", string.Empty);
+        zelk.Time.Advance(MessageBridge.CallTimeout - TimeSpan.FromMilliseconds(1));
+        Assert.False(call.IsCompleted);
+
+        zelk.Time.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.Equal(string.Empty, call.Done());
+
+        // The handler is gone: the tag can be registered again, and the late reply disturbs nothing.
+        zelk.Native.ReleasePending();
+        Assert.DoesNotContain(zelk.Host.Errors, e => e.Contains("Failed to call handler", StringComparison.Ordinal));
+        Assert.Contains(zelk.Host.Lines, l => l.Contains("after its call had timed out", StringComparison.Ordinal));
+        ZelkFixture.Bridge.RegisterHandler(_ => { }, "AdMobBridgeInitialize0");
+    }
+
+    [Fact]
+    public void AReplyInTimeIsNotTouchedByTheTimeout()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Later);
+
+        var call = Zelk.Platform.TestConnection("host", 0.2f);
+        zelk.Native.ReleasePending();
+        zelk.Time.Advance(MessageBridge.CallTimeout * 2);
+
+        Assert.True(call.Done());
+        Assert.Empty(zelk.Host.Errors);
+    }
+
+    [Fact]
+    public void AConnectionTestThatIsNeverAnsweredReadsAsOffline()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true", ReplyMode.Drop);
+
+        var call = Zelk.Platform.TestConnection("host", 0.2f);
+        zelk.Time.Advance(MessageBridge.CallTimeout);
+
+        Assert.False(call.Done());
     }
 }

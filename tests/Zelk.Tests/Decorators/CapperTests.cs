@@ -6,7 +6,7 @@ namespace Zelk.Tests.Decorators;
 public class CapperTests
 {
     [Fact]
-    public void The_first_timer_clears_the_cap_even_after_a_later_cap()
+    public void TheFirstTimerClearsTheCapEvenAfterALaterCap()
     {
         using var zelk = new ZelkFixture();
         var capper = new Capper(10);
@@ -22,7 +22,7 @@ public class CapperTests
     }
 
     [Fact]
-    public void Lock_and_cap_are_independent()
+    public void LockAndCapAreIndependent()
     {
         using var zelk = new ZelkFixture();
         var capper = new Capper(1);
@@ -37,7 +37,7 @@ public class CapperTests
     }
 
     [Fact]
-    public void The_lock_capper_is_released_by_cap_and_never_caps_by_time()
+    public void TheLockCapperIsReleasedByCapAndNeverCapsByTime()
     {
         var capper = new LockCapper();
         capper.Cap();

@@ -6,7 +6,7 @@ namespace Zelk.Tests.Decorators;
 public class GuardedAdTests
 {
     [Fact]
-    public void One_load_allows_one_show()
+    public void OneLoadAllowsOneShow()
     {
         var inner = new FakeFullScreenAd { LoadResult = true, ShowResult = AdResult.Completed };
         var guarded = new GuardedFullScreenAd(inner);
@@ -22,7 +22,7 @@ public class GuardedAdTests
     }
 
     [Fact]
-    public void Nothing_loads_while_a_load_or_a_show_is_running()
+    public void NothingLoadsWhileALoadOrAShowIsRunning()
     {
         var inner = new FakeFullScreenAd();
         var guarded = new GuardedFullScreenAd(inner);
@@ -42,7 +42,7 @@ public class GuardedAdTests
     }
 
     [Fact]
-    public void Notifications_of_the_wrapped_ad_are_forwarded()
+    public void NotificationsOfTheWrappedAdAreForwarded()
     {
         var inner = new FakeFullScreenAd();
         var guarded = new GuardedFullScreenAd(inner);
@@ -52,5 +52,26 @@ public class GuardedAdTests
         inner.ReportLoaded();
 
         Assert.Equal(1, loaded);
+    }
+
+    [Fact]
+    public void AnAdThatReportsItselfLoadedCanShowButNotWhileItIsShowing()
+    {
+        var inner = new FakeFullScreenAd { LoadResult = false };
+        var guarded = new GuardedFullScreenAd(inner);
+        var heard = 0;
+        guarded.AddObserver(new AdObserver { OnLoaded = () => heard++ });
+
+        Assert.False(guarded.Load().Done());
+        inner.ReportLoaded();
+        Assert.True(guarded.IsLoaded);
+
+        var show = guarded.Show();
+        inner.ReportLoaded();
+        Assert.False(guarded.IsLoaded);
+        inner.CompleteShow(AdResult.Completed);
+
+        Assert.Equal(AdResult.Completed, show.Done());
+        Assert.Equal(2, heard);
     }
 }

@@ -7,7 +7,7 @@ namespace Zelk.Tests.Decorators;
 public class LazyAdTests
 {
     [Fact]
-    public void The_lazy_banner_hands_the_stored_placement_to_its_new_ad_and_starts_a_load()
+    public void TheLazyBannerHandsTheStoredPlacementToItsNewAdAndStartsALoad()
     {
         var lazy = new LazyBannerAd { Position = new Vector2(540, 10) };
         Assert.Equal(Vector2.Zero, lazy.Size);
@@ -20,7 +20,7 @@ public class LazyAdTests
     }
 
     [Fact]
-    public void The_lazy_banner_passes_a_stored_size_and_refreshes_a_visible_banner_on_load()
+    public void TheLazyBannerPassesAStoredSizeAndRefreshesAVisibleBannerOnLoad()
     {
         var lazy = new LazyBannerAd { Size = new Vector2(320, 50), IsVisible = true };
         var loaded = 0;
@@ -37,7 +37,7 @@ public class LazyAdTests
     }
 
     [Fact]
-    public void A_replaced_ad_is_no_longer_observed()
+    public void AReplacedAdIsNoLongerObserved()
     {
         var lazy = new LazyBannerAd();
         var loaded = 0;
@@ -52,7 +52,7 @@ public class LazyAdTests
     }
 
     [Fact]
-    public void The_lazy_full_screen_ad_shares_its_capper_while_showing_and_after()
+    public void TheLazyFullScreenAdSharesItsCapperWhileShowingAndAfter()
     {
         using var zelk = new ZelkFixture();
         var capper = new Capper(0.1f);

@@ -7,7 +7,7 @@ namespace Zelk.Tests.Decorators;
 public class MultiAdTests
 {
     [Fact]
-    public void The_visible_item_is_the_first_added_that_has_loaded()
+    public void TheVisibleItemIsTheFirstAddedThatHasLoaded()
     {
         var a = new FakeBannerAd("A");
         var b = new FakeBannerAd("B");
@@ -33,7 +33,7 @@ public class MultiAdTests
     }
 
     [Fact]
-    public void Placement_goes_to_every_item_and_the_size_is_the_largest()
+    public void PlacementGoesToEveryItemAndTheSizeIsTheLargest()
     {
         var multi = new MultiBannerAd();
         Assert.Equal(Vector2.Zero, multi.Size);
@@ -50,7 +50,7 @@ public class MultiAdTests
     }
 
     [Fact]
-    public void The_waterfall_stops_at_the_first_result_that_is_not_failed_and_reloads_every_item()
+    public void TheWaterfallStopsAtTheFirstResultThatIsNotFailedAndReloadsEveryItem()
     {
         var journal = new List<string>();
         var a = new FakeFullScreenAd("A") { ShowResult = AdResult.Failed, LoadResult = false, Journal = journal };
@@ -70,7 +70,7 @@ public class MultiAdTests
     [InlineData(AdResult.NotLoaded)]
     [InlineData(AdResult.NoInternet)]
     [InlineData(AdResult.Capped)]
-    public void Only_failed_passes_the_turn(AdResult first)
+    public void OnlyFailedPassesTheTurn(AdResult first)
     {
         var a = new FakeFullScreenAd("A") { ShowResult = first, LoadResult = false };
         var b = new FakeFullScreenAd("B") { ShowResult = AdResult.Completed, LoadResult = false };
@@ -83,7 +83,7 @@ public class MultiAdTests
     }
 
     [Fact]
-    public void An_empty_waterfall_fails_and_load_tries_only_items_not_loaded()
+    public void AnEmptyWaterfallFailsAndLoadTriesOnlyItemsNotLoaded()
     {
         Assert.Equal(AdResult.Failed, new MultiFullScreenAd().Show().Done());
 

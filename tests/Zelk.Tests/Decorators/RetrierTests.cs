@@ -8,7 +8,7 @@ public class RetrierTests
     [Theory]
     [InlineData(1f, 2f, 10f, new[] { 1000, 2000, 4000, 8000, 10000, 10000, 10000 })]
     [InlineData(0.5f, 1.5f, 3f, new[] { 500, 750, 1125, 1687, 2531, 3000, 3000 })]
-    public void Attempts_come_after_growing_delays_up_to_the_limit(float baseDelay, float multiplier, float limit, int[] gaps)
+    public void AttemptsComeAfterGrowingDelaysUpToTheLimit(float baseDelay, float multiplier, float limit, int[] gaps)
     {
         using var zelk = new ZelkFixture();
         var start = zelk.Time.GetUtcNow();
@@ -26,7 +26,7 @@ public class RetrierTests
     }
 
     [Fact]
-    public void A_successful_attempt_ends_the_loop()
+    public void ASuccessfulAttemptEndsTheLoop()
     {
         using var zelk = new ZelkFixture();
         var attempts = 0;
@@ -40,7 +40,7 @@ public class RetrierTests
     }
 
     [Fact]
-    public void Stop_while_waiting_ends_after_that_wait_without_another_attempt()
+    public void StopWhileWaitingEndsAfterThatWaitWithoutAnotherAttempt()
     {
         using var zelk = new ZelkFixture();
         var attempts = 0;
@@ -61,7 +61,7 @@ public class RetrierTests
     }
 
     [Fact]
-    public void A_second_process_while_running_returns_at_once_and_starts_no_second_loop()
+    public void ASecondProcessWhileRunningReturnsAtOnceAndStartsNoSecondLoop()
     {
         using var zelk = new ZelkFixture();
         var first = 0;
@@ -78,7 +78,7 @@ public class RetrierTests
     }
 
     [Fact]
-    public void An_attempt_that_throws_leaves_the_retrier_able_to_start_again()
+    public void AnAttemptThatThrowsLeavesTheRetrierAbleToStartAgain()
     {
         using var zelk = new ZelkFixture();
         var retrier = new Retrier(1, 2, 10);
@@ -94,7 +94,7 @@ public class RetrierTests
     }
 
     [Fact]
-    public void The_null_retrier_never_calls_its_processor()
+    public void TheNullRetrierNeverCallsItsProcessor()
     {
         var called = false;
 

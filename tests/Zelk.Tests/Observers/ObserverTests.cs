@@ -3,7 +3,7 @@ namespace Zelk.Tests.Observers;
 public class ObserverTests
 {
     [Fact]
-    public void Ids_grow_from_zero_and_are_never_reused()
+    public void IdsGrowFromZeroAndAreNeverReused()
     {
         var manager = new ObserverManager<string>();
         Assert.Equal([0, 1, 2], new[] { manager.AddObserver("a"), manager.AddObserver("b"), manager.AddObserver("c") });
@@ -19,7 +19,7 @@ public class ObserverTests
     }
 
     [Fact]
-    public void Handle_clear_removes_exactly_the_bound_observers_once_and_can_be_reused()
+    public void HandleClearRemovesExactlyTheBoundObserversOnceAndCanBeReused()
     {
         var manager = new ObserverManager<string>();
         manager.AddObserver("other");
@@ -44,7 +44,7 @@ public class ObserverTests
     }
 
     [Fact]
-    public void Handle_runs_undo_steps_in_the_order_recorded()
+    public void HandleRunsUndoStepsInTheOrderRecorded()
     {
         var order = new List<int>();
         var handle = new ObserverHandle();
@@ -58,7 +58,7 @@ public class ObserverTests
     }
 
     [Fact]
-    public void Scope_guard_undoes_at_most_once()
+    public void ScopeGuardUndoesAtMostOnce()
     {
         var runs = 0;
         var guard = new ScopeGuard(() => runs++);

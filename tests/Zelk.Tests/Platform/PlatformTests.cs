@@ -8,7 +8,7 @@ public class PlatformTests
     [Theory]
     [InlineData("2.625", 2.625f)]
     [InlineData("1", 1f)]
-    public void Density_is_read_with_a_decimal_point(string reply, float expected)
+    public void DensityIsReadWithADecimalPoint(string reply, float expected)
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("Platform_getDensity", reply);
@@ -17,7 +17,7 @@ public class PlatformTests
     }
 
     [Fact]
-    public void A_density_that_is_not_a_number_fails_and_a_forgotten_caller_only_logs_it()
+    public void ADensityThatIsNotANumberFailsAndAForgottenCallerOnlyLogsIt()
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("Platform_getDensity", "2,6 dpi");
@@ -37,7 +37,7 @@ public class PlatformTests
     [InlineData("{\"width\":1080,\"height\":1920}", 1080, 1920)]
     [InlineData("{\"width\":1080}", 1080, 0)]
     [InlineData("", 0, 0)]
-    public void View_size_keys_that_are_missing_read_as_zero(string reply, int width, int height)
+    public void ViewSizeKeysThatAreMissingReadAsZero(string reply, int width, int height)
     {
         using var zelk = new ZelkFixture();
         zelk.Native.Answer("Platform_getViewSize", reply);
@@ -49,7 +49,7 @@ public class PlatformTests
     [InlineData("true", true)]
     [InlineData("false", false)]
     [InlineData("yes", false)]
-    public void Connection_test_sends_host_and_time_out_and_is_true_only_on_true(string reply, bool expected)
+    public void ConnectionTestSendsHostAndTimeOutAndIsTrueOnlyOnTrue(string reply, bool expected)
     {
         using var zelk = new ZelkFixture();
         string? request = null;

@@ -5,7 +5,7 @@ namespace Zelk.Tests.Plugins;
 public class PluginManagerTests
 {
     [Fact]
-    public void A_plugin_is_created_once_and_its_destroyer_removes_it_from_both_sides()
+    public void APluginIsCreatedOnceAndItsDestroyerRemovesItFromBothSides()
     {
         using var zelk = new ZelkFixture();
         PluginManager.DefinePlugin<ITestPlugin>("Test", (bridge, logger, destroyer) => new TestPlugin(bridge, destroyer));
@@ -25,7 +25,7 @@ public class PluginManagerTests
     }
 
     [Fact]
-    public void Plugins_cannot_be_created_before_start_up()
+    public void PluginsCannotBeCreatedBeforeStartUp()
     {
         using var zelk = new ZelkFixture(start: false);
         PluginManager.DefinePlugin<ITestPlugin>("Test", (bridge, logger, destroyer) => new TestPlugin(bridge, destroyer));

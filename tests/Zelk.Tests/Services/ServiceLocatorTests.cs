@@ -5,7 +5,7 @@ namespace Zelk.Tests.Services;
 public class ServiceLocatorTests
 {
     [Fact]
-    public void Resolving_an_unregistered_service_names_its_service()
+    public void ResolvingAnUnregisteredServiceNamesItsService()
     {
         var error = Assert.Throws<InvalidOperationException>(ServiceLocator.Resolve<IAnalyticsManager>);
 
@@ -16,11 +16,11 @@ public class ServiceLocatorTests
     [InlineData(typeof(IAnalyticsManager), "ZelkIAnalyticsManager")]
     [InlineData(typeof(ISceneLoader), "ISceneLoader")]
     [InlineData(typeof(NullLogManager), "ZelkILogManager")]
-    public void Service_names_come_from_the_tagged_interface(Type type, string expected) =>
+    public void ServiceNamesComeFromTheTaggedInterface(Type type, string expected) =>
         Assert.Equal(expected, new ServiceNameCache().GetServiceName(type));
 
     [Fact]
-    public void A_class_without_a_tagged_interface_is_not_a_service()
+    public void AClassWithoutATaggedInterfaceIsNotAService()
     {
         var error = Assert.Throws<InvalidOperationException>(() => new ServiceNameCache().GetServiceName<Logger>());
 
@@ -28,7 +28,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void A_registered_service_is_found_by_its_interface()
+    public void ARegisteredServiceIsFoundByItsInterface()
     {
         var locator = new ServiceLocatorImpl();
         var manager = new NullLogManager();

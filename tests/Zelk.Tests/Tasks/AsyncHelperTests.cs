@@ -5,7 +5,7 @@ namespace Zelk.Tests.Tasks;
 public class AsyncHelperTests
 {
     [Fact]
-    public void Callers_during_an_operation_share_its_task_and_only_the_first_processor_and_finalizer_run()
+    public void CallersDuringAnOperationShareItsTaskAndOnlyTheFirstProcessorAndFinalizerRun()
     {
         var helper = new AsyncHelper<int>();
         var processors = new List<string>();
@@ -29,7 +29,7 @@ public class AsyncHelperTests
     }
 
     [Fact]
-    public void A_processor_that_resolves_at_once_returns_a_completed_task()
+    public void AProcessorThatResolvesAtOnceReturnsACompletedTask()
     {
         var helper = new AsyncHelper<bool>();
 
@@ -41,7 +41,7 @@ public class AsyncHelperTests
     }
 
     [Fact]
-    public async Task Code_resuming_from_a_resolve_can_start_the_next_operation()
+    public async Task CodeResumingFromAResolveCanStartTheNextOperation()
     {
         var helper = new AsyncHelper<int>();
         var first = helper.Process(() => { }, null);
@@ -57,7 +57,7 @@ public class AsyncHelperTests
     }
 
     [Fact]
-    public void A_throwing_processor_fails_the_caller_and_leaves_the_operation_in_flight()
+    public void AThrowingProcessorFailsTheCallerAndLeavesTheOperationInFlight()
     {
         var helper = new AsyncHelper<int>();
         var error = Record.Exception(() => { _ = helper.Process(() => throw new InvalidOperationException("boom"), null); });

@@ -10,17 +10,17 @@ public class UtilsTests
     [InlineData("false", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void ToBool_accepts_only_lower_case_true(string? text, bool expected) => Assert.Equal(expected, Utils.ToBool(text));
+    public void ToBoolAcceptsOnlyLowerCaseTrue(string? text, bool expected) => Assert.Equal(expected, Utils.ToBool(text));
 
     [Fact]
-    public void Bool_text_round_trips()
+    public void BoolTextRoundTrips()
     {
         Assert.Equal("true", Utils.ToString(true));
         Assert.Equal("false", Utils.ToString(false));
     }
 
     [Fact]
-    public void Forget_logs_a_failure_as_message_then_stack_and_ignores_success_and_cancellation()
+    public void ForgetLogsAFailureAsMessageThenStackAndIgnoresSuccessAndCancellation()
     {
         using var zelk = new ZelkFixture(start: false);
 
@@ -37,7 +37,7 @@ public class UtilsTests
     [Theory]
     [InlineData("", "Events.src:83: LogEvent")]
     [InlineData("x", "Events.src:83: LogEvent: x")]
-    public void Null_log_manager_writes_file_line_member_and_message(string message, string expected)
+    public void NullLogManagerWritesFileLineMemberAndMessage(string message, string expected)
     {
         using var zelk = new ZelkFixture(start: false);
 
@@ -47,7 +47,7 @@ public class UtilsTests
     }
 
     [Fact]
-    public void Logger_prefixes_its_tag_and_is_silent_at_error_level()
+    public void LoggerPrefixesItsTagAndIsSilentAtErrorLevel()
     {
         using var zelk = new ZelkFixture(start: false);
         var logger = new Logger("zelk");

@@ -14,6 +14,9 @@ public static class HookSprites
     public const string Strength = "fx-strength";
     public const string Flash = "fx-flash";
     public const string Smoke = "fx-smoke";
+    public const string Spark = "fx-spark";
+    public const string Chunk = "fx-chunk";
+    public const string Glow = "fx-glow";
 
     public static readonly IReadOnlyList<SpriteRecipe> All =
     [
@@ -24,6 +27,9 @@ public static class HookSprites
         new(Strength, new Vector2(0.46f, 0.6f), EffectArt.Strength),
         new(Flash, new Vector2(2f, 2f), EffectArt.Flash) { PixelsPerUnit = 128f },
         new(Smoke, new Vector2(0.9f, 0.9f), EffectArt.Smoke) { PixelsPerUnit = 128f },
+        new(Spark, new Vector2(0.4f, 0.4f), ParticleArt.Spark) { PixelsPerUnit = 128f },
+        new(Chunk, new Vector2(0.3f, 0.3f), ParticleArt.Chunk) { PixelsPerUnit = 128f },
+        new(Glow, new Vector2(1f, 1f), ParticleArt.Glow) { PixelsPerUnit = 96f },
     ];
 
     /// <summary>Adds the recipes once; they bake with the others on the first look-up.</summary>

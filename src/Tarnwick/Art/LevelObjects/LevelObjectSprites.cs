@@ -22,6 +22,7 @@ public static class LevelObjectSprites
         ("lo-explosive-blown", new Vector2(0.62f, 0.8f), static (c, s) => ExplosiveArt.Draw(c, s, true)),
         ("lo-star-spark", new Vector2(0.4f, 0.4f), static (c, s) => SparkArt.DrawStar(c, s)),
         ("lo-ring-spark", new Vector2(1f, 1f), static (c, s) => SparkArt.DrawRing(c, s)),
+        ("lo-glow", new Vector2(1f, 1f), static (c, s) => Hook.ParticleArt.Glow(c, s)),
     ];
 
     /// <summary>Adds every recipe to a registry once; they bake together on the first look-up.</summary>

@@ -21,6 +21,10 @@ public abstract class ModelBase : IModelSubject
     [JsonIgnore]
     protected readonly List<IModelObserver> modelObservers = [];
 
+    private int _batchDepth;
+    private bool _batchDirty;
+    private bool _batchNotify;
+
     protected ModelBase()
     {
         PropertyChanged += OnPropertyChanged;
@@ -85,9 +89,42 @@ public abstract class ModelBase : IModelSubject
 
     public virtual void PropertyChanged_Event(PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one write: the setters inside store their fields, and the model is written
+    /// once at the end (then the observers are told, if any setter would have told them). Values that must never
+    /// be stored apart (money paid and the saved level it came from) change together this way, so a process
+    /// killed at any moment keeps either both or neither.
+    /// </summary>
+    public void WriteTogether(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            if (--_batchDepth == 0 && _batchDirty)
+            {
+                var notify = _batchNotify;
+                _batchDirty = false;
+                _batchNotify = false;
+                Changed(notify);
+            }
+        }
+    }
+
     /// <summary>The tail of every setter: write the model, then notify unless the property is a quiet one.</summary>
     protected void Changed(bool notify = true)
     {
+        if (_batchDepth > 0)
+        {
+            _batchDirty = true;
+            _batchNotify |= notify;
+            return;
+        }
+
         PropertyChanged_Event(new PropertyChangedEventArgs(this));
         if (notify)
         {

@@ -48,6 +48,10 @@ public sealed class FadeScene : Component
         return dot >= 0 ? name[..dot] : name;
     }
 
+    /// <summary>Seconds until the opening fade-in has cleared (0 once it has, or when none runs).</summary>
+    public float FadeInRemaining =>
+        animator is { CurrentState: FadeInState } a ? Math.Max(0f, FadeTime * (1f - Math.Clamp(a.NormalizedTime, 0f, 1f))) : 0f;
+
     public void FadeToScene(string sceneName)
     {
         sceneToLoad = sceneName;

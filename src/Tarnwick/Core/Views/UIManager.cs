@@ -31,7 +31,7 @@ public sealed class UIManager
     /// <summary>Called at start-up and after every scene load: each scene has its own canvas.</summary>
     public void Init()
     {
-        OverlayCanvas = runtime.Scenes.FindObjectOfType<OverlayCanvas>();
+        OverlayCanvas = runtime.Services.Get<OverlayCanvas>() is { IsDestroyed: false } canvas ? canvas : null;
         BackLayer = runtime.Resources.Load(PopupPaths.Backlayer);
     }
 

@@ -112,6 +112,7 @@ public sealed class Claw : Component
         }
 
         SpawnBlast(exploringPosition, isExplosive ? 1f : 0.5f);
+        Hook?.catchEffects?.Blast(exploringPosition, source?.objectType, isExplosive);
 
         var list = Level.levelObjects_;
         for (var i = 0; i < list.Length; i++)
@@ -193,15 +194,11 @@ public sealed class Claw : Component
         switch (lo.objectType)
         {
             case LevelObjectKinds.TreasureBag when lo.treasureValue == LevelObjectKinds.TreasureDynamite:
-                Locator<MainGame>.Instance?.Controllers.GameStateController.IncreaseDynamite();
+                GrantWithSave(lo, static () => Locator<MainGame>.Instance?.Controllers.GameStateController.IncreaseDynamite());
                 itemFlag = true;
                 break;
             case LevelObjectKinds.TreasureBag when lo.treasureValue == LevelObjectKinds.TreasureStrength:
-                if (Locator<MainGame>.Instance is { } app)
-                {
-                    app.Models.GameStateModel.HasStrength = true;
-                }
-
+                GrantWithSave(lo, static () => Locator<MainGame>.Instance?.Models.GameStateModel.HasStrength = true);
                 itemFlag = true;
                 break;
             case LevelObjectKinds.Mouse or LevelObjectKinds.MouseGem:
@@ -224,8 +221,26 @@ public sealed class Claw : Component
         hook.hookObjectMass = lo.mass;
         hook.hookObjectValue = lo.value;
         GripObject(obj);
+        hook.catchEffects?.Caught(lo);
         hook.PullClawOn();
         hook.RaiseClawCollideObject();
+    }
+
+    /// <summary>
+    /// A bag's item is the player's the moment it is gripped: the bag leaves the saved level in the same write,
+    /// so a level left or a process stopped now never gives the item twice.
+    /// </summary>
+    private static void GrantWithSave(LevelObject bag, Action grant)
+    {
+        bag.IsGripped = true;
+        if (Locator<LevelManager>.Instance is { } level)
+        {
+            level.SaveLevelDataWith(grant);
+        }
+        else
+        {
+            grant();
+        }
     }
 
     /// <summary>The grip sound of a value class.</summary>

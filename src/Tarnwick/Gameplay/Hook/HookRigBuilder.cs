@@ -41,6 +41,21 @@ public static class HookRigBuilder
         OutlineWidth = 0.055f,
     };
 
+    /// <summary>The name of a bag's item under its picture, so a flask or a stick never shows up unexplained.</summary>
+    public static readonly TextStyle ItemLabelStyle = ScoreStyle with { Size = 0.26f, Color = Color.FromHex("#FFF8E7"), OutlineWidth = 0.04f };
+
+    private static TextRenderer ItemLabel(Runtime runtime, Transform fx, Vector3 offset)
+    {
+        var go = new GameObject(runtime, "Label");
+        go.Transform.SetParent(fx, false);
+        go.Transform.LocalPosition = offset;
+        var text = go.AddComponent<TextRenderer>();
+        text.Style = ItemLabelStyle;
+        text.SortingLayer = FxLayer;
+        text.SortingOrder = 5;
+        return text;
+    }
+
     /// <summary>Builds the whole rig in the current scene and returns its hook.</summary>
     public static MinerHook Build(Runtime runtime, float rotateDirection = 1f)
     {
@@ -118,6 +133,8 @@ public static class HookRigBuilder
         hook.dynamiteFlyFX!.GameObject.SetActive(false);
         hook.strengthFX = Sprite(runtime, "StrengthFX", null, MinerPosition + new Vector3(-1.1f, 0.45f, 0f), HookSprites.Strength, FxLayer, 2).GetComponent<SpriteRenderer>();
         hook.strengthFX!.GameObject.SetActive(false);
+        hook.dynamiteFxLabel = ItemLabel(runtime, hook.dynamiteFlyFX.Transform, new Vector3(0f, -0.5f, 0f));
+        hook.strengthFxLabel = ItemLabel(runtime, hook.strengthFX.Transform, new Vector3(0f, -0.42f, 0f));
         var thrown = Sprite(runtime, "FlyingDynamite", null, MinerPosition + new Vector3(0.25f, 0.3f, 0f), HookSprites.Dynamite, RigLayer, 30);
         thrown.SetActive(false);
         hook.flyingDynamite = thrown;
@@ -128,6 +145,7 @@ public static class HookRigBuilder
         pull.AddComponent<LoopingSound>();
         pull.SetActive(false);
         hook.pullSound = pull;
+        hook.catchEffects = CatchEffects.Build(runtime);
         return hook;
     }
 

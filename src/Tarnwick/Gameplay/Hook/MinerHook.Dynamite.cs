@@ -17,10 +17,16 @@ public sealed partial class MinerHook
     /// <summary>Flight time of a thrown dynamite over <paramref name="distance"/> while the catch comes up at <paramref name="reelSpeed"/>.</summary>
     public static float DynamiteFlightTime(float distance, float reelSpeed) => distance / (reelSpeed + DYNAMITE_THROW_VELOCITY);
 
-    /// <summary>Throws a dynamite at the object on the claw; nothing with an empty claw.</summary>
+    /// <summary>
+    /// A throw needs a catch that is still on its way up: once the claw is home the catch is being paid, and a
+    /// stick thrown then would only burn in the miner's hands.
+    /// </summary>
+    public bool CanThrowDynamite => hasGripObject && IsPulling && !isClawReturned && !_levelOver;
+
+    /// <summary>Throws a dynamite at the object on the claw; nothing with an empty claw or a catch already home.</summary>
     public void ShootDynamite()
     {
-        if (!hasGripObject)
+        if (!CanThrowDynamite)
         {
             return;
         }

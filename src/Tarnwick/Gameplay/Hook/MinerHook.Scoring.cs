@@ -6,6 +6,7 @@ using Tarnwick.Engine.Tweens;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
+using Tarnwick.Localisation;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
 
@@ -25,6 +26,7 @@ public sealed partial class MinerHook
     private Action? _onScoreFlown;
     private Action? _onDynamiteFlown;
     private Action? _onStrengthShown;
+    private Action? _payCatch;
 
     private void MinerHook_OnClawReturn()
     {
@@ -71,7 +73,33 @@ public sealed partial class MinerHook
         PayCatch();
     }
 
+    /// <summary>
+    /// Pays the catch. The money, the counters and a fresh save of the level without the catch are stored in one
+    /// write: whatever stops the game next (home, a closed window, a killed process), the catch is never paid
+    /// twice and the money is never lost.
+    /// </summary>
     private void PayCatch()
+    {
+        var value = hookObjectValue;
+        _payCatch ??= PayCatchNow;
+        if (Claw?.CurrentLevelObject is { } paid)
+        {
+            paid.IsGripped = true; // brought home: no save may hold it any more
+        }
+
+        if (Locator<LevelManager>.Instance is { } level && State is not null)
+        {
+            level.SaveLevelDataWith(_payCatch);
+        }
+        else
+        {
+            PayCatchNow();
+        }
+
+        FlyScore(value);
+    }
+
+    private void PayCatchNow()
     {
         var value = hookObjectValue;
         var type = hookObjectType;
@@ -84,37 +112,36 @@ public sealed partial class MinerHook
             Log.Debug("hookObjectType: " + type);
         }
 
-        if (type.Contains("gold", StringComparison.Ordinal))
+        var payout = CatchPayout.For(type, value, state?.HasDiamondPolish == true, state?.HasRockCollectorBook == true, valuableObjectPulled);
+        valuableObjectPulled = payout.ValuablesPulled;
+        if (payout.Has(CatchCounts.Gold))
         {
             controller?.IncreaseGoldCollected();
         }
-        else if (type.Contains("gem", StringComparison.Ordinal))
+
+        if (payout.Has(CatchCounts.Diamond))
         {
             controller?.IncreaseDiamondCollected();
-            if (state?.HasDiamondPolish == true)
-            {
-                controller?.IncreaseBoostedDiamondCollected();
-            }
         }
-        else if (type.Contains("stone", StringComparison.Ordinal))
+
+        if (payout.Has(CatchCounts.BoostedDiamond))
         {
-            if (state?.HasRockCollectorBook == true)
-            {
-                controller?.IncreaseBoostedStoneCollected();
-            }
+            controller?.IncreaseBoostedDiamondCollected();
         }
-        else if (type.Contains("treasure", StringComparison.Ordinal) && value == 800)
+
+        if (payout.Has(CatchCounts.BoostedStone))
+        {
+            controller?.IncreaseBoostedStoneCollected();
+        }
+
+        if (payout.Has(CatchCounts.GoldTreasure800))
         {
             controller?.Unlock800GoldTreasureAchievement();
         }
 
-        if (value >= VALUABLE_VALUE)
+        if (payout.Has(CatchCounts.FiveValuables))
         {
-            valuableObjectPulled += 1;
-            if (valuableObjectPulled >= 5)
-            {
-                controller?.Unlock5ValuableObjectAchievement();
-            }
+            controller?.Unlock5ValuableObjectAchievement();
         }
 
         if (state is not null && state.HighScore < state.CurrentMoney)
@@ -136,8 +163,6 @@ public sealed partial class MinerHook
             Runtime.Tweens.KillAll();
             LevelExit.GoTo(Runtime, LevelExit.LevelCompleteScene);
         }
-
-        FlyScore(value);
     }
 
     /// <summary>"$value" rises above the claw, swells, and flies into the money counter.</summary>
@@ -191,6 +216,7 @@ public sealed partial class MinerHook
             return;
         }
 
+        dynamiteFxLabel?.Text = "+1 " + LoadLanguages.Get("booster_dynamite");
         var t = fx.Transform;
         _itemFxRest = t.Position;
         t.Position = clawPositionAnchor.Position + ScoreRise * 0.5f;
@@ -228,6 +254,7 @@ public sealed partial class MinerHook
             return;
         }
 
+        strengthFxLabel?.Text = LoadLanguages.Get("booster_strength_drink");
         fx.Transform.LocalScale = Vector3.One;
         fx.GameObject.SetActive(true);
         _onStrengthShown ??= OnStrengthShown;

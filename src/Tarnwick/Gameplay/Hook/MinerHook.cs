@@ -7,6 +7,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.Gameplay.Effects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Pause;
@@ -59,6 +60,13 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     public SkeletonAnimation? minerSkeletonAnimation;
     public GameObject? flyingDynamite;
     public GameObject? pullSound;
+
+    /// <summary>The item's name under the flying stick and under the flask of a bag.</summary>
+    public TextRenderer? dynamiteFxLabel;
+    public TextRenderer? strengthFxLabel;
+
+    /// <summary>Glitter, dust, debris and the camera's shake around catches and blasts; the rig sets it.</summary>
+    public CatchEffects? catchEffects;
     public Vector3 flyingDynamiteOriginPos;
 
     public Action? OnClawCollideObject;
@@ -77,6 +85,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     private IPauseGameSubject? _pause;
     private Action? _allowDirectionChange;
     private Action? _onReelHome;
+    private bool _levelOver;
 
     public MinerHook()
     {
@@ -115,10 +124,21 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
 
     private static GameStateController? GameState => App?.Controllers.GameStateController;
 
+    /// <summary>The level is over: the rope stands where it is and no shot or throw starts any more.</summary>
+    public void StopForLevelEnd()
+    {
+        _levelOver = true;
+        rotateSpeed = 0f;
+        canShootClaw = false;
+        canGripObject = false;
+        pullSound?.SetActive(false);
+        PlayMiner(MinerAnimations.Wait, true);
+    }
+
     /// <summary>A tap: the claw goes out along the rope, unless it is already out.</summary>
     public void ShootClaw()
     {
-        if (!canShootClaw)
+        if (!canShootClaw || _levelOver)
         {
             return;
         }
@@ -222,7 +242,7 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
 
     public void GameContinueObserverUpdate(IPauseGameSubject subject)
     {
-        if (!IsDigging && !IsPulling)
+        if (!IsDigging && !IsPulling && !_levelOver)
         {
             rotateSpeed = ROTATE_SPEED;
         }

@@ -26,6 +26,7 @@ public static class LevelObjectCatalog
 
     public const string StarSparkSprite = "lo-star-spark";
     public const string RingSparkSprite = "lo-ring-spark";
+    public const string GlowSprite = "lo-glow";
 
     public static LevelObjectTemplateLayout? Find(string name)
     {

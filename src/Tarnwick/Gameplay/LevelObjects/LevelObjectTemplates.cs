@@ -6,6 +6,7 @@ using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Gameplay.Effects;
 
 namespace Tarnwick.Gameplay.LevelObjects;
 
@@ -92,6 +93,15 @@ public static class LevelObjectTemplates
             go.AddComponent<BoxCollider2D>().Size = new Vector2(spec.ColliderWidth, spec.ColliderHeight);
         }
 
+        // Diamonds and mice would sink into the earth: a soft light behind them and a glint now and then,
+        // as gold has its shine.
+        if (StandsOutWith(info.ObjectType) is { } look)
+        {
+            AddGlow(runtime, go, look.Glow, spec.Size * look.GlowScale);
+            var glint = AddGlint(runtime, go, new Vector3(spec.Size * 0.22f, spec.Size * 0.18f, 0f), MathF.Max(0.45f, spec.Size * 0.9f));
+            go.AddComponent<Glint>().Init(glint, look.Period);
+        }
+
         if (spec.StarSpark)
         {
             AddSpark(runtime, go, LevelObjectKinds.StarSparkChild, LevelObjectCatalog.StarSparkSprite, new Vector3(spec.Size * 0.3f, spec.Size * 0.25f, 0f), MathF.Max(0.6f, spec.Size * 0.8f));
@@ -103,6 +113,40 @@ public static class LevelObjectTemplates
         }
 
         return go;
+    }
+
+    /// <summary>The glow colour, its size against the object and the glint's period for the kinds that need them.</summary>
+    private static (Color Glow, float GlowScale, float Period)? StandsOutWith(string? type) => type switch
+    {
+        LevelObjectKinds.Gem => (new Color(0.55f, 0.95f, 1f, 0.75f), 2.6f, 2.2f),
+        LevelObjectKinds.MouseGem => (new Color(0.6f, 0.95f, 1f, 0.5f), 1.8f, 2.6f),
+        LevelObjectKinds.Mouse => (new Color(1f, 0.93f, 0.8f, 0.42f), 1.7f, 3.4f),
+        _ => null,
+    };
+
+    private static void AddGlow(Runtime runtime, GameObject parent, Color colour, float size)
+    {
+        var glow = new GameObject(runtime, "glow");
+        glow.Transform.SetParent(parent.Transform, false);
+        glow.Transform.LocalScale = new Vector3(size, size, 1f);
+        var renderer = glow.AddComponent<SpriteRenderer>();
+        renderer.Sprite = runtime.Sprites.Get(LevelObjectCatalog.GlowSprite);
+        renderer.Color = colour;
+        renderer.SortingLayer = SortingLayer;
+        renderer.SortingOrder = SortingOrder - 1;
+    }
+
+    private static SpriteRenderer AddGlint(Runtime runtime, GameObject parent, Vector3 at, float scale)
+    {
+        var glint = new GameObject(runtime, "glint");
+        glint.Transform.SetParent(parent.Transform, false);
+        glint.Transform.LocalPosition = at;
+        glint.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = glint.AddComponent<SpriteRenderer>();
+        renderer.Sprite = runtime.Sprites.Get(LevelObjectCatalog.StarSparkSprite);
+        renderer.SortingLayer = SortingLayer;
+        renderer.SortingOrder = SortingOrder + 2;
+        return renderer;
     }
 
     /// <summary>A hidden glint child, lit by the claw when it grips the object.</summary>

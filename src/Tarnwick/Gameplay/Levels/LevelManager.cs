@@ -164,6 +164,25 @@ public sealed class LevelManager : Component
         model.MouseObjectDataJson = JsonConvert.SerializeObject(snapshot.Mice);
     }
 
+    /// <summary>
+    /// Stores a change of the game state together with a fresh save of the level, in one write: money paid for a
+    /// catch and the saved level that no longer holds it are never stored apart, whatever stops the game next.
+    /// The level is saved first, so a change that ends the level (the last catch) clears it again.
+    /// </summary>
+    public void SaveLevelDataWith(Action change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        Model.WriteTogether(() =>
+        {
+            SaveLevelData();
+            change();
+        });
+    }
+
+    /// <summary>Leaves the level for later, as the pause popup's home button does: the level and its exact time left.</summary>
+    public void KeepLevelForLater(float secondsLeft) =>
+        SaveLevelDataWith(() => Model.CurrentTimerValue = secondsLeft);
+
     protected override void Awake() => Locator<LevelManager>.Set(this);
 
     protected override void Start()

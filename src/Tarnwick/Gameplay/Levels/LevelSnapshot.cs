@@ -43,7 +43,7 @@ public sealed class LevelSnapshot
 
     /// <summary>
     /// The running level: every object not yet brought home, the claw and swing of the hook (none without a hook),
-    /// and every mouse, also one hanging on the claw.
+    /// and every mouse not yet brought home, also one hanging on the claw.
     /// </summary>
     public static LevelSnapshot Capture(List<LevelObject> active, ILevelHook? hook)
     {
@@ -57,7 +57,8 @@ public sealed class LevelSnapshot
                 objects.Add(new LevelObjectPositionDataNode { objectType = lo.objectType, xPos = p.X, yPos = p.Y });
             }
 
-            if (LevelObjectKinds.IsMouse(lo.objectType))
+            // A mouse being reeled in comes back walking; one already brought home (paid) does not.
+            if (LevelObjectKinds.IsMouse(lo.objectType) && !lo.IsGripped)
             {
                 mice.Add(new MouseObjectDataNode
                 {

@@ -18,7 +18,7 @@ public sealed class GameplayControls : Component
 
     protected override void Update()
     {
-        if (_view is not { IsDestroyed: false } view || Locator<PauseGameManager>.Instance is { isPauseGame: true })
+        if (_view is not { IsDestroyed: false, IsLevelOver: false } view || Locator<PauseGameManager>.Instance is { isPauseGame: true })
         {
             return;
         }

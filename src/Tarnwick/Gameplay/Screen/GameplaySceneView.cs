@@ -6,6 +6,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Hook;
@@ -32,6 +33,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public const string LevelCompleteScene = "LevelComplete";
     public const string LastTenSecondsSound = SoundBank.Last10Seconds;
 
+    /// <summary>How long "Time's up" stays over the stopped level before the fade.</summary>
+    public const float TimesUpBeat = 1.2f;
+
     public Button? btn_Pause;
     public Image? image_MoneyIcon;
     public HudNumber? txt_MoneyAmountText;
@@ -43,6 +47,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public List<GameObject> dynamites = [];
     public Button? btn_DynamiteHeader;
     public Button? btn_Dynamite;
+
+    /// <summary>The stick on the throw button and the count beside it; both tell the stock at a glance.</summary>
+    public Image? img_DynamiteStick;
+    public UiText? txt_DynamiteCount;
     public UiText? scoreTextFlyFX;
     public GameObject? highScoreMouse;
     public UiText? highScoreMouseText;
@@ -56,15 +64,26 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public List<LevelObjectPositionDataNode> objectPositionDataList = [];
     public GameObject? cheatButtons;
 
+    /// <summary>The "Time's up" card, hidden until the countdown ends.</summary>
+    public GameObject? timesUpCard;
+
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
+    private Action? _onQuitting;
     private Action<int>? _onMoneyStep;
     private Tween _moneyTween;
     private Tween _timerTween;
     private bool _alerted;
+    private int _shownStock = -1;
+
+    private static readonly Color DisabledStick = new(0.55f, 0.55f, 0.55f, 0.6f);
+    private static readonly Color GoalMetColor = Color.FromHex("#8CF07A");
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
+
+    /// <summary>True from the end of the countdown: nothing of the level answers the player any more.</summary>
+    public bool IsLevelOver { get; private set; }
 
     /// <summary>True once the last ten seconds began (the alert has played).</summary>
     public bool IsAlerting => _alerted;
@@ -76,7 +95,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     public Vector3 DynamiteIconPosition(int index) =>
         dynamites.Count > 0 ? dynamites[Math.Clamp(index, 0, dynamites.Count - 1)].Transform.Position : new Vector3(-1.5f, 3.8f, 0f);
 
-    /// <summary>Shows the icons 0 … stock − 1.</summary>
+    /// <summary>Shows the icons 0 … stock − 1, the count on the throw button, and greys the buttons out at none.</summary>
     public void UpdateDynamites()
     {
         var stock = State.CurrentDynamite;
@@ -84,6 +103,17 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         {
             dynamites[i].SetActive(i < stock);
         }
+
+        if (txt_DynamiteCount is not null && _shownStock != stock)
+        {
+            txt_DynamiteCount.Value = "×" + stock.ToString(CultureInfo.InvariantCulture);
+        }
+
+        _shownStock = stock;
+        var usable = stock > 0 && !IsLevelOver;
+        btn_Dynamite?.Interactable = usable;
+        btn_DynamiteHeader?.Interactable = usable;
+        img_DynamiteStick?.Color = usable ? Color.White : DisabledStick;
     }
 
     /// <summary>Counts the money text from what it shows to the current money in half a second.</summary>
@@ -96,15 +126,40 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
         _onMoneyStep ??= v => text.Value = v;
         _moneyTween.Kill();
-        _moneyTween = Runtime.Tweens.Int(text.Value, State.CurrentMoney, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
+        var money = State.CurrentMoney;
+        _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
+        if (money > text.Value)
+        {
+            HudMotion.Pop(Runtime, text.Transform, 1.3f);
+        }
+
+        if (!GoalReached && txt_GoalAmountText is { } goal && money >= App!.Controllers.LevelController.GetCurrentLevelGoal())
+        {
+            // The target is met: it turns green and beats a few times.
+            GoalReached = true;
+            goal.Style = goal.Style with { Color = GoalMetColor };
+            HudMotion.Beat(Runtime, goal.Transform);
+        }
     }
 
-    /// <summary>Both dynamite buttons: only with a catch on the claw and a stick in stock.</summary>
+    /// <summary>True once the money of this level reached the target (the target has pulsed).</summary>
+    public bool GoalReached { get; private set; }
+
+    /// <summary>Both dynamite buttons: only while a catch is being reeled in and with a stick in stock.</summary>
     public void ShootDynamite()
     {
         var state = State;
-        if (minerHook is not { hasGripObject: true } hook || state.CurrentDynamite <= 0)
+        if (minerHook is not { CanThrowDynamite: true } hook || state.CurrentDynamite <= 0 || IsLevelOver)
         {
+            // Nothing to throw at: the button shakes its head instead of doing nothing at all.
+            if (state.CurrentDynamite > 0 && !IsLevelOver)
+            {
+                if (btn_Dynamite is not null)
+                {
+                    HudMotion.Wobble(Runtime, btn_Dynamite.Transform);
+                }
+            }
+
             return;
         }
 
@@ -135,16 +190,36 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         }
     }
 
-    /// <summary>Time is up: boosters and the saved level end, and "LevelComplete" loads at once.</summary>
+    /// <summary>
+    /// Time is up: boosters and the saved level end at once (a process killed now keeps nothing stale), the level
+    /// stops where it stands under a short "Time's up" card, then fades to "LevelComplete".
+    /// </summary>
     public void OnTimerZero()
     {
+        if (IsLevelOver)
+        {
+            return;
+        }
+
+        IsLevelOver = true;
         Runtime.Time.TimeScale = 1f;
         var state = State;
         state.ResetOneLevelItemVariables();
         state.ResetLevelDataJson();
         state.CurrentTimerValue = -1f;
         Runtime.Tweens.KillAll();
-        Runtime.Scenes.LoadScene(LevelCompleteScene);
+        minerHook?.StopForLevelEnd();
+        btn_Pause?.Interactable = false;
+        btn_Dynamite?.Interactable = false;
+        btn_DynamiteHeader?.Interactable = false;
+        if (timesUpCard is { } card)
+        {
+            card.SetActive(true);
+            card.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            card.Transform.DoScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+
+        Runtime.Tweens.DelayedCall(TimesUpBeat, static () => LevelExit.GoTo(Runtime.Current, LevelCompleteScene), unscaled: true);
     }
 
     public override void ObserverUpdate(IModelSubject subject) => UpdateViewData();
@@ -201,6 +276,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             ListenButtonClick(btn_Dynamite, ShootDynamite);
         }
 
+        _onQuitting ??= OnQuitting;
+        Runtime.Quitting += _onQuitting;
         StartTimer(state);
         state.AttachObserver(this);
 
@@ -217,12 +294,22 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     protected override void UpdateViewData() =>
         Log.Debug("Level passed - " + App!.Controllers.LevelController.CheckIfPassedLevel().ToString(CultureInfo.InvariantCulture));
 
-    // The clock and the money slide belong to this screen: a scene change must not leave them writing into it.
     protected override void OnViewDestroy()
     {
+        // The clock and the counter die with the screen: a step after it is gone would write to destroyed labels.
         _timerTween.Kill();
         _moneyTween.Kill();
+        Runtime.Quitting -= _onQuitting;
         App?.Models.GameStateModel.DetachObserver(this);
+    }
+
+    /// <summary>The window closes during the level: it is kept for later, as the pause popup's home button keeps it.</summary>
+    private void OnQuitting()
+    {
+        if (!IsLevelOver && App is not null)
+        {
+            Locator<LevelManager>.Instance?.KeepLevelForLater(Timer);
+        }
     }
 
     private void StartTimer(GameStateModel state)
@@ -242,7 +329,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         txt_TimerText?.Value = (int)Timer;
         _onTimerStep = OnTimerStep;
         _onTimerEnd = OnTimerEnd;
-        _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).OnComplete(_onTimerEnd);
+        // The clock starts once the level is in full view: the seconds of the fade-in are not the player's.
+        var fadeIn = FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
+        _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).SetDelay(fadeIn).OnComplete(_onTimerEnd);
     }
 
     private void OnTimerStep(float value)
@@ -265,6 +354,12 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         if (seconds != state.CurrentTimerValue)
         {
             state.CurrentTimerValue = seconds;
+
+            // The last seconds beat on the clock.
+            if (Timer < AlertTime && txt_TimerText is not null)
+            {
+                HudMotion.Pop(Runtime, txt_TimerText.Transform, 1.35f);
+            }
         }
     }
 

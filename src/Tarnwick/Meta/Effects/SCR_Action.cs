@@ -94,7 +94,8 @@ public sealed class SCR_Action : Component
             return;
         }
 
-        var random = cam.Runtime.Random;
+        // Dice of its own: a shake is a look and must not move the game's random sequence.
+        var random = S.ShakeRandom;
         cam.Transform.Position = Camera_originPosition + RandomInsideUnitSphere(random) * shakeIntensity;
         var q = new Quaternion(
             Camera_originRotation.X + random.Range(-shakeIntensity, shakeIntensity) * 0.1f,
@@ -165,7 +166,6 @@ public sealed class SCR_Action : Component
         return 2f * MathF.Atan2(n.Z, n.W) * SCR_Helper.RAD_TO_DEG;
     }
 
-
     private static Slots S => Runtime.Current.Services.App<Slots>();
 
     private sealed class Slots
@@ -176,6 +176,9 @@ public sealed class SCR_Action : Component
         public Camera? cam;
         public Vector3 Camera_originPosition;
         public Quaternion Camera_originRotation = Quaternion.Identity;
+
+        // Dice of the shake's own, per runtime.
+        public Engine.Randomness.GameRandom ShakeRandom = new(0x5AA4E);
         public float mouseX;
         public float mouseY;
         public float shakeIntensity;

@@ -7,7 +7,8 @@ namespace Tarnwick.Meta.Loading;
 
 /// <summary>
 /// The loading screen: shows for 1.5 s of real time, then fades to the menu. It takes the whole start on itself,
-/// so none of the view framework's hooks run.
+/// so none of the view framework's hooks run. A scene that replaces it sooner also cancels the fade: the timer
+/// belongs to the loading screen, not to whatever scene is up 1.5 s later.
 /// </summary>
 public sealed class LoadSceneView : SceneView<LoadGame>
 {
@@ -17,8 +18,16 @@ public sealed class LoadSceneView : SceneView<LoadGame>
     // Made once and kept: the callback captures nothing, so every visit and every runtime reuses it.
     private static readonly Action FadeToMenu = static () => FadeScene.instance?.FadeToScene(NextScene);
 
+    private Tween _show;
+
     protected override void Start()
     {
-        Runtime.Tweens.DelayedCall(ShowSeconds, FadeToMenu, unscaled: true);
+        _show = Runtime.Tweens.DelayedCall(ShowSeconds, FadeToMenu, unscaled: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        _show.Kill();
+        base.OnDestroy();
     }
 }

@@ -41,6 +41,8 @@ public sealed class MenuSceneView : SceneView<MainGame>
     public Sprite? sprite_start_0;
     public Sprite? sprite_start_1;
 
+    private static readonly WaitForSeconds HalfCycle = new(SparkHalfCycle); // the deadline lives in the routine
+
     private bool _pointerOverStart;
 
     private GameStateModel State => App!.Models.GameStateModel;
@@ -184,9 +186,9 @@ public sealed class MenuSceneView : SceneView<MainGame>
         while (lightSpark is { IsDestroyed: false } spark)
         {
             spark.Transform.DoScale(SparkSmallScale, SparkHalfCycle);
-            yield return new WaitForSeconds(SparkHalfCycle);
+            yield return HalfCycle;
             spark.Transform.DoScale(1f, SparkHalfCycle);
-            yield return new WaitForSeconds(SparkHalfCycle);
+            yield return HalfCycle;
         }
     }
 

@@ -10,7 +10,7 @@ public abstract class GuardedAd : ObserverManager<AdObserver>, IAd
     protected GuardedAd(IAd ad)
     {
         _ad = ad ?? throw new ArgumentNullException(nameof(ad));
-        _handle.Bind(ad).AddObserver(AdForwarding.To(this));
+        _handle.Bind(ad).AddObserver(AdForwarding.To(this, OnLoaded));
     }
 
     public bool IsLoading { get; private set; }
@@ -22,6 +22,18 @@ public abstract class GuardedAd : ObserverManager<AdObserver>, IAd
     }
 
     public abstract bool IsDisplaying { get; }
+
+    // An ad that loads without being waited for (Unity placements) says so only by this notification; without
+    // it the guard would answer "not loaded" for an ad that is ready.
+    private void OnLoaded()
+    {
+        if (!IsDisplaying)
+        {
+            IsLoaded = true;
+        }
+
+        AdForwarding.NotifyLoaded(this);
+    }
 
     public virtual async Task<bool> Load()
     {

@@ -14,11 +14,18 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
         Network = network;
         AdId = adId ?? throw new ArgumentNullException(nameof(adId));
         Messages = new MessageHelper(prefix, adId);
+        _loadTimeout = new LoadTimeout(Loader, () =>
+        {
+            LogState("Load", "loading", true, LoadTimeout.Message);
+            AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, false, 0, LoadTimeout.Message));
+        });
         Logger.Debug(ClassName + ": constructor: prefix = " + prefix + " id = " + adId);
         Bridge.RegisterHandler(_ => OnLoaded(), Messages.OnLoaded);
         Bridge.RegisterHandler(OnFailedToLoad, Messages.OnFailedToLoad);
         Bridge.RegisterHandler(_ => OnClicked(), Messages.OnClicked);
     }
+
+    private readonly LoadTimeout _loadTimeout;
 
     protected string Prefix { get; }
 
@@ -42,7 +49,7 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
     public Task<bool> Load()
     {
         LogState("Load", "loading", Loader.IsProcessing);
-        return Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null);
+        return _loadTimeout.Watch(Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null));
     }
 
     protected void LogState(string member, string state, bool value, string? message = null)

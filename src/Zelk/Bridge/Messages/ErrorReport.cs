@@ -6,6 +6,24 @@ namespace Zelk.Internal;
 /// <summary>The native side's failure report: an integer "code" and a "message" (text or null).</summary>
 public sealed record ErrorReport(int Code, string? Message)
 {
+    /// <summary>
+    /// Reads a report; an unreadable one becomes code 0 with the raw text, and <paramref name="error"/> says why,
+    /// so the caller can still end what was waiting for the report before raising it.
+    /// </summary>
+    public static ErrorReport ParseOrRaw(string text, out FormatException? error)
+    {
+        try
+        {
+            error = null;
+            return Parse(text);
+        }
+        catch (FormatException e)
+        {
+            error = e;
+            return new ErrorReport(0, text);
+        }
+    }
+
     public static ErrorReport Parse(string text)
     {
         JToken root;

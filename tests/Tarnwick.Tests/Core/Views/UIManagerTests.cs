@@ -67,15 +67,15 @@ public sealed class UIManagerTests
         game.Host.Runtime.Resources.RegisterTemplate("Popups/About", runtime =>
         {
             var popup = new GameObject(runtime, "About");
-            popup.AddComponent<OverlayCanvas>();
+            popup.AddComponent<PopupBacklayer>();
             return popup;
         });
 
-        var view = ui.ShowPopup<OverlayCanvas>(PopupType.About);
+        var view = ui.ShowPopup<PopupBacklayer>(PopupType.About);
 
         Assert.Equal("About", view.GameObject.Name);
         Assert.Same(ui.OverlayCanvas!.Transform, view.Transform.Parent);
-        var wrong = Assert.Throws<InvalidOperationException>(() => ui.ShowPopup<OverlayCanvas>(PopupType.Setting));
+        var wrong = Assert.Throws<InvalidOperationException>(() => ui.ShowPopup<PopupBacklayer>(PopupType.Setting));
         Assert.Contains("Popups/Setting", wrong.Message, StringComparison.Ordinal);
     }
 

@@ -1,7 +1,9 @@
+using Tarnwick.Core.Views;
 using Tarnwick.Data.Controllers;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
 using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Gameplay.Screen;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
 using Xunit.Abstractions;
@@ -29,7 +31,8 @@ public sealed class AutoplayLevelTests(ITestOutputHelper output)
         var bot = Component.FindObjectOfType<AutoplayBot>()!;
         var goal = world.App.Controllers.LevelController.GetCurrentLevelGoal();
 
-        world.Step(61);
+        // The fade-in, the level's minute, the "Time's up" beat and the fade-out.
+        world.Step(FadeScene.FadeTime + 60.1f + GameplaySceneView.TimesUpBeat + FadeScene.FadeTime);
 
         output.WriteLine($"level {level} seed {seed}: money {start} -> {world.Model.CurrentMoney} of {goal}, shots {bot.Shots}, gold {world.Model.GoldCollected}, loads {string.Join(",", world.Loaded)}");
         Assert.Empty(world.Host.Exceptions);

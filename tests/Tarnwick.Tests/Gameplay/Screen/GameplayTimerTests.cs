@@ -1,4 +1,6 @@
 using Tarnwick.Core;
+using Tarnwick.Core.Views;
+using Tarnwick.Gameplay.Screen;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
@@ -10,7 +12,7 @@ public sealed class GameplayTimerTests
     [InlineData(1, -1f, 70f)]
     [InlineData(1, 23.6f, 23.6f, true)] // a resumed level keeps its seconds and never gets the watch again
     [InlineData(0, 12f, 60f, false)] // seconds without a saved level are left over from a closed game
-    public void TheLevelLastsItsTimeAndEndsStraightInLevelComplete(int pocketWatch, float saved, float length, bool savedLevel = false)
+    public void TheClockRunsOnceTheLevelIsInViewAndTimeUpStopsTheLevelBeforeTheFade(int pocketWatch, float saved, float length, bool savedLevel = false)
     {
         using var world = new GameplayWorld(model =>
         {
@@ -25,18 +27,33 @@ public sealed class GameplayTimerTests
         });
         var view = world.View;
         Assert.InRange(view.Timer, length - 0.1f, length);
+        world.Step(FadeScene.instance!.FadeInRemaining);
+        Assert.Equal((int)length, view.txt_TimerText!.Value); // the fade-in took none of the player's seconds
         world.Step(1);
         Assert.Equal(MathF.Floor(view.Timer), world.Model.CurrentTimerValue); // whole seconds, kept as they pass
 
-        world.Step(length - 1.15);
+        world.Step(length - 1.1);
         Assert.Equal("Gameplay", world.Scene);
         Assert.Equal(0, view.txt_TimerText!.Value);
+        Assert.False(view.timesUpCard!.ActiveSelf);
 
-        world.Step(0.2); // no fade: the scene is there within a frame of the end
-        Assert.Equal("LevelComplete", world.Scene);
+        // Time's up: the level ends at once in the model, the picture stays for the beat and then fades.
+        world.Step(0.2);
+        Assert.True(view.timesUpCard.ActiveSelf);
         Assert.Equal(-1f, world.Model.CurrentTimerValue);
         Assert.False(world.Model.HasStrength);
         Assert.True(string.IsNullOrEmpty(world.Model.LevelObjectPositionDataJson));
+        var swing = world.Hook.Transform.LocalAngle;
+        world.Hook.ShootClaw();
+        world.Step(GameplaySceneView.TimesUpBeat - 0.3);
+        Assert.Equal("Gameplay", world.Scene);
+        Assert.False(world.Hook.IsDigging); // nothing of the level answers any more
+        Assert.Equal(swing, world.Hook.Transform.LocalAngle);
+
+        world.Step(0.3);
+        Assert.Equal(FadeScene.FadeOutState, FadeScene.instance!.animator!.CurrentState);
+        world.Step(FadeScene.FadeTime + 0.05);
+        Assert.Equal("LevelComplete", world.Scene);
     }
 
     [Fact]
@@ -44,7 +61,7 @@ public sealed class GameplayTimerTests
     {
         using var world = new GameplayWorld(model => PlayerPrefs.SetInt(PlayerPrefKeys.EnablePocketWatch, 1));
         var view = world.View;
-        world.Step(59.9);
+        world.Step(FadeScene.FadeTime + 59.9);
         Assert.Equal(0, world.Host.Audio.PlayCount("last-10s-sound"));
         Assert.False(view.img_Blink_TextBgr!.ActiveSelf);
         Assert.Equal(10f, world.Model.CurrentTimerValue);

@@ -1,9 +1,13 @@
+using System.Numerics;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
+using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Hook;
+using Tarnwick.Gameplay.LevelObjects;
+using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Localisation;
@@ -22,9 +26,10 @@ internal sealed class GameplayWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false)
     {
         _harness = new GameHarness(store: store);
+        _harness.Host.Renderer.KeepPixels = keepPixels; // for pictures of the frame
         Runtime.Random.Reseed(seed);
         foreach (var clip in SoundBank.Names)
         {
@@ -72,6 +77,48 @@ internal sealed class GameplayWorld : IDisposable
     public string Scene => Runtime.Scenes.ActiveScene.Name;
 
     public void Step(double seconds) => Host.Step(seconds);
+
+    /// <summary>
+    /// Puts a new object of a template kind just below the claw (pushing the layout's objects out of the rope's
+    /// way), stops the swing with the rope straight down and shoots; returns the object once it is gripped.
+    /// </summary>
+    public LevelObject CatchBelow(string template, Action<LevelObject>? before = null)
+    {
+        foreach (var other in Component.FindObjectsOfType<LevelObject>())
+        {
+            if (MathF.Abs(other.Transform.Position.X) < 1.2f)
+            {
+                other.Transform.Position += new Vector3(other.Transform.Position.X < 0f ? -2.5f : 2.5f, 0f, 0f);
+            }
+        }
+
+        var t = Runtime.Resources.Load<Template>(LevelObjectTemplates.Folder + "/" + template)!;
+        var go = Runtime.Instantiate(t);
+        go.Transform.Position = new Vector3(0f, HookRigBuilder.PivotPosition.Y - 1.6f, 0f);
+        Level.CollectLevelObjects(Runtime);
+        Frames(1); // the object starts (a bag draws its content)
+        before?.Invoke(go.GetComponent<LevelObject>()!);
+        Hook.rotateSpeed = 0f;
+        Hook.Transform.LocalAngle = 0f;
+        Frames(1);
+        Hook.ShootClaw();
+        StepUntil(() => Hook.hasGripObject);
+        return go.GetComponent<LevelObject>()!;
+    }
+
+    /// <summary>Steps frame by frame until <paramref name="done"/> holds; returns the seconds that took.</summary>
+    public float StepUntil(Func<bool> done, float limit = 20f)
+    {
+        var t = 0f;
+        while (!done())
+        {
+            Assert.True(t < limit, "the awaited moment never came");
+            Frames(1);
+            t += TestHost.DefaultFrame;
+        }
+
+        return t;
+    }
 
     public void Frames(int n) => Host.RunFrames(n);
 

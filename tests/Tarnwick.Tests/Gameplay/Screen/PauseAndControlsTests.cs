@@ -200,6 +200,19 @@ public sealed class PauseAndControlsTests
         Assert.False(world.Pause.isPauseGame);
     }
 
+    [Fact]
+    public void TheLevelClockStopsWithItsScreenSoALeftLevelNeverEndsLater()
+    {
+        using var world = new GameplayWorld();
+        world.Step(2);
+        world.Runtime.Scenes.LoadScene("PvPHomeScene"); // any way out that does not stop every tween first
+        world.Step(Tarnwick.Gameplay.Screen.GameplaySceneView.LEVEL_TIME_LIMIT + 2);
+
+        Assert.Equal("PvPHomeScene", world.Scene);
+        Assert.DoesNotContain("LevelComplete", world.Loaded);
+        Assert.Empty(world.Host.Exceptions);
+    }
+
     private static void Click(GameplayWorld world, Vector2 pixel)
     {
         world.Host.Input.SetPointer(pixel, false); // the mouse comes over first, as a real one does

@@ -16,7 +16,7 @@ public sealed class ShopOfferRulesTests
     [InlineData(ShopItemType.DiamondPolish, 10, 201, 950)]
     [InlineData(ShopItemType.Bag, 7, 0, 0)]
     [InlineData(ShopItemType.PocketWatch, 7, 0, 0)]
-    public void Prices_cover_exactly_their_range(ShopItemType type, int level, int min, int max)
+    public void PricesCoverExactlyTheirRange(ShopItemType type, int level, int min, int max)
     {
         var random = new GameRandom(3);
         var seen = new HashSet<int>();
@@ -34,7 +34,7 @@ public sealed class ShopOfferRulesTests
     [InlineData(ShopItemType.LuckyClover)]
     [InlineData(ShopItemType.RockCollectorBook)]
     [InlineData(ShopItemType.DiamondPolish)]
-    public void The_chance_offers_are_shown_about_two_visits_in_three(ShopItemType type)
+    public void TheChanceOffersAreShownAboutTwoVisitsInThree(ShopItemType type)
     {
         var random = new GameRandom(5);
         var shown = 0;
@@ -52,7 +52,7 @@ public sealed class ShopOfferRulesTests
     [InlineData(ShopItemType.Bag, 0, false, true)]
     [InlineData(ShopItemType.Bag, 0, true, false)]
     [InlineData(ShopItemType.PocketWatch, 5, true, true)]
-    public void Fixed_offers_follow_the_stock_and_the_skins(ShopItemType type, int dynamite, bool allSkins, bool visible)
+    public void FixedOffersFollowTheStockAndTheSkins(ShopItemType type, int dynamite, bool allSkins, bool visible)
     {
         var random = new GameRandom(1);
         for (var i = 0; i < 50; i++)

@@ -27,11 +27,11 @@ public sealed class SafeLinkTests
     [InlineData("mailto:feedback@localhost", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_https_pages_and_mail_addresses_pass(string? text, bool allowed) =>
+    public void OnlyHttpsPagesAndMailAddressesPass(string? text, bool allowed) =>
         Assert.Equal(allowed, SafeLink.TryCreate(text, out _));
 
     [Fact]
-    public void Any_text_that_passes_is_an_https_or_mailto_link_an_opener_cannot_read_as_an_option() =>
+    public void AnyTextThatPassesIsAnHttpsOrMailtoLinkAnOpenerCannotReadAsAnOption() =>
         Gen.String.Sample(text =>
         {
             if (!SafeLink.TryCreate(text, out var link))
@@ -43,7 +43,7 @@ public sealed class SafeLinkTests
         }, iter: 20_000);
 
     [Fact]
-    public void Https_links_built_from_any_path_of_safe_characters_pass_and_keep_their_text() =>
+    public void HttpsLinksBuiltFromAnyPathOfSafeCharactersPassAndKeepTheirText() =>
         Gen.String[Gen.Char["abcdefghijklmnopqrstuvwxyz0123456789-._~/%"], 0, 60].Sample(path =>
         {
             var text = "https://varnholt.games/" + path;
@@ -51,12 +51,12 @@ public sealed class SafeLinkTests
         });
 
     [Fact]
-    public void A_shell_character_anywhere_refuses_the_link() =>
+    public void AShellCharacterAnywhereRefusesTheLink() =>
         Gen.Select(Gen.String[Gen.Char.AlphaNumeric, 0, 20], Gen.Char[" \t\r\n\"'`\\<>"], Gen.String[Gen.Char.AlphaNumeric, 0, 20])
             .Sample((a, bad, b) => !SafeLink.TryCreate("https://varnholt.games/" + a + bad + b, out _));
 
     [Fact]
-    public void The_feedback_mail_escapes_subject_and_body_without_plus_signs_and_ends_with_an_escaped_line_break()
+    public void TheFeedbackMailEscapesSubjectAndBodyWithoutPlusSignsAndEndsWithAnEscapedLineBreak()
     {
         var opened = new List<Uri>();
         var links = new GameLinks(LinkSettings.Parse("{\"feedback_email\":\"feedback@varnholt.games\"}"), new RecordingOpener(opened));
@@ -68,7 +68,7 @@ public sealed class SafeLinkTests
     }
 
     [Fact]
-    public void A_refused_or_unset_setting_reaches_no_opener()
+    public void ARefusedOrUnsetSettingReachesNoOpener()
     {
         var opened = new List<Uri>();
         var settings = LinkSettings.Parse("{\"rate_page\":\"market://details?id=x\"}");

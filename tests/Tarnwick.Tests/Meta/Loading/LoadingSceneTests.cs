@@ -11,7 +11,7 @@ public sealed class LoadingSceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_first_scene_builds_the_application_and_fades_to_the_menu_after_one_and_a_half_real_seconds()
+    public void TheFirstSceneBuildsTheApplicationAndFadesToTheMenuAfterOneAndAHalfRealSeconds()
     {
         var runtime = _game.Host.Runtime;
         GameScenes.Register(runtime, autoplay: false);
@@ -25,6 +25,21 @@ public sealed class LoadingSceneTests : IDisposable
 
         _game.Host.Step(0.2 + 0.5); // the wait ends, then the fade-out plays and loads
         Assert.Equal("MenuScene", runtime.Scenes.ActiveScene.Name);
+        Assert.Empty(_game.Host.Exceptions);
+    }
+
+    [Fact]
+    public void ASceneThatReplacesTheLoadingScreenEarlyIsNotFadedToTheMenuLater()
+    {
+        var runtime = _game.Host.Runtime;
+        GameScenes.Register(runtime, autoplay: false);
+        runtime.Scenes.LoadScene(FirstScene.Name);
+        _game.Host.RunFrames(1);
+
+        runtime.Scenes.LoadScene(GameplayScene.Name);
+        _game.Host.Step(5);
+
+        Assert.Equal(GameplayScene.Name, runtime.Scenes.ActiveScene.Name);
         Assert.Empty(_game.Host.Exceptions);
     }
 }

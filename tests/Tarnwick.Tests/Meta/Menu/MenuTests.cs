@@ -39,7 +39,7 @@ public sealed class MenuTests
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(4, true)]
-    public void The_greeting_is_the_language_chooser_before_the_first_counted_launch_and_the_cross_promotion_after(int launchesBefore, bool promotion)
+    public void TheGreetingIsTheLanguageChooserBeforeTheFirstCountedLaunchAndTheCrossPromotionAfter(int launchesBefore, bool promotion)
     {
         using var world = new MenuWorld(beforeStart: Launches(launchesBefore), keepGreeting: true);
 
@@ -51,7 +51,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_launch_is_counted_once_per_run_however_often_the_menu_opens()
+    public void TheLaunchIsCountedOncePerRunHoweverOftenTheMenuOpens()
     {
         var store = new MemorySettingsStore();
         using (var world = new MenuWorld(store: store, beforeStart: Launches(0), keepGreeting: true))
@@ -74,7 +74,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Escape_closes_the_topmost_popup_opens_the_exit_dialog_and_a_second_escape_closes_it()
+    public void EscapeClosesTheTopmostPopupOpensTheExitDialogAndASecondEscapeClosesIt()
     {
         using var world = new MenuWorld(beforeStart: Launches(1), keepGreeting: true);
         Assert.Equal(1, world.Count<SkorrowPopupView>());
@@ -109,7 +109,7 @@ public sealed class MenuTests
     [InlineData(3, true, true, "GameIn")]
     [InlineData(1, true, true, "GameIn")]
     [InlineData(3, true, false, "GameIn")]
-    public void The_resume_dialog_resumes_where_the_game_stood_or_starts_again_from_scratch(int level, bool savedLevel, bool resume, string expected)
+    public void TheResumeDialogResumesWhereTheGameStoodOrStartsAgainFromScratch(int level, bool savedLevel, bool resume, string expected)
     {
         using var world = new MenuWorld(prepare: m =>
         {
@@ -143,7 +143,7 @@ public sealed class MenuTests
     [InlineData(1, 900, 1, false)]
     [InlineData(2, 900, 2, true)]
     [InlineData(14, 55000, 14, true)]
-    public void Start_carries_an_older_version_s_progress_over_once_then_resumes_or_begins(int oldLevel, int oldMoney, int level, bool resumeDialog)
+    public void StartCarriesAnOlderVersionSProgressOverOnceThenResumesOrBegins(int oldLevel, int oldMoney, int level, bool resumeDialog)
     {
         using var world = new MenuWorld(beforeStart: _ =>
         {
@@ -165,7 +165,7 @@ public sealed class MenuTests
     [InlineData("rate", "https://store.varnholt.games/app/tarnwick", new[] { "dialog_apprate", "conversion_scene_rate" })]
     [InlineData("more", "https://store.varnholt.games/developer/5512730441", new[] { "dialog_more" })]
     [InlineData("fan", "https://social.varnholt.games/tarnwick", new[] { "conversion_like_fanpage" })]
-    public void The_link_buttons_open_their_https_page_of_the_settings_and_report_the_click(string button, string link, string[] events)
+    public void TheLinkButtonsOpenTheirHttpsPageOfTheSettingsAndReportTheClick(string button, string link, string[] events)
     {
         using var world = new MenuWorld();
         var menu = world.Menu;
@@ -183,7 +183,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Opening_the_menu_reports_the_screen_twice_then_its_conversion_and_plays_the_menu_music()
+    public void OpeningTheMenuReportsTheScreenTwiceThenItsConversionAndPlaysTheMenuMusic()
     {
         using var world = new MenuWorld();
         var names = world.AnalyticsEvents.Names.Where(static n => n is "scene_menu_home" or "conversion_scene_menu").ToList();
@@ -196,7 +196,7 @@ public sealed class MenuTests
     [InlineData(Key.Tab, Key.Enter)]
     [InlineData(Key.Down, Key.Space)]
     [InlineData(Key.GamepadUp, Key.GamepadA)]
-    public void The_keyboard_or_the_gamepad_alone_starts_a_game_from_the_play_button(Key show, Key press)
+    public void TheKeyboardOrTheGamepadAloneStartsAGameFromThePlayButton(Key show, Key press)
     {
         using var world = new MenuWorld();
         world.Press(show);
@@ -209,7 +209,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Gift_wheel_and_shop_show_only_once_their_popups_exist_and_then_open_them()
+    public void GiftWheelAndShopShowOnlyOnceTheirPopupsExistAndThenOpenThem()
     {
         // Only the gift's popup exists in this world: the wheel and the shop show no button.
         using var world = new MenuWorld(beforeStart: runtime =>

@@ -39,7 +39,7 @@ internal sealed class MenuWorld : IDisposable
         Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(Runtime.Resources), Opened));
         SoundSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
-        Scenes.GameScenes.Register(Runtime, autoplay: false);
+        Tarnwick.Scenes.GameScenes.Register(Runtime, autoplay: false);
         Runtime.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
         beforeStart?.Invoke(Runtime);
         Runtime.Scenes.LoadScene(FirstScene.Name); // the loading card as it ships, not the bare runner

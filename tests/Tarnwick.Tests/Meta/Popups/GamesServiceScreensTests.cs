@@ -11,7 +11,7 @@ public sealed class GamesServiceScreensTests
     private static readonly DateTimeOffset Noon = new(2026, 12, 24, 12, 0, 0, TimeSpan.Zero);
 
     [Fact]
-    public void The_achievements_screen_lists_all_forty_with_unlock_times_and_the_progress_of_locked_tiers()
+    public void TheAchievementsScreenListsAllFortyWithUnlockTimesAndTheProgressOfLockedTiers()
     {
         using var world = new MenuWorld(prepare: m => m.GoldCollected = 25);
         var ids = GamesServiceIds.Load(world.Runtime.Resources);
@@ -36,7 +36,7 @@ public sealed class GamesServiceScreensTests
     }
 
     [Fact]
-    public void The_leaderboard_shows_the_best_scores_first_with_their_dates_and_the_player_s_best()
+    public void TheLeaderboardShowsTheBestScoresFirstWithTheirDatesAndThePlayerSBest()
     {
         using var world = new MenuWorld(prepare: m => m.HighScore = 4200);
         var ids = GamesServiceIds.Load(world.Runtime.Resources);

@@ -10,7 +10,7 @@ public sealed class NotificationSwitchTests
     [Theory]
     [InlineData(0.3f, false)]
     [InlineData(0.7f, true)]
-    public void Letting_go_of_the_slider_snaps_it_to_the_nearer_end_and_stores_the_choice(float dropped, bool on)
+    public void LettingGoOfTheSliderSnapsItToTheNearerEndAndStoresTheChoice(float dropped, bool on)
     {
         using var world = new MenuWorld();
         world.Menu.ShowOptionSettings();
@@ -28,7 +28,7 @@ public sealed class NotificationSwitchTests
     }
 
     [Fact]
-    public void The_keyboard_flips_the_switch_through_its_button()
+    public void TheKeyboardFlipsTheSwitchThroughItsButton()
     {
         using var world = new MenuWorld();
         world.Menu.ShowOptionSettings();

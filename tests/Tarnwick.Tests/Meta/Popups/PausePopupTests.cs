@@ -84,6 +84,7 @@ public sealed class PausePopupTests
     public void ContinueAndTheBackLayerCloseThePopupAndResumePlay()
     {
         using var world = new GameplayWorld();
+        world.Step(FadeScene.FadeTime); // the clock runs once the level is in view
         var popup = OpenPause(world);
         var timer = world.View.Timer;
 

@@ -15,7 +15,7 @@ public sealed class EngineZelkHostTests
     }
 
     [Fact]
-    public void Package_objects_tick_every_frame_and_survive_scene_loads()
+    public void PackageObjectsTickEveryFrameAndSurviveSceneLoads()
     {
         using var host = new TestHost();
         host.Runtime.Scenes.Register("A", 0, (_, _) => { });

@@ -26,7 +26,7 @@ public sealed class LaunchStatisticsTests : IDisposable
     [InlineData(new double[] { 0, 1, 2, 3, 4, 5 }, new string[0])]
     [InlineData(new double[] { 0, 50, 51 }, new[] { "conversion_app_open_2_times_in_d3" })]
     [InlineData(new double[] { 0, 80, 81 }, new string[0])] // from day 3 on only the launch counter moves
-    public void Each_launch_counts_once_and_reports_the_conversion_its_count_reaches(double[] hours, string[] lastConversions)
+    public void EachLaunchCountsOnceAndReportsTheConversionItsCountReaches(double[] hours, string[] lastConversions)
     {
         var before = 0;
         foreach (var h in hours)
@@ -43,7 +43,7 @@ public sealed class LaunchStatisticsTests : IDisposable
     [Theory]
     [InlineData("not a date")]
     [InlineData("")]
-    public void A_first_date_that_does_not_read_counts_as_today_and_the_launch_is_still_counted(string stored)
+    public void AFirstDateThatDoesNotReadCountsAsTodayAndTheLaunchIsStillCounted(string stored)
     {
         PlayerPrefs.SetString(PlayerPrefKeys.FirstDayLoginDate, stored);
         LaunchStatistics.CountLaunch(First);

@@ -10,6 +10,7 @@ using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Localisation;
+using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Sound;
 
@@ -64,8 +65,12 @@ public sealed class PausePopupView : UIView<MainGame>
     {
         var state = State;
         TrackHelper.TrackPlay(Play.level_quit, state.CurrentLevel);
-        Locator<LevelManager>.Instance?.SaveLevelData();
-        if (gameplaySceneView is not null)
+        // The level and its exact time left in one write: a process stopped now keeps both or neither.
+        if (Locator<LevelManager>.Instance is { } level)
+        {
+            level.KeepLevelForLater(gameplaySceneView?.Timer ?? state.CurrentTimerValue);
+        }
+        else if (gameplaySceneView is not null)
         {
             state.CurrentTimerValue = gameplaySceneView.Timer;
         }
@@ -129,6 +134,7 @@ public sealed class PausePopupView : UIView<MainGame>
     protected override void OnViewInit()
     {
         Analytics.LogEvent("dialog_pause");
+        MyMultiAds.instance?.ShowRectangleBannerAds();
         Settings.AttachObserver(this);
         if (btn_Language?.GetComponent<Image>() is { } flag && Runtime.Sprites.TryGet(FlagArt.NameOf(Settings.Language ?? Languages.English), out var sprite))
         {
@@ -171,7 +177,11 @@ public sealed class PausePopupView : UIView<MainGame>
         }
     }
 
-    protected override void OnViewDestroy() => App?.Models.GameSettingModel.DetachObserver(this);
+    protected override void OnViewDestroy()
+    {
+        MyMultiAds.instance?.HideRectangleBannerAds();
+        App?.Models.GameSettingModel.DetachObserver(this);
+    }
 
     private static void SetSwitch(Button? button, bool on, Sprite? onSprite, Sprite? offSprite)
     {

@@ -4,6 +4,7 @@ using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Popups.Frame;
+using Tarnwick.Services.Ads;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Popups.Setting;
@@ -24,6 +25,8 @@ public static class SettingPopupLayout
         view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, -10f));
         view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, -10f));
         view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, -10f));
+        view.btn_Sound.GameObject.AddComponent<ButtonSwitch>();
+        view.btn_Music.GameObject.AddComponent<ButtonSwitch>();
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
         view.sprite_SoundOff = runtime.Sprites.Get(UiArt.SoundOff);
         view.sprite_MusicOn = runtime.Sprites.Get(UiArt.MusicOn);
@@ -31,16 +34,34 @@ public static class SettingPopupLayout
         view.sprite_Background = runtime.Sprites.Get(UiArt.Parchment);
         view.sprite_SoundButton = runtime.Sprites.Get(UiArt.RoundOrange);
         view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
-        NotificationRow(runtime, panel);
+        // Where the platform lets the player switch ads off, the bottom row holds both switches.
+        var withAds = AdsPreference.Available;
+        NotificationRow(runtime, panel, withAds ? -230f : 0f);
+        if (withAds)
+        {
+            AdsRow(runtime, panel);
+        }
         PopupFrame.StartFocusOn(root, view.btn_Sound);
         return root;
     }
 
-    /// <summary>"Notifications" and its slider switch along the bottom of the panel.</summary>
-    private static void NotificationRow(Runtime runtime, Transform panel)
+    /// <summary>"Ads" and its switch on the right of the bottom row.</summary>
+    private static void AdsRow(Runtime runtime, Transform panel)
     {
-        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f, -172f), new Vector2(380f, 50f));
-        var track = UiBuild.Button(runtime, "NotificationSwitch", panel, UiArt.HudPlate, new Vector2(170f, -172f), new Vector2(170f, 64f));
+        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(190f, -172f), new Vector2(200f, 50f));
+        var track = UiBuild.Button(runtime, "AdsSwitch", panel, UiArt.HudPlate, new Vector2(360f, -172f), new Vector2(120f, 64f));
+        var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(0f, 2f), new Vector2(44f, 44f));
+        var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(0f, 2f), new Vector2(44f, 44f));
+        var control = track.GameObject.AddComponent<AdsSwitch>();
+        control.switchOn_Image = on.GameObject;
+        control.switchOff_Image = off.GameObject;
+    }
+
+    /// <summary>"Notifications" and its slider switch along the bottom of the panel.</summary>
+    private static void NotificationRow(Runtime runtime, Transform panel, float shift)
+    {
+        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f + (shift * 0.78f), -172f), new Vector2(shift == 0f ? 380f : 260f, 50f));
+        var track = UiBuild.Button(runtime, "NotificationSwitch", panel, UiArt.HudPlate, new Vector2(170f + shift, -172f), new Vector2(170f, 64f));
         track.Transition = ButtonTransition.Scale;
         var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(-40f, 2f), new Vector2(40f, 40f));
         var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(40f, 2f), new Vector2(40f, 40f));

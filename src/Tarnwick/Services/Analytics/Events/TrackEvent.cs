@@ -8,13 +8,13 @@ public abstract class TrackEvent : Zelk.IAnalyticsEvent
 {
     public abstract string EventName { get; }
 
-    public IReadOnlyDictionary<string, object> Parameters
+    public IReadOnlyDictionary<string, object?> Parameters
     {
         get
         {
             var map = new Dictionary<string, object>(StringComparer.Ordinal);
             Fill(map);
-            return map;
+            return map!;
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Tarnwick.Services.Analytics;
 
-/// <summary>Keeps every event in order, for tests and for the headless host.</summary>
+/// <summary>Keeps every event in order, for tests.</summary>
 public sealed class RecordingAnalyticsClient : IAnalyticsClient
 {
     private readonly List<(string Name, AnalyticsParameter[] Parameters)> _events = [];

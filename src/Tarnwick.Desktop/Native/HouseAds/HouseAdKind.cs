@@ -1,0 +1,7 @@
+namespace Tarnwick.Desktop.Native.HouseAds;
+
+public enum HouseAdKind
+{
+    Interstitial,
+    Rewarded,
+}

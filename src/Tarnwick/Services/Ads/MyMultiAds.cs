@@ -1,0 +1,210 @@
+using System.Numerics;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Services.Analytics;
+using Zelk;
+using GameAdFormat = Tarnwick.Services.Analytics.AdFormat;
+using GameAdResult = Tarnwick.Services.Analytics.AdResult;
+using ZelkAdResult = Zelk.AdResult;
+
+namespace Tarnwick.Services.Ads;
+
+/// <summary>
+/// The game's advertising: interstitials when the cut-scenes open, the banner in the shop, the rectangle in the
+/// pause popup and rewarded ads for shop boosters, each tracked. Lives for the whole process once created.
+/// </summary>
+#pragma warning disable CA1051 // the hand-over fields the shop and the ads share
+public sealed class MyMultiAds : Component
+{
+    public const string ConfigPath = "Configs/tarnwick_android";
+
+    /// <summary>The value of <see cref="itemType"/> when no shop item waits for a reward.</summary>
+    public const int NoItem = 8;
+
+    /// <summary>Set when a rewarded ad completed; cleared by the shop item that claims the reward.</summary>
+    public bool viewRewardDone;
+
+    private IAdsManager? _adsManager;
+
+    /// <summary>The shop item that asked for the current rewarded ad.</summary>
+    public int itemType = NoItem;
+
+    public static MyMultiAds? instance
+    {
+        get => S.Instance;
+        private set => S.Instance = value;
+    }
+
+    public IAdsManager? adsManager => _adsManager ?? Begin();
+
+    /// <summary>Builds the ads manager; the game's own builder for tests may hand one in.</summary>
+    public Func<string, IAdsManager> ManagerFactory { get; set; } = static text => new DefaultAdsManager(text);
+
+
+    public void ShowNormalBannerAds()
+    {
+        if (adsManager is not { } manager)
+        {
+            return;
+        }
+
+        var (w, h) = Platform.GetViewSize();
+        var banner = manager.BannerAd;
+        banner.IsVisible = true;
+        banner.Anchor = new Vector2(0.5f, 0.5f);
+        banner.Position = new Vector2(w * 0.5f, h * 0.5f);
+    }
+
+    public void HideNormalBannerAds()
+    {
+        if (adsManager != null)
+        {
+            adsManager.BannerAd.IsVisible = false;
+        }
+    }
+
+    public void ShowRectangleBannerAds()
+    {
+        if (adsManager != null)
+        {
+            adsManager.RectangleAd.IsVisible = true;
+        }
+    }
+
+    public void HideRectangleBannerAds()
+    {
+        if (adsManager != null)
+        {
+            adsManager.RectangleAd.IsVisible = false;
+        }
+    }
+
+    public bool IsLoadedRectangleAds() => adsManager?.RectangleAd.IsLoaded ?? false;
+
+    public bool IsLoadedRewardedAds() => adsManager?.RewardedAd.IsLoaded ?? false;
+
+    public void ShowInterstitial()
+    {
+        TrackHelper.TrackAds(GameAdFormat.interstitial, GameAdResult.ad_start);
+        Utils.NoAwait(async () =>
+        {
+            var result = adsManager == null ? ZelkAdResult.NotInitialized : await adsManager.InterstitialAd.Show();
+            TrackHelper.TrackAds(GameAdFormat.interstitial, result == ZelkAdResult.Completed ? GameAdResult.ad_done : GameAdResult.ad_error);
+        });
+    }
+
+    /// <summary>Starts a rewarded ad for the item stored in <see cref="itemType"/>; the outcome arrives through <see cref="viewRewardDone"/>.</summary>
+    public void ShowRewardedAds()
+    {
+        TrackHelper.TrackAds(GameAdFormat.rewarded, GameAdResult.ad_start);
+        Utils.NoAwait(async () =>
+        {
+            var result = adsManager == null ? ZelkAdResult.NotInitialized : await adsManager.RewardedAd.Show();
+            OnRewardedResult(result);
+        });
+    }
+
+    internal void OnRewardedResult(ZelkAdResult result)
+    {
+        TrackHelper.TrackAds(GameAdFormat.rewarded, Tracked(result));
+        if (result != ZelkAdResult.Completed)
+        {
+            return;
+        }
+
+        viewRewardDone = true;
+        TrackHelper.TrackConversion(Conversion.WatchAdBooster);
+        var id = TrackHelper.NewTransactionId();
+        TrackHelper.TrackSoftCurrencySourceType(id, SourceType.source_booster, 1, ReasonSoftCurrency.get_booster_by_ads);
+        TrackHelper.TrackSoftCurrencySinkType(id, SinkType.sink_rewarded_ad, 1, ReasonSoftCurrency.get_booster_by_ads);
+    }
+
+    /// <summary>The shop item of <paramref name="type"/> takes a completed reward once; true when it was its own.</summary>
+    public bool ClaimReward(int type)
+    {
+        if (!viewRewardDone || itemType != type)
+        {
+            return false;
+        }
+
+        viewRewardDone = false;
+        itemType = NoItem;
+        return true;
+    }
+
+    public static GameAdResult Tracked(ZelkAdResult result) => result switch
+    {
+        ZelkAdResult.Canceled => GameAdResult.ad_cancel,
+        ZelkAdResult.Completed => GameAdResult.ad_done,
+        ZelkAdResult.NotInitialized => GameAdResult.ad_not_initialized,
+        ZelkAdResult.NoInternet => GameAdResult.ad_no_internet,
+        ZelkAdResult.NotLoaded => GameAdResult.ad_not_loaded,
+        _ => GameAdResult.ad_error,
+    };
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (instance == this)
+        {
+            Begin();
+        }
+    }
+
+    // At the component's start, or earlier when a screen built in the same frame asks for ads first.
+    private IAdsManager? Begin()
+    {
+        if (_adsManager != null || instance != this || IsDestroyed)
+        {
+            return _adsManager;
+        }
+
+        var text = Runtime.Resources.Load<TextAsset>(ConfigPath)?.Text
+            ?? throw new InvalidOperationException("Missing ads configuration " + ConfigPath + ".");
+        var manager = ManagerFactory(text);
+        _adsManager = manager;
+        Utils.NoAwait(() => InitializeAds(manager));
+        return manager;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    // The rectangle sits on the left quarter of the view, half-way up, 300 by 250 density-independent units.
+    private static async Task InitializeAds(IAdsManager manager)
+    {
+        await manager.Initialize();
+        var (w, h) = Platform.GetViewSize();
+        var d = Platform.GetDensity();
+        var rectangle = manager.RectangleAd;
+        rectangle.Anchor = new Vector2(0.5f, 0.5f);
+        rectangle.Position = new Vector2(w * 0.25f, h * 0.5f);
+        rectangle.Size = new Vector2(d * 300, d * 250);
+        Log.Info("Ads ready.");
+    }
+
+    private static Slots S => Runtime.Current.Services.App<Slots>();
+
+    private sealed class Slots
+    {
+        public MyMultiAds? Instance;
+    }
+}
+#pragma warning restore CA1051

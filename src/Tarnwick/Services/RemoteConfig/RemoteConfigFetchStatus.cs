@@ -1,0 +1,8 @@
+namespace Tarnwick.Services.RemoteConfig;
+
+public enum RemoteConfigFetchStatus
+{
+    Pending,
+    Success,
+    Failure,
+}

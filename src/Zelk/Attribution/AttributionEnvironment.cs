@@ -1,0 +1,7 @@
+namespace Zelk;
+
+public enum AttributionEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

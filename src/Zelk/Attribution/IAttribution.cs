@@ -1,0 +1,6 @@
+namespace Zelk;
+
+public interface IAttribution : IPlugin
+{
+    void Initialize(AttributionConfig config);
+}

@@ -1,0 +1,8 @@
+namespace Zelk;
+
+public interface IAdConfig
+{
+    AdFormat Format { get; }
+
+    IAd CreateAd(INetworkConfigManager networkManager);
+}

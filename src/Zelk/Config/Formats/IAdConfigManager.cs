@@ -1,0 +1,6 @@
+namespace Zelk;
+
+public interface IAdConfigManager
+{
+    IAd CreateAd(AdFormat format);
+}

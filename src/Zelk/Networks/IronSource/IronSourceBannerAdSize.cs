@@ -1,0 +1,8 @@
+namespace Zelk;
+
+public enum IronSourceBannerAdSize
+{
+    Banner = 0,
+    Large = 1,
+    Rectangle = 2,
+}

@@ -1,0 +1,66 @@
+namespace Zelk.Internal;
+
+public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFullScreenAd
+{
+    private readonly IAsyncHelper<AdResult> _displayer;
+    private readonly IronSource _plugin;
+    private readonly string _network;
+    private readonly string _adId;
+    private readonly AsyncHelper<bool> _loader = new();
+    private readonly LoadTimeout _loadTimeout;
+
+    internal IronSourceInterstitialAd(IAsyncHelper<AdResult> displayer, IronSource plugin, string network, string adId)
+    {
+        _displayer = displayer;
+        _plugin = plugin;
+        _network = network;
+        _adId = adId;
+        _loadTimeout = new LoadTimeout(_loader, () => AdForwarding.NotifyLoadResult(this, new AdLoadResult(_network, false, 0, LoadTimeout.Message)));
+    }
+
+    public bool IsLoaded => Utils.ToBool(_plugin.PluginBridge.Call("IronSourceBridgeHasInterstitialAd", string.Empty));
+
+    public Task<bool> Load() =>
+        _loadTimeout.Watch(_loader.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeLoadInterstitialAd", string.Empty), null));
+
+    public Task<AdResult> Show() =>
+        _displayer.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeShowInterstitialAd", _adId), null);
+
+    internal void OnLoaded()
+    {
+        if (_loader.IsProcessing)
+        {
+            _loader.Resolve(true);
+            AdForwarding.NotifyLoadResult(this, new AdLoadResult(_network, true));
+        }
+
+        AdForwarding.NotifyLoaded(this);
+    }
+
+    internal void OnFailedToLoad(string text)
+    {
+        var report = ErrorReport.ParseOrRaw(text, out var error);
+        if (_loader.IsProcessing)
+        {
+            _loader.Resolve(false);
+            AdForwarding.NotifyLoadResult(this, new AdLoadResult(_network, false, report.Code, report.Message));
+        }
+
+        if (error != null)
+        {
+            throw error;
+        }
+    }
+
+    internal void OnFailedToShow(string text) => ShowFailure.Resolve(_displayer, text);
+
+    internal void OnClicked() => AdForwarding.NotifyClicked(this);
+
+    internal void OnClosed()
+    {
+        if (_displayer.IsProcessing)
+        {
+            _displayer.Resolve(AdResult.Completed);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Zelk;
+
+public enum UnityBannerAdSize
+{
+    Normal = 0,
+}

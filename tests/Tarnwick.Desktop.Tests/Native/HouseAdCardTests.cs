@@ -1,0 +1,83 @@
+using Tarnwick.Desktop.Native.HouseAds;
+using Tarnwick.Desktop.Native.HouseAds.Screen;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Testing;
+
+namespace Tarnwick.Desktop.Tests.Native;
+
+public sealed class HouseAdCardTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly HouseAdOverlay _overlay;
+    private bool? _earned;
+
+    public HouseAdCardTests() => _overlay = new HouseAdOverlay(_host.Runtime);
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(HouseAdKind.Interstitial, 2.9, false, false)]
+    [InlineData(HouseAdKind.Interstitial, 3.1, true, false)]
+    [InlineData(HouseAdKind.Rewarded, 1.9, false, false)]
+    [InlineData(HouseAdKind.Rewarded, 2.5, true, false)]
+    [InlineData(HouseAdKind.Rewarded, 6.1, true, true)]
+    public void A_card_closes_after_its_countdown_and_a_rewarded_one_pays_only_at_its_end(HouseAdKind kind, double watched, bool closes, bool earned)
+    {
+        var view = Open(kind);
+        _host.Step(watched);
+
+        view.Close();
+        _host.RunFrames(1);
+
+        Assert.Equal(closes, _earned.HasValue);
+        Assert.Equal(closes ? earned : null, _earned);
+        Assert.Equal(closes ? 1f : 0f, _host.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.GamepadA)]
+    [InlineData(Key.GamepadB)]
+    public void The_keyboard_or_gamepad_closes_a_card_once_it_may_close(Key key)
+    {
+        Open(HouseAdKind.Interstitial);
+        Press(key);
+        Assert.Null(_earned);
+
+        _host.Step(3.1);
+        Press(key);
+
+        Assert.False(_earned);
+        Assert.Null(_overlay.Current);
+    }
+
+    [Fact]
+    public void The_game_stands_still_while_a_card_is_up()
+    {
+        _host.Runtime.Time.TimeScale = 0.5f;
+        Open(HouseAdKind.Interstitial);
+
+        Assert.Equal(0f, _host.Runtime.Time.TimeScale);
+        _host.Step(3.1);
+        Press(Key.Enter);
+
+        Assert.Equal(0.5f, _host.Runtime.Time.TimeScale);
+    }
+
+    private HouseAdCardView Open(HouseAdKind kind)
+    {
+        _overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), earned => _earned = earned);
+        _host.RunFrames(1);
+        return _overlay.Current ?? throw new InvalidOperationException("No card opened");
+    }
+
+    private void Press(Key key)
+    {
+        _host.Input.SetKey(key, true);
+        _host.RunFrames(1);
+        _host.Input.SetKey(key, false);
+        _host.RunFrames(1);
+    }
+}
