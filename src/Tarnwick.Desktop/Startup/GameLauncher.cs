@@ -155,7 +155,7 @@ public static class GameLauncher
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
             MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
-            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime), () => window.Density, options.Seed ?? Environment.TickCount);
+            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, options.Autoplay), () => window.Density, options.Seed ?? Environment.TickCount);
             AdsPreference.Install(() => houseAds.Enabled, enabled =>
             {
                 houseAds.Enabled = enabled;

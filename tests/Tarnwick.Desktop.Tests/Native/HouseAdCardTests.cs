@@ -53,6 +53,24 @@ public sealed class HouseAdCardTests : IDisposable
         Assert.Null(_overlay.Current);
     }
 
+    [Theory]
+    [InlineData(HouseAdKind.Interstitial, 2.9, 3.1, false)]
+    [InlineData(HouseAdKind.Rewarded, 5.9, 6.1, true)]
+    public void For_the_bot_a_card_closes_itself_once_a_player_could_and_a_rewarded_one_after_paying(HouseAdKind kind, double stillOpen, double closed, bool earned)
+    {
+        using var host = new TestHost();
+        var overlay = new HouseAdOverlay(host.Runtime, cardsCloseThemselves: true);
+        bool? paid = null;
+        overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), e => paid = e);
+        host.Step(stillOpen);
+        Assert.NotNull(overlay.Current);
+
+        host.Step(closed - stillOpen);
+        Assert.Null(overlay.Current);
+        Assert.Equal(earned, paid);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void The_game_stands_still_while_a_card_is_up()
     {

@@ -28,6 +28,9 @@ public sealed class HouseAdCardView : Component
 
     public bool Earned => _kind == HouseAdKind.Rewarded && _elapsed >= RewardedSeconds;
 
+    /// <summary>Closes itself as a player would (a rewarded card once it has paid), for the bot of <c>--autoplay</c>.</summary>
+    public bool ClosesItself { get; set; }
+
     internal void Setup(HouseAdKind kind, Image progress, UiText countdown, Button close, Action<bool> closed)
     {
         _kind = kind;
@@ -61,7 +64,8 @@ public sealed class HouseAdCardView : Component
         _elapsed += Runtime.Time.UnscaledDeltaTime;
         Refresh();
         var input = Runtime.Input;
-        if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
+        var itself = ClosesItself && (_kind != HouseAdKind.Rewarded || Earned);
+        if (CanClose && (itself || input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
         {
             Close();
         }
