@@ -6,13 +6,16 @@ using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Benchmarks.Engine;
 
-/// <summary>Frames of the headless host with moving trigger colliders (boxes and circles) and nothing else.</summary>
+/// <summary>
+/// Frames of the headless host with moving trigger colliders (boxes and circles) and nothing else, 30 to a row:
+/// ten times the colliders should cost about ten times as much.
+/// </summary>
 [MemoryDiagnoser]
 public class ContactFrameBenchmarks
 {
     private TestHost _host = null!;
 
-    [Params(50, 300)]
+    [Params(300, 3000)]
     public int Colliders { get; set; }
 
     [GlobalSetup]

@@ -19,4 +19,12 @@ public sealed record LaunchOptions
     public WindowSize? Windowed { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Debug lines are built and written (console and log file); otherwise information and above.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where the frame loop writes its measurements on exit; null writes none.</summary>
+    public string? StatsPath { get; init; }
+
+    public bool NoFrameCap { get; init; }
 }

@@ -73,10 +73,25 @@ public sealed class TarnwickCommand
         };
         Fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
         Mute = new Option<bool>("--mute") { Description = "Play no sound." };
+        Verbose = new Option<bool>("--verbose") { Description = "Write debug lines too (console and log file)." };
+        Stats = new Option<string?>("--stats")
+        {
+            Description = "On exit, write frame times, allocations per frame and peak memory to FILE (read by bench/floor.py).",
+            HelpName = "FILE",
+        };
+        Stats.Validators.Add(static r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            {
+                r.AddError("--stats needs a file name.");
+            }
+        });
+        NoFrameCap = new Option<bool>("--no-frame-cap") { Description = "Draw frames as fast as possible (no 60 fps cap, no vsync)." };
 
         Root = new RootCommand("Tarnwick, an arcade mining game.")
         {
-            DataDir, Frames, Screenshot, FixedStep, Seed, Autoplay, Scene, Popup, Windowed, Fullscreen, Mute,
+            DataDir, Frames, Screenshot, FixedStep, Seed, Autoplay, Scene, Popup, Windowed, Fullscreen, Mute, Verbose, Stats,
+            NoFrameCap,
         };
         Root.Validators.Add(r =>
         {
@@ -100,6 +115,9 @@ public sealed class TarnwickCommand
     public Option<WindowSize?> Windowed { get; }
     public Option<bool> Fullscreen { get; }
     public Option<bool> Mute { get; }
+    public Option<bool> Verbose { get; }
+    public Option<string?> Stats { get; }
+    public Option<bool> NoFrameCap { get; }
 
     /// <summary>The user's data folder, e.g. ~/.local/share/Tarnwick.</summary>
     public static string DefaultDataFolder()
@@ -131,6 +149,9 @@ public sealed class TarnwickCommand
             Windowed = parse.GetValue(Windowed),
             Fullscreen = parse.GetValue(Fullscreen),
             Mute = parse.GetValue(Mute),
+            Verbose = parse.GetValue(Verbose),
+            StatsPath = parse.GetValue(Stats) is { } stats ? Path.GetFullPath(stats) : null,
+            NoFrameCap = parse.GetValue(NoFrameCap),
         };
     }
 }

@@ -17,7 +17,8 @@ namespace Tarnwick.Desktop.Startup;
 /// <summary>
 /// The one place where the game joins the desktop host: it hands the game its settings store, registers the
 /// game's scenes (and, later, its desktop services) on the runtime, and names the scene to open first.
-/// The game opens on its first scene, "LoadScene"; the engine demo stays reachable with <c>--scene Demo</c>.
+/// The game opens on its first scene, "LoadScene"; the engine demo stays reachable with <c>--scene Demo</c>, the
+/// label wall (for measuring) with <c>--scene Labels</c>.
 /// </summary>
 public static class GameBootstrap
 {
@@ -46,6 +47,7 @@ public static class GameBootstrap
         Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(context.Runtime.Resources), new DesktopLinkOpener()));
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);
+        LabelWallScene.Register(context.Runtime.Scenes, LabelWallScene.BuildIndex);
         return FirstScene.Name;
     }
 }

@@ -43,7 +43,7 @@ public static class GameLauncher
         try
         {
             DataFolder.Prepare(options.DataFolder);
-            Log.Setup(options.DataFolder);
+            Log.Setup(options.DataFolder, verbose: options.Verbose);
         }
         catch (DataFolderException ex)
         {
@@ -91,6 +91,7 @@ public static class GameLauncher
 
         using (settings)
         {
+            StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
             GameWindow window;
             try
             {
@@ -99,6 +100,7 @@ public static class GameLauncher
                     Width = options.Windowed?.Width ?? WindowSettings.DefaultWidth,
                     Height = options.Windowed?.Height ?? WindowSettings.DefaultHeight,
                     Fullscreen = options.Fullscreen,
+                    Uncapped = options.NoFrameCap,
                 });
             }
             catch (WindowOpenException ex)
@@ -131,6 +133,8 @@ public static class GameLauncher
                 InputBackend = new RaylibInputBackend(),
                 AudioBackend = audio,
                 DataFolder = options.DataFolder,
+                SpriteCacheFolder = Path.Combine(options.DataFolder, "cache", "sprites"),
+                BakeSpritesInBackground = true,
             });
             runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
 
@@ -155,7 +159,7 @@ public static class GameLauncher
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
             MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
-            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, options.Autoplay), () => window.Density, options.Seed ?? Environment.TickCount);
+            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, autoClose: options.Autoplay), () => window.Density, options.Seed ?? Environment.TickCount);
             AdsPreference.Install(() => houseAds.Enabled, enabled =>
             {
                 houseAds.Enabled = enabled;
@@ -186,6 +190,8 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedStepClock = stepped,
+                StatsPath = options.StatsPath,
+                StoreWrites = settings is SqliteSettingsStore store ? () => store.Writes : null,
             });
             Log.Info($"Tarnwick stopped after {runtime.Time.FrameCount} frames.");
             return result == 0 ? ExitOk : ExitFailed;

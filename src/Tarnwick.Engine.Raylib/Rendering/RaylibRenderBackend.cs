@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnwick.Engine.Rendering;
 using EngineColor = Tarnwick.Engine.Rendering.Color;
@@ -8,23 +10,33 @@ namespace Tarnwick.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine's quads with rlgl. Textures hold premultiplied alpha and are blended that way, so soft edges
 /// and scaled-down sprites never show dark fringes. Consecutive quads of one texture share a draw call.
+/// A texture gets mipmaps the first time it is drawn at less than half its size (and again after an update), so
+/// textures only ever drawn at or above their size keep one level and the cheaper plain bilinear filter.
 /// Needs the window's GL context: create it after the window opens.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly List<Texture2D> _textures = [default];
+    private readonly List<Entry> _textures = [default];
     private readonly Stack<int> _freeSlots = new();
     private ViewTransform _transform;
     private bool _inFrame;
     private int _quads;
+    private int _drawCalls;
+    private uint _lastTexture;
 
-    /// <summary>Builds mipmaps for every texture so sprites drawn small stay smooth instead of shimmering.</summary>
+    /// <summary>Builds mipmaps for textures drawn smaller than their pixels, so they stay smooth instead of shimmering.</summary>
     public bool UseMipmaps { get; init; } = true;
 
     public int TextureCount { get; private set; }
 
     /// <summary>Quads drawn in the last frame.</summary>
     public int LastQuadCount { get; private set; }
+
+    /// <summary>Texture switches in the last frame; each starts a draw call.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Whether the texture has mipmaps now.</summary>
+    public bool HasMipmaps(TextureId texture) => Find(texture, out var slot) && _textures[slot].Texture.Mipmaps > 1;
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
@@ -35,46 +47,125 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             throw new ArgumentException($"Need {width * height * 4} bytes for a {width}x{height} texture.", nameof(rgbaPremultiplied));
         }
 
-        uint id;
         fixed (byte* pixels = rgbaPremultiplied)
         {
-            id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            return Load(width, height, pixels);
+        }
+    }
+
+    public TextureId CreateTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+
+        // GL leaves a new texture's contents undefined; filtering reads the clear gaps between sprites, so clear it.
+        var bytes = (nuint)width * (nuint)height * 4;
+        var zeros = (byte*)NativeMemory.AllocZeroed(bytes);
+        try
+        {
+            return Load(width, height, zeros);
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
+        }
+    }
+
+    public void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
+    {
+        if (!Find(texture, out var slot))
+        {
+            throw new ArgumentException($"No texture {texture.Value}.", nameof(texture));
         }
 
+        ref var entry = ref CollectionsMarshal.AsSpan(_textures)[slot];
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > entry.Texture.Width || y + height > entry.Texture.Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"{width}x{height} at ({x}, {y}) is outside the {entry.Texture.Width}x{entry.Texture.Height} texture.");
+        }
+
+        if (rgbaPremultiplied.Length < width * height * 4)
+        {
+            throw new ArgumentException($"Need {width * height * 4} bytes for a {width}x{height} rectangle.", nameof(rgbaPremultiplied));
+        }
+
+        if (_inFrame)
+        {
+            Rlgl.DrawRenderBatchActive(); // quads already batched must see the old pixels
+        }
+
+        fixed (byte* pixels = rgbaPremultiplied)
+        {
+            Rlgl.UpdateTexture(entry.Texture.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        }
+
+        entry.MipmapsStale = entry.Texture.Mipmaps > 1;
+    }
+
+    /// <summary>
+    /// Whether a quad shows its source at less than half its pixels along an edge: from there on bilinear filtering
+    /// skips texels and shimmers. Labels easing in from 0.8 or sprites at half size stay on one level.
+    /// </summary>
+    internal static bool DrawnSmaller(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float srcW, float srcH)
+    {
+        const float Slack = 0.5f;
+        var across = Vector2.DistanceSquared(topLeft, topRight);
+        var down = Vector2.DistanceSquared(topLeft, bottomLeft);
+        return across < srcW * srcW * Slack * Slack || down < srcH * srcH * Slack * Slack;
+    }
+
+    private TextureId Load(int width, int height, byte* pixels)
+    {
+        var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0)
         {
             throw new InvalidOperationException($"The GPU refused a {width}x{height} texture.");
         }
 
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (UseMipmaps)
-        {
-            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        }
-
-        Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
 
+        var entry = new Entry { Texture = texture };
         int slot;
         if (_freeSlots.Count > 0)
         {
             slot = _freeSlots.Pop();
-            _textures[slot] = texture;
+            _textures[slot] = entry;
         }
         else
         {
             slot = _textures.Count;
-            _textures.Add(texture);
+            _textures.Add(entry);
         }
 
         TextureCount++;
         return new TextureId(slot);
     }
 
+    private bool Find(TextureId texture, out int slot)
+    {
+        slot = texture.Value;
+        return slot > 0 && slot < _textures.Count && _textures[slot].Texture.Id != 0;
+    }
+
+    private void MakeMipmaps(ref Entry entry)
+    {
+        if (_inFrame)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        // Linear within the nearest level: smooth when drawn small, at half the cost of blending two levels.
+        Raylib_cs.Raylib.GenTextureMipmaps(ref entry.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+        entry.MipmapsStale = false;
+    }
+
     public void DestroyTexture(TextureId texture)
     {
         var slot = texture.Value;
-        if (slot <= 0 || slot >= _textures.Count || _textures[slot].Id == 0)
+        if (slot <= 0 || slot >= _textures.Count || _textures[slot].Texture.Id == 0)
         {
             return;
         }
@@ -84,7 +175,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.DrawRenderBatchActive(); // the batch may still point at this texture
         }
 
-        Raylib_cs.Raylib.UnloadTexture(_textures[slot]);
+        Raylib_cs.Raylib.UnloadTexture(_textures[slot].Texture);
         _textures[slot] = default;
         _freeSlots.Push(slot);
         TextureCount--;
@@ -94,6 +185,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _transform = new ViewTransform(view);
         _quads = 0;
+        _drawCalls = 0;
+        _lastTexture = 0;
         _inFrame = true;
         Raylib_cs.Raylib.ClearBackground(ToStraight(view.Background));
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -110,8 +203,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
-        var texture = _textures[slot];
-        if (texture.Id == 0)
+        ref var entry = ref CollectionsMarshal.AsSpan(_textures)[slot];
+        if (entry.Texture.Id == 0)
         {
             return;
         }
@@ -123,15 +216,26 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
-        var u0 = command.SrcX / texture.Width;
-        var v0 = command.SrcY / texture.Height;
-        var u1 = (command.SrcX + command.SrcW) / texture.Width;
-        var v1 = (command.SrcY + command.SrcH) / texture.Height;
-
         var tl = _transform.ToPixels(command.TopLeft);
         var tr = _transform.ToPixels(command.TopRight);
         var br = _transform.ToPixels(command.BottomRight);
         var bl = _transform.ToPixels(command.BottomLeft);
+        if (UseMipmaps && (entry.Texture.Mipmaps <= 1 || entry.MipmapsStale) && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH))
+        {
+            MakeMipmaps(ref entry);
+        }
+
+        var texture = entry.Texture;
+        if (texture.Id != _lastTexture)
+        {
+            _lastTexture = texture.Id;
+            _drawCalls++;
+        }
+
+        var u0 = command.SrcX / texture.Width;
+        var v0 = command.SrcY / texture.Height;
+        var u1 = (command.SrcX + command.SrcW) / texture.Width;
+        var v1 = (command.SrcY + command.SrcH) / texture.Height;
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
@@ -158,6 +262,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndBlendMode();
         LastQuadCount = _quads;
+        LastDrawCalls = _drawCalls;
         _inFrame = false;
     }
 
@@ -165,14 +270,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         for (var i = 1; i < _textures.Count; i++)
         {
-            if (_textures[i].Id != 0)
+            if (_textures[i].Texture.Id != 0)
             {
-                Raylib_cs.Raylib.UnloadTexture(_textures[i]);
+                Raylib_cs.Raylib.UnloadTexture(_textures[i].Texture);
                 _textures[i] = default;
             }
         }
 
         TextureCount = 0;
+    }
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+
+        public bool MipmapsStale;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -14,5 +14,11 @@ public sealed record FrameLoopOptions
     /// <summary>When set, the loop advances this clock by exactly <see cref="FixedStepSeconds"/> before each frame.</summary>
     public SteppedClock? FixedStepClock { get; init; }
 
+    /// <summary>When set, frame times, allocations and peak memory are written here on the way out.</summary>
+    public string? StatsPath { get; init; }
+
+    /// <summary>Store writes so far, recorded with the frame statistics; null records none.</summary>
+    public Func<long>? StoreWrites { get; init; }
+
     public const double FixedStepSeconds = 1.0 / 60.0;
 }

@@ -59,7 +59,7 @@ public sealed class GameWindow : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetTargetFPS(0);
-        var window = new GameWindow { TargetFps = Math.Max(1, settings.TargetFps) };
+        var window = new GameWindow { TargetFps = settings.Uncapped ? 0 : Math.Max(1, settings.TargetFps) };
         if (settings.Fullscreen)
         {
             window.ToggleFullscreen();

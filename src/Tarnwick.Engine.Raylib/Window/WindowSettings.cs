@@ -14,4 +14,7 @@ public sealed record WindowSettings
     public bool Fullscreen { get; init; }
 
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>No frame cap: the window loop does not pace itself, frames come as fast as they are drawn (for measuring).</summary>
+    public bool Uncapped { get; init; }
 }

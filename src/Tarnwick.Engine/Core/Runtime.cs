@@ -46,6 +46,8 @@ public sealed class Runtime : IDisposable
         Focus = new UiFocus(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Rendering = new RenderSystem(this, options.RenderBackend);
+        Rendering.Sprites.Baker.Cache = options.SpriteCacheFolder is { } cache ? new Graphics.SpritePageCache(cache) : null;
+        Rendering.Sprites.Baker.BakeInBackground = options.BakeSpritesInBackground;
         s_current.Value = this;
     }
 

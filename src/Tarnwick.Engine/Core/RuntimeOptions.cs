@@ -17,4 +17,10 @@ public sealed class RuntimeOptions
 
     /// <summary>Writable folder for the settings database, logs and the game's own files.</summary>
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "tarnwick-data");
+
+    /// <summary>Where baked sprite pages are kept between runs; null bakes every run.</summary>
+    public string? SpriteCacheFolder { get; init; }
+
+    /// <summary>Paint sprite pages on worker threads; a page is waited for only when first drawn.</summary>
+    public bool BakeSpritesInBackground { get; init; }
 }

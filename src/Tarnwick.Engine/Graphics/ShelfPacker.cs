@@ -24,6 +24,13 @@ public sealed class ShelfPacker
     /// <summary>Lowest row used so far (with padding); lets a last page be uploaded cropped.</summary>
     public int UsedHeight => _nextShelfY;
 
+    /// <summary>Forgets every rectangle: the page is packed again from the top.</summary>
+    public void Reset()
+    {
+        _shelves.Clear();
+        _nextShelfY = Padding;
+    }
+
     /// <summary>Finds room for a w×h rectangle; false when the page is full.</summary>
     public bool TryPack(int w, int h, out int x, out int y)
     {

@@ -1,12 +1,20 @@
-using System.Numerics;
+using System.Collections.Concurrent;
 using SkiaSharp;
+using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Graphics;
 
 /// <summary>
-/// Renders sprite recipes once into atlas pages (shelf packed, padded, premultiplied RGBA8) and uploads them through
-/// the render backend. A sprite too big for a page gets a texture of its own.
+/// Renders sprite recipes into atlas pages (shelf packed, padded, premultiplied RGBA8) and uploads them through
+/// the render backend. A sprite too big for a page gets a texture of its own. With a <see cref="Cache"/>, a page
+/// whose recipes were baked before is read back instead of painted.
+/// <para>
+/// With <see cref="BakeInBackground"/> the layout is made at once (so every sprite knows its rectangle and
+/// texture), while the pages are painted or read on worker threads and uploaded on the main thread as they are
+/// done. The renderer calls <see cref="UploadFor"/> before drawing: a page drawn before its worker finished is
+/// waited for then, so nothing ever shows half-baked.
+/// </para>
 /// </summary>
 public sealed class SpriteBaker
 {
@@ -21,6 +29,9 @@ public sealed class SpriteBaker
 
     private readonly IRenderBackend _backend;
     private readonly List<AtlasPage> _pages = [];
+    private readonly ConcurrentQueue<Job> _done = new();
+    private readonly Dictionary<TextureId, Job> _inFlight = [];
+    private int _fromCache;
 
     public SpriteBaker(IRenderBackend backend, int pageSize = DefaultPageSize, int padding = DefaultPadding)
     {
@@ -37,10 +48,189 @@ public sealed class SpriteBaker
     /// <summary>Keep each page's pixels after upload (tests, debug dumps).</summary>
     public bool KeepPixels { get; set; }
 
+    /// <summary>Where baked pages are kept between runs; null keeps none.</summary>
+    public SpritePageCache? Cache { get; set; }
+
+    /// <summary>Paint or read pages on worker threads; see the class summary.</summary>
+    public bool BakeInBackground { get; set; }
+
+    /// <summary>Pages painted or read so far that came from the cache.</summary>
+    public int PagesFromCache => _fromCache;
+
+    /// <summary>Pages whose pixels are not uploaded yet.</summary>
+    public int PagesInFlight => _inFlight.Count;
+
     public IReadOnlyList<AtlasPage> Pages => _pages;
 
     /// <summary>Bakes the recipes into new pages and returns their sprites in the order of the recipes.</summary>
     public Sprite[] Bake(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        var sprites = new Sprite[recipes.Count];
+        foreach (var page in Layout(recipes))
+        {
+            TextureId texture;
+            if (BakeInBackground)
+            {
+                texture = _backend.CreateTexture(page.Width, page.Height);
+                var job = new Job(page, texture);
+                _inFlight[texture] = job;
+                job.Work = Task.Run(() =>
+                {
+                    try
+                    {
+                        job.Pixels = Produce(page);
+                    }
+                    catch (Exception ex)
+                    {
+                        job.Failure = ex;
+                    }
+
+                    _done.Enqueue(job);
+                });
+                _pages.Add(new AtlasPage(texture, page.Width, page.Height, null));
+            }
+            else
+            {
+                using var pixels = Produce(page);
+                texture = _backend.CreateTexture(page.Width, page.Height, pixels.Span);
+                _pages.Add(new AtlasPage(texture, page.Width, page.Height, KeepPixels ? pixels.Span.ToArray() : null));
+            }
+
+            foreach (var (item, x, y) in page.Placed)
+            {
+                sprites[item.Index] = new Sprite
+                {
+                    Name = item.Recipe.Name,
+                    Texture = texture,
+                    SrcX = x,
+                    SrcY = y,
+                    SrcW = item.W,
+                    SrcH = item.H,
+                    Size = item.Recipe.Size,
+                    Pivot = item.Recipe.Pivot,
+                };
+            }
+        }
+
+        return sprites;
+    }
+
+    /// <summary>
+    /// Uploads the pages the workers finished, then waits for and uploads any page the given quads draw from.
+    /// Main thread only; costs one count test once nothing is in flight.
+    /// </summary>
+    public void UploadFor(DrawList quads)
+    {
+        ArgumentNullException.ThrowIfNull(quads);
+        if (_inFlight.Count == 0)
+        {
+            return;
+        }
+
+        UploadFinished();
+        for (var i = 0; i < quads.Count && _inFlight.Count > 0; i++)
+        {
+            if (_inFlight.TryGetValue(quads[i].Texture, out var job))
+            {
+                job.Work!.Wait();
+                UploadFinished();
+            }
+        }
+    }
+
+    /// <summary>Waits for every page in flight and uploads it (tests, screenshots).</summary>
+    public void UploadAll()
+    {
+        foreach (var job in _inFlight.Values.ToArray())
+        {
+            job.Work!.Wait();
+        }
+
+        UploadFinished();
+    }
+
+    /// <summary>Uploads the pages the workers have finished, without waiting.</summary>
+    public void UploadFinished()
+    {
+        while (_done.TryDequeue(out var job))
+        {
+            _inFlight.Remove(job.Texture);
+            if (job.Failure is { } failure)
+            {
+                Log.Error(failure, "A sprite page could not be baked; its sprites stay empty.");
+                continue;
+            }
+
+            using var pixels = job.Pixels!;
+            _backend.UpdateTexture(job.Texture, 0, 0, pixels.Width, pixels.Height, pixels.Span);
+        }
+    }
+
+    /// <summary>The cache key of a page: everything that decides its pixels.</summary>
+    internal static ulong KeyOf(PagePlan page, int padding)
+    {
+        var hash = new PageHash();
+        hash.Add(SpritePageCache.FormatVersion);
+        hash.Add(typeof(SKCanvas).Assembly.GetName().Version?.ToString() ?? "skia");
+        hash.Add(page.Width);
+        hash.Add(page.Height);
+        hash.Add(padding);
+        foreach (var (item, x, y) in page.Placed)
+        {
+            var recipe = item.Recipe;
+            hash.Add(recipe.Name);
+            hash.Add(item.W);
+            hash.Add(item.H);
+            hash.Add(x);
+            hash.Add(y);
+            hash.Add(recipe.Size.X);
+            hash.Add(recipe.Size.Y);
+
+            // The drawing code itself: its method in the build of its assembly. A rebuilt game bakes again.
+            var method = recipe.Draw.Method;
+            hash.Add(method.Module.ModuleVersionId.ToString());
+            hash.Add(method.MetadataToken);
+            hash.Add(recipe.Draw.Target?.GetType().FullName ?? string.Empty);
+        }
+
+        return hash.Value;
+    }
+
+    private PagePixels Produce(PagePlan page)
+    {
+        var pixels = new PagePixels(page.Width, page.Height);
+        try
+        {
+            var key = Cache is null ? 0 : KeyOf(page, Padding);
+            if (Cache is not null && Cache.TryLoad(key, page.Width, page.Height, pixels.Span))
+            {
+                Interlocked.Increment(ref _fromCache);
+                return pixels;
+            }
+
+            pixels.Span.Clear(); // a rejected cache file may have left bytes behind
+            using (var bitmap = pixels.Bitmap())
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                foreach (var (item, x, y) in page.Placed)
+                {
+                    Paint(canvas, item, x, y);
+                }
+
+                canvas.Flush();
+            }
+
+            Cache?.Store(key, page.Width, page.Height, pixels.Span);
+            return pixels;
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+    }
+
+    private List<PagePlan> Layout(IReadOnlyList<SpriteRecipe> recipes)
     {
         var items = new Item[recipes.Count];
         for (var i = 0; i < recipes.Count; i++)
@@ -50,8 +240,7 @@ public sealed class SpriteBaker
         }
 
         // Tallest first keeps shelves full; the name breaks ties so the layout is the same every run.
-        var sorted = (Item[])items.Clone();
-        Array.Sort(sorted, static (a, b) =>
+        Array.Sort(items, static (a, b) =>
         {
             var c = b.H.CompareTo(a.H);
             if (c == 0)
@@ -62,23 +251,23 @@ public sealed class SpriteBaker
             return c != 0 ? c : string.CompareOrdinal(a.Recipe.Name, b.Recipe.Name);
         });
 
-        var sprites = new Sprite[recipes.Count];
+        var pages = new List<PagePlan>();
         var pending = new List<(Item Item, int X, int Y)>();
         ShelfPacker? packer = null;
-        foreach (var item in sorted)
+        foreach (var item in items)
         {
             if (item.W + 2 * Padding > PageSize || item.H + 2 * Padding > PageSize)
             {
                 var own = new ShelfPacker(item.W + 2 * Padding, item.H + 2 * Padding, Padding);
                 own.TryPack(item.W, item.H, out var ox, out var oy);
-                Flush(own.Width, own.Height, [(item, ox, oy)], sprites);
+                pages.Add(new PagePlan(own.Width, Math.Max(1, own.UsedHeight), [(item, ox, oy)]));
                 continue;
             }
 
             packer ??= new ShelfPacker(PageSize, PageSize, Padding);
             if (!packer.TryPack(item.W, item.H, out var x, out var y))
             {
-                Flush(PageSize, packer.UsedHeight, pending, sprites);
+                pages.Add(new PagePlan(PageSize, Math.Max(1, packer.UsedHeight), [.. pending]));
                 pending.Clear();
                 packer = new ShelfPacker(PageSize, PageSize, Padding);
                 packer.TryPack(item.W, item.H, out x, out y);
@@ -89,44 +278,10 @@ public sealed class SpriteBaker
 
         if (packer is not null && pending.Count > 0)
         {
-            Flush(PageSize, packer.UsedHeight, pending, sprites);
+            pages.Add(new PagePlan(PageSize, Math.Max(1, packer.UsedHeight), [.. pending]));
         }
 
-        return sprites;
-    }
-
-    private void Flush(int width, int usedHeight, List<(Item Item, int X, int Y)> placed, Sprite[] sprites)
-    {
-        var height = Math.Max(1, usedHeight);
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            foreach (var (item, x, y) in placed)
-            {
-                Paint(canvas, item, x, y);
-            }
-
-            canvas.Flush();
-        }
-
-        var pixels = bitmap.GetPixelSpan();
-        var texture = _backend.CreateTexture(width, height, pixels);
-        _pages.Add(new AtlasPage(texture, width, height, KeepPixels ? pixels.ToArray() : null));
-        foreach (var (item, x, y) in placed)
-        {
-            sprites[item.Index] = new Sprite
-            {
-                Name = item.Recipe.Name,
-                Texture = texture,
-                SrcX = x,
-                SrcY = y,
-                SrcW = item.W,
-                SrcH = item.H,
-                Size = item.Recipe.Size,
-                Pivot = item.Recipe.Pivot,
-            };
-        }
+        return pages;
     }
 
     private static void Paint(SKCanvas canvas, Item item, int x, int y)
@@ -149,5 +304,16 @@ public sealed class SpriteBaker
         }
     }
 
-    private readonly record struct Item(int Index, SpriteRecipe Recipe, int W, int H);
+    internal readonly record struct Item(int Index, SpriteRecipe Recipe, int W, int H);
+
+    internal sealed record PagePlan(int Width, int Height, (Item Item, int X, int Y)[] Placed);
+
+    private sealed class Job(PagePlan page, TextureId texture)
+    {
+        public PagePlan Page { get; } = page;
+        public TextureId Texture { get; } = texture;
+        public Task? Work { get; set; }
+        public PagePixels? Pixels { get; set; }
+        public Exception? Failure { get; set; }
+    }
 }

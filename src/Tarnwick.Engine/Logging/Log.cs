@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Serilog;
 using Serilog.Events;
 using Serilog.Parsing;
@@ -19,13 +20,18 @@ public static class Log
     /// <summary>Folder of the rolling log files after <see cref="Setup"/>, else null.</summary>
     public static string? LogFolder { get; private set; }
 
-    /// <summary>One rolling file per day under &lt;dataFolder&gt;/logs/, and the console unless told otherwise.</summary>
-    public static void Setup(string dataFolder, bool writeToConsole = true)
+    /// <summary>
+    /// One rolling file per day under &lt;dataFolder&gt;/logs/, and the console unless told otherwise. Information
+    /// and above, unless <paramref name="verbose"/>: then debug lines are built and written too.
+    /// </summary>
+    public static void Setup(string dataFolder, bool writeToConsole = true, bool verbose = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var folder = Path.Combine(dataFolder, "logs");
         Directory.CreateDirectory(folder);
-        var configuration = new Serilog.LoggerConfiguration().MinimumLevel.Debug();
+        IsDebugEnabled = verbose;
+        var configuration = new Serilog.LoggerConfiguration();
+        configuration = verbose ? configuration.MinimumLevel.Debug() : configuration.MinimumLevel.Information();
         if (writeToConsole)
         {
             configuration.WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture);
@@ -42,8 +48,12 @@ public static class Log
         Replace(created, folder);
     }
 
-    /// <summary>Back to the console-only log; flushes and closes any log file.</summary>
-    public static void Reset() => Replace(null, null);
+    /// <summary>Back to the console-only log with debug lines on; flushes and closes any log file.</summary>
+    public static void Reset()
+    {
+        Replace(null, null);
+        IsDebugEnabled = true;
+    }
 
     /// <summary>Flushes and closes the log file; later lines go to the console.</summary>
     public static void Shutdown() => Reset();
@@ -59,6 +69,15 @@ public static class Log
         if (IsDebugEnabled)
         {
             Write(LogLevel.Debug, null, message);
+        }
+    }
+
+    /// <summary>A debug line from an interpolated string: with debug lines off its holes are never formatted.</summary>
+    public static void Debug([InterpolatedStringHandlerArgument] ref DebugLineHandler message)
+    {
+        if (IsDebugEnabled)
+        {
+            Write(LogLevel.Debug, null, message.ToStringAndClear());
         }
     }
 

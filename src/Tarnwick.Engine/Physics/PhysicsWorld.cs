@@ -5,7 +5,8 @@ namespace Tarnwick.Engine.Physics;
 
 /// <summary>
 /// Keeps the active colliders, finds the pairs that started to overlap since the last check and reports each
-/// once; answers overlap queries. Sort-and-sweep on x over arrays that are reused frame to frame.
+/// once; answers overlap queries. Candidate pairs come from a uniform grid (<see cref="ContactGrid"/>) over arrays
+/// reused frame to frame, so the check grows about linearly with the number of colliders.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -13,8 +14,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _colliders = [];
     private ColliderShape[] _shapes = new ColliderShape[64];
     private Aabb[] _bounds = new Aabb[64];
-    private int[] _order = new int[64];
-    private int _orderCount;
+    private readonly ContactGrid _grid = new();
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNext = [];
     private (Collider2D A, Collider2D B)[] _entered = new (Collider2D, Collider2D)[32];
@@ -90,7 +90,6 @@ public sealed class PhysicsWorld
 
         _colliders.RemoveAt(last);
         c.WorldIndex = -1;
-        _orderCount = -1; // indices changed: rebuild the sweep order
     }
 
     internal void DetectContacts()
@@ -103,48 +102,35 @@ public sealed class PhysicsWorld
             _bounds[i] = _shapes[i].Bounds;
         }
 
-        SortByMinX(n);
+        _grid.Find(_bounds.AsSpan(0, n));
 
         var entered = 0;
         _touchingNext.Clear();
-        for (var k = 0; k < n; k++)
+        foreach (var (ia, ib) in _grid.Pairs)
         {
-            var ia = _order[k];
-            var maxX = _bounds[ia].Max.X;
-            for (var m = k + 1; m < n; m++)
+            var a = _colliders[ia];
+            var b = _colliders[ib];
+            if ((!a.IsTrigger && !b.IsTrigger) || a.GameObject == b.GameObject
+                || !ColliderShape.Overlaps(_shapes[ia], _shapes[ib]))
             {
-                var ib = _order[m];
-                if (_bounds[ib].Min.X > maxX)
+                continue;
+            }
+
+            var key = PairKey(a.ContactId, b.ContactId);
+            _touchingNext.Add(key);
+            if (!_touching.Contains(key))
+            {
+                if (entered == _entered.Length)
                 {
-                    break;
+                    Array.Resize(ref _entered, entered * 2);
                 }
 
-                if (!_bounds[ia].Overlaps(_bounds[ib]))
-                {
-                    continue;
-                }
-
-                var a = _colliders[ia];
-                var b = _colliders[ib];
-                if ((!a.IsTrigger && !b.IsTrigger) || a.GameObject == b.GameObject
-                    || !ColliderShape.Overlaps(_shapes[ia], _shapes[ib]))
-                {
-                    continue;
-                }
-
-                var key = PairKey(a.ContactId, b.ContactId);
-                _touchingNext.Add(key);
-                if (!_touching.Contains(key))
-                {
-                    if (entered == _entered.Length)
-                    {
-                        Array.Resize(ref _entered, entered * 2);
-                    }
-
-                    _entered[entered++] = a.ContactId < b.ContactId ? (a, b) : (b, a);
-                }
+                _entered[entered++] = a.ContactId < b.ContactId ? (a, b) : (b, a);
             }
         }
+
+        // The grid finds pairs in no meaningful order; report them in the order the colliders were enabled.
+        SortByEnableOrder(entered);
 
         (_touching, _touchingNext) = (_touchingNext, _touching);
 
@@ -197,35 +183,23 @@ public sealed class PhysicsWorld
         var size = Math.Max(n, _shapes.Length * 2);
         Array.Resize(ref _shapes, size);
         Array.Resize(ref _bounds, size);
-        Array.Resize(ref _order, size);
-        _orderCount = -1;
     }
 
-    private void SortByMinX(int n)
+    // Insertion sort: a frame has few new contacts, and Array.Sort with a comparer allocates.
+    private void SortByEnableOrder(int count)
     {
-        if (_orderCount != n)
+        for (var i = 1; i < count; i++)
         {
-            for (var i = 0; i < n; i++)
-            {
-                _order[i] = i;
-            }
-
-            _orderCount = n;
-        }
-
-        // Insertion sort: last frame's order is nearly right, so this is close to linear.
-        for (var i = 1; i < n; i++)
-        {
-            var item = _order[i];
-            var key = _bounds[item].Min.X;
+            var item = _entered[i];
             var j = i - 1;
-            while (j >= 0 && _bounds[_order[j]].Min.X > key)
+            while (j >= 0 && (_entered[j].A.ContactId > item.A.ContactId
+                              || (_entered[j].A.ContactId == item.A.ContactId && _entered[j].B.ContactId > item.B.ContactId)))
             {
-                _order[j + 1] = _order[j];
+                _entered[j + 1] = _entered[j];
                 j--;
             }
 
-            _order[j + 1] = item;
+            _entered[j + 1] = item;
         }
     }
 }

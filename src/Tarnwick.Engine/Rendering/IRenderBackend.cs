@@ -9,6 +9,15 @@ public interface IRenderBackend
     /// <summary>Uploads premultiplied RGBA8 pixels (row-major, top row first).</summary>
     TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied);
 
+    /// <summary>A transparent texture, to be filled with <see cref="UpdateTexture"/>.</summary>
+    TextureId CreateTexture(int width, int height);
+
+    /// <summary>
+    /// Replaces a rectangle of a texture with premultiplied RGBA8 pixels (row-major, top row first,
+    /// width·height·4 bytes). Quads drawn earlier in the frame keep the pixels they were drawn with.
+    /// </summary>
+    void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgbaPremultiplied);
+
     void DestroyTexture(TextureId texture);
 
     void BeginFrame(in CameraView view);

@@ -16,6 +16,9 @@ public sealed class NullRenderBackend : IRenderBackend
     public int FramesRendered { get; private set; }
     public int TextureCount { get; private set; }
 
+    /// <summary>Rectangle uploads so far.</summary>
+    public int Updates { get; private set; }
+
     /// <summary>Keep a copy of each texture's pixels (premultiplied RGBA8).</summary>
     public bool KeepPixels { get; set; }
 
@@ -24,6 +27,24 @@ public sealed class NullRenderBackend : IRenderBackend
 
     /// <summary>Pixels of a live texture, when they were kept.</summary>
     public byte[]? PixelsOf(TextureId texture) => _pixels.GetValueOrDefault(texture);
+
+    /// <summary>A rectangle of a live texture's kept pixels (a sprite's or label's own), row by row.</summary>
+    public byte[]? PixelsOf(TextureId texture, int x, int y, int width, int height)
+    {
+        if (!_pixels.TryGetValue(texture, out var all))
+        {
+            return null;
+        }
+
+        var stride = _sizes[texture].Width * 4;
+        var rect = new byte[width * height * 4];
+        for (var row = 0; row < height; row++)
+        {
+            all.AsSpan((y + row) * stride + x * 4, width * 4).CopyTo(rect.AsSpan(row * width * 4));
+        }
+
+        return rect;
+    }
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
@@ -41,6 +62,48 @@ public sealed class NullRenderBackend : IRenderBackend
         }
 
         return id;
+    }
+
+    public TextureId CreateTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        TextureCount++;
+        var id = new TextureId(_nextTexture++);
+        _sizes[id] = (width, height);
+        if (KeepPixels)
+        {
+            _pixels[id] = new byte[width * height * 4];
+        }
+
+        return id;
+    }
+
+    public void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
+    {
+        if (!_sizes.TryGetValue(texture, out var size))
+        {
+            throw new ArgumentException($"No texture {texture.Value}.", nameof(texture));
+        }
+
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > size.Width || y + height > size.Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"{width}x{height} at ({x}, {y}) is outside the {size.Width}x{size.Height} texture.");
+        }
+
+        if (rgbaPremultiplied.Length < width * height * 4)
+        {
+            throw new ArgumentException($"Need {width * height * 4} bytes for a {width}x{height} rectangle.", nameof(rgbaPremultiplied));
+        }
+
+        Updates++;
+        if (_pixels.TryGetValue(texture, out var target))
+        {
+            for (var row = 0; row < height; row++)
+            {
+                rgbaPremultiplied.Slice(row * width * 4, width * 4).CopyTo(target.AsSpan(((y + row) * size.Width + x) * 4));
+            }
+        }
     }
 
     public void DestroyTexture(TextureId texture)

@@ -14,6 +14,7 @@ public sealed class RenderSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Renderer> _renderers = [];
+    private readonly List<Renderer> _fresh = [];
     private readonly List<Camera> _cameras = [];
     private readonly DrawList _list = new();
     private Sprite? _whitePixel;
@@ -42,7 +43,11 @@ public sealed class RenderSystem
     /// <summary>Quads submitted by the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
-    internal void Add(Renderer r) => _renderers.Add(r);
+    internal void Add(Renderer r)
+    {
+        _renderers.Add(r);
+        _fresh.Add(r);
+    }
 
     internal void Remove(Renderer r)
     {
@@ -84,6 +89,7 @@ public sealed class RenderSystem
     {
         var view = MainCamera?.View
                    ?? new CameraView(default, Camera.DefaultHalfHeight, _runtime.Screen.Width, _runtime.Screen.Height, Color.Black);
+        MarkFreshVisible();
         _list.Clear();
         _list.Frame = _runtime.Time.FrameCount;
         // Culled against this frame's view, not the visibility phase's: a scene that loaded after that phase
@@ -99,6 +105,7 @@ public sealed class RenderSystem
         }
 
         _list.Sort();
+        Sprites.Baker.UploadFor(_list);
         Backend.BeginFrame(view);
         for (var i = 0; i < _list.Count; i++)
         {
@@ -107,6 +114,32 @@ public sealed class RenderSystem
 
         Backend.EndFrame();
         LastDrawCount = _list.Count;
+    }
+
+    /// <summary>
+    /// Renderers made after this frame's visibility pass (a scene built this frame) are looked at once now, so a
+    /// new scene shows in the frame it was built in instead of one frame later.
+    /// </summary>
+    private void MarkFreshVisible()
+    {
+        if (_fresh.Count == 0)
+        {
+            return;
+        }
+
+        if (MainCamera is { } cam)
+        {
+            var view = cam.ViewBounds;
+            foreach (var r in _fresh)
+            {
+                if (!r.IsVisible && r.IsActiveAndEnabled && r.WorldBounds.Overlaps(view))
+                {
+                    r.IsVisible = true;
+                }
+            }
+        }
+
+        _fresh.Clear();
     }
 
     private string FontsFolder()

@@ -11,6 +11,8 @@ public sealed class Sprite
 {
     private string? _name;
     private TextureId _texture;
+    private float _srcX;
+    private float _srcY;
     private float _srcW;
     private float _srcH;
     private Vector2 _size;
@@ -36,8 +38,8 @@ public sealed class Sprite
     }
 
     public required TextureId Texture { get => _texture; init => _texture = value; }
-    public float SrcX { get; init; }
-    public float SrcY { get; init; }
+    public float SrcX { get => _srcX; init => _srcX = value; }
+    public float SrcY { get => _srcY; init => _srcY = value; }
     public required float SrcW { get => _srcW; init => _srcW = value; }
     public required float SrcH { get => _srcH; init => _srcH = value; }
 
@@ -66,11 +68,13 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
-    /// <summary>Points a label sprite at a newly drawn texture.</summary>
-    internal void SetLabel(string? name, TextureId texture, int width, int height, Vector2 size, Vector2 pivot, int frame)
+    /// <summary>Points a label sprite at its newly drawn rectangle of a label page.</summary>
+    internal void SetLabel(string? name, TextureId texture, int x, int y, int width, int height, Vector2 size, Vector2 pivot, int frame)
     {
         _name = name;
         _texture = texture;
+        _srcX = x;
+        _srcY = y;
         _srcW = width;
         _srcH = height;
         _size = size;

@@ -33,6 +33,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteCommand? delete;
     private SqliteParameter? deleteKey;
     private SqliteCommand? deleteAll;
+    private long writes;
 
     /// <summary>Opens or creates the database at <paramref name="databasePath"/>.</summary>
     /// <param name="databasePath">The database file; its folder is created when missing.</param>
@@ -102,6 +103,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(delete is null, this);
         deleteKey!.Value = key;
+        Interlocked.Increment(ref writes);
         delete.ExecuteNonQuery();
         table.Remove(key);
     }
@@ -109,14 +111,19 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(deleteAll is null, this);
+        Interlocked.Increment(ref writes);
         deleteAll.ExecuteNonQuery();
         table.Clear();
     }
 
     public void Dispose() => CloseConnection();
 
+    /// <summary>Writes to the database so far (sets and deletes), for telling store-write frames from the rest.</summary>
+    public long Writes => Interlocked.Read(ref writes);
+
     private void Upsert(string key, object kind, object value)
     {
+        Interlocked.Increment(ref writes);
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(upsert is null, this);
         upsertKey!.Value = key;

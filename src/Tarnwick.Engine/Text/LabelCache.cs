@@ -4,7 +4,8 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Engine.Text;
 
 /// <summary>
-/// Text labels as sprites, one texture each, cached per (text, style). Ask again whenever the text or style may
+/// Text labels as sprites, cached per (text, style) and packed into shared label pages, so many labels draw from
+/// one texture. Ask again whenever the text or style may
 /// have changed: a hit is a hash look-up (by string or by characters) and allocates nothing. Labels not drawn or
 /// fetched for a while are freed once the cache holds more than <see cref="Capacity"/>; a freed sprite has
 /// <see cref="Sprite.IsReleased"/> set. A miss shapes and draws into kept buffers and reuses the entries of freed
@@ -17,13 +18,14 @@ public sealed class LabelCache
     /// <summary>Frames a label must go unused before it may be freed.</summary>
     public const int IdleFrames = 120;
 
-    private readonly IRenderBackend _backend;
     private readonly Func<string> _fontsFolder;
     private readonly Func<int> _frame;
     private readonly HashSet<LabelEntry> _labels = new(LabelKeyComparer.Instance);
     private readonly HashSet<LabelEntry>.AlternateLookup<LabelKey> _lookup;
     private readonly Stack<LabelEntry> _free = new();
     private readonly List<LabelEntry> _evict = [];
+    private readonly LabelAtlas _atlas;
+    private float _pixelsPerUnit = 200f;
     private LabelPainter? _painter;
     private TextShaper? _shaper;
     private string? _language;
@@ -32,14 +34,33 @@ public sealed class LabelCache
     /// <param name="frame">Current frame number, for eviction.</param>
     public LabelCache(IRenderBackend backend, Func<string> fontsFolder, Func<int>? frame = null)
     {
-        _backend = backend;
         _fontsFolder = fontsFolder;
         _frame = frame ?? (static () => 0);
         _lookup = _labels.GetAlternateLookup<LabelKey>();
+        _atlas = new LabelAtlas(backend) { PageSize = PageSideFor(_pixelsPerUnit) };
     }
 
-    /// <summary>Label pixel density (capped by <see cref="LabelRasterizer.MaxPixelSize"/> per em).</summary>
-    public float PixelsPerUnit { get; set; } = 200f;
+    /// <summary>
+    /// Label pixel density (capped by <see cref="LabelRasterizer.MaxPixelSize"/> per em). The window sets it to its
+    /// own density, so labels are drawn at the size they are shown. Changing it frees every label.
+    /// </summary>
+    public float PixelsPerUnit
+    {
+        get => _pixelsPerUnit;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (value != _pixelsPerUnit)
+            {
+                _pixelsPerUnit = value;
+                Clear();
+                _atlas.PageSize = PageSideFor(value);
+            }
+        }
+    }
+
+    /// <summary>Label pages in use.</summary>
+    public int PageCount => _atlas.PageCount;
 
     public int Capacity { get; set; } = 512;
 
@@ -120,6 +141,7 @@ public sealed class LabelCache
         }
 
         _labels.Clear();
+        _atlas.Clear();
     }
 
     /// <summary>
@@ -148,17 +170,25 @@ public sealed class LabelCache
         var layout = shaper.Scratch;
         var plan = LabelRasterizer.Plan(shaper, layout, text, style, PixelsPerUnit);
         var pixels = (_painter ??= new LabelPainter()).Paint(layout, style, plan);
-        var texture = _backend.CreateTexture(plan.Width, plan.Height, pixels);
+        if (!_atlas.TryPlace(plan.Width, plan.Height, pixels, mayOpenPage: false, out var texture, out var x, out var y))
+        {
+            // Pages full: free what has not been drawn for a while (whole pages may come free), else open one.
+            Evict(frame);
+            _atlas.TryPlace(plan.Width, plan.Height, pixels, mayOpenPage: true, out texture, out x, out y);
+        }
 
         var entry = _free.Count > 0 ? _free.Pop() : new LabelEntry();
         entry.Set(text, style, LabelKey.HashOf(text, style));
         entry.Shared = shared;
         var size = new Vector2(plan.Width / plan.Ppu, plan.Height / plan.Ppu);
-        entry.Sprite.SetLabel(name, texture, plan.Width, plan.Height, size, new Vector2(plan.PivotX(style.Alignment), 0.5f), frame);
+        entry.Sprite.SetLabel(name, texture, x, y, plan.Width, plan.Height, size, new Vector2(plan.PivotX(style.Alignment), 0.5f), frame);
         _labels.Add(entry);
         Rasterised++;
         return entry.Sprite;
     }
+
+    // Small pages while labels are small; at 4K densities a screen of labels would need many.
+    private static int PageSideFor(float pixelsPerUnit) => pixelsPerUnit > 100f ? 2048 : 1024;
 
     private void Evict(int frame)
     {
@@ -186,7 +216,7 @@ public sealed class LabelCache
     private void Release(LabelEntry entry)
     {
         entry.Sprite.Release();
-        _backend.DestroyTexture(entry.Sprite.Texture);
+        _atlas.Free(entry.Sprite.Texture);
         if (!entry.Shared)
         {
             _free.Push(entry);

@@ -60,7 +60,11 @@ public static class LabelRasterizer
         return new LabelPlan(ppu, size * ppu, MathF.Max(0f, style.OutlineWidth) * ppu, pad, blockW, width, height);
     }
 
-    private static int Pad(TextStyle style, float ppu) => (int)MathF.Ceiling(MathF.Max(0f, style.OutlineWidth) * ppu) + 2;
+    // The outline and a thin clear margin for the soft edge, in world units, so a label is the same size in the
+    // world at every density (2 px at 200 px per unit, as the labels were first tuned).
+    private const float ClearMargin = 0.01f;
+
+    private static int Pad(TextStyle style, float ppu) => (int)MathF.Ceiling((MathF.Max(0f, style.OutlineWidth) + ClearMargin) * ppu);
 
     private static void Layout(TextShaper shaper, LayoutBuffer layout, ReadOnlySpan<char> text, TextStyle style, float size, float ppu) =>
         layout.Build(shaper, text, size * ppu, style.Bold, style.MaxWidth * ppu, style.LineSpacing);

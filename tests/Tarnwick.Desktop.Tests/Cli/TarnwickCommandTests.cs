@@ -26,7 +26,8 @@ public sealed class TarnwickCommandTests
         var data = Path.Combine(Path.GetTempPath(), "tw-data");
         var (exit, error) = Invoke(
             "--data-dir", data, "--frames", "120", "--screenshot", "out/shot.png", "--fixed-step", "--seed", "42",
-            "--autoplay", "--scene", "Level", "--windowed", "1920x1080", "--mute");
+            "--autoplay", "--scene", "Level", "--windowed", "1920x1080", "--mute", "--verbose", "--stats", "out/stats.txt",
+            "--no-frame-cap");
 
         Assert.Equal(0, exit);
         Assert.Equal(string.Empty, error);
@@ -41,6 +42,9 @@ public sealed class TarnwickCommandTests
         Assert.Equal(new WindowSize(1920, 1080), o.Windowed);
         Assert.False(o.Fullscreen);
         Assert.True(o.Mute);
+        Assert.True(o.Verbose);
+        Assert.Equal(Path.GetFullPath("out/stats.txt"), o.StatsPath);
+        Assert.True(o.NoFrameCap);
     }
 
     [Fact]
@@ -57,7 +61,8 @@ public sealed class TarnwickCommandTests
         Assert.Null(o.Seed);
         Assert.Null(o.Windowed);
         Assert.Null(o.Scene);
-        Assert.False(o.FixedStep || o.Autoplay || o.Fullscreen || o.Mute);
+        Assert.Null(o.StatsPath);
+        Assert.False(o.FixedStep || o.Autoplay || o.Fullscreen || o.Mute || o.Verbose || o.NoFrameCap);
     }
 
     [Fact]
@@ -85,6 +90,7 @@ public sealed class TarnwickCommandTests
     [InlineData("--windowed", "100x100")]
     [InlineData("--windowed", "99999x720")]
     [InlineData("--windowed", "1280x720", "--fullscreen")]
+    [InlineData("--stats")]
     [InlineData("stray-argument")]
     public void BadInputIsRefusedBeforeAnythingRuns(params string[] args)
     {

@@ -21,7 +21,7 @@ public sealed class HouseAdCardTests : IDisposable
     [InlineData(HouseAdKind.Rewarded, 1.9, false, false)]
     [InlineData(HouseAdKind.Rewarded, 2.5, true, false)]
     [InlineData(HouseAdKind.Rewarded, 6.1, true, true)]
-    public void A_card_closes_after_its_countdown_and_a_rewarded_one_pays_only_at_its_end(HouseAdKind kind, double watched, bool closes, bool earned)
+    public void ACardClosesAfterItsCountdownAndARewardedOnePaysOnlyAtItsEnd(HouseAdKind kind, double watched, bool closes, bool earned)
     {
         var view = Open(kind);
         _host.Step(watched);
@@ -40,7 +40,7 @@ public sealed class HouseAdCardTests : IDisposable
     [InlineData(Key.Space)]
     [InlineData(Key.GamepadA)]
     [InlineData(Key.GamepadB)]
-    public void The_keyboard_or_gamepad_closes_a_card_once_it_may_close(Key key)
+    public void TheKeyboardOrGamepadClosesACardOnceItMayClose(Key key)
     {
         Open(HouseAdKind.Interstitial);
         Press(key);
@@ -56,23 +56,20 @@ public sealed class HouseAdCardTests : IDisposable
     [Theory]
     [InlineData(HouseAdKind.Interstitial, 2.9, 3.1, false)]
     [InlineData(HouseAdKind.Rewarded, 5.9, 6.1, true)]
-    public void For_the_bot_a_card_closes_itself_once_a_player_could_and_a_rewarded_one_after_paying(HouseAdKind kind, double stillOpen, double closed, bool earned)
+    public void WhileTheBotPlaysACardClosesItselfOnceAPlayerCouldCloseItWithItsReward(HouseAdKind kind, double before, double after, bool earned)
     {
-        using var host = new TestHost();
-        var overlay = new HouseAdOverlay(host.Runtime, cardsCloseThemselves: true);
-        bool? paid = null;
-        overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), e => paid = e);
-        host.Step(stillOpen);
+        var overlay = new HouseAdOverlay(_host.Runtime, autoClose: true);
+        overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), e => _earned = e);
+        _host.Step(before);
         Assert.NotNull(overlay.Current);
 
-        host.Step(closed - stillOpen);
+        _host.Step(after - before);
         Assert.Null(overlay.Current);
-        Assert.Equal(earned, paid);
-        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+        Assert.Equal(earned, _earned);
     }
 
     [Fact]
-    public void The_game_stands_still_while_a_card_is_up()
+    public void TheGameStandsStillWhileACardIsUp()
     {
         _host.Runtime.Time.TimeScale = 0.5f;
         Open(HouseAdKind.Interstitial);

@@ -61,7 +61,7 @@ public sealed class HouseAdsWaterfallTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Waterfalls))]
-    public void A_rewarded_show_falls_through_the_networks_that_fail_to_the_first_that_fills(
+    public void ARewardedShowFallsThroughTheNetworksThatFailToTheFirstThatFills(
         string admob, string facebook, string ironSource, string unity, AdResult expected, string? servedBy)
     {
         var manager = Start(new() { ["AdMob"] = Of(admob), ["FacebookAds"] = Of(facebook), ["IronSource"] = Of(ironSource), ["UnityAds"] = Of(unity) });
@@ -76,7 +76,7 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_card_closed_before_its_end_pays_nothing()
+    public void ARewardedCardClosedBeforeItsEndPaysNothing()
     {
         _screen.Earn = false;
         var manager = Start(new() { ["AdMob"] = Fills });
@@ -87,7 +87,7 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     }
 
     [Fact]
-    public void With_house_ads_switched_off_nothing_loads_and_no_banner_shows()
+    public void WithHouseAdsSwitchedOffNothingLoadsAndNoBannerShows()
     {
         var manager = Start(new() { ["AdMob"] = Fills, ["FacebookAds"] = Fills }, enabled: false);
         manager.BannerAd.IsVisible = true;
@@ -101,7 +101,7 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_appears_where_its_geometry_puts_it_from_the_first_network_that_fills()
+    public void TheBannerAppearsWhereItsGeometryPutsItFromTheFirstNetworkThatFills()
     {
         var manager = Start(new() { ["AdMob"] = NoFill, ["FacebookAds"] = Fills });
         var banner = manager.BannerAd;

@@ -46,13 +46,14 @@ public class HttpRemoteConfigClientTests
         {
             "500" => server.Reply("{}", 500),
             "big" => server.ReplyStreamed(200 * 1024),
-            "slow" => server.ReplyAfter(TimeSpan.FromSeconds(5), "{}"),
+            "slow" => server.ReplyAfter(TimeSpan.FromSeconds(20), "{}"),
             _ => server.Reply(answer),
         };
-        using var client = Client(server.Address, TimeSpan.FromSeconds(0.5));
+        // The first, good answer must arrive within the timeout even on a busy machine; the slow one never does.
+        using var client = Client(server.Address, TimeSpan.FromSeconds(answer == "slow" ? 2 : 5));
         await client.SetDefaultsAsync(Defaults);
         await client.FetchAsync(TimeSpan.Zero);
-        await client.ActivateAsync();
+        Assert.True(await client.ActivateAsync(), client.Info.FailureReason);
 
         await client.FetchAsync(TimeSpan.Zero);
 

@@ -58,6 +58,66 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         Assert.Throws<ArgumentException>(() => backend.CreateTexture(4, 4, new byte[8]));
     }
 
+    [DisplayFact]
+    public void ARectangleUpdateReplacesOnlyItsPixelsOfAnEmptyTexture()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var page = backend.CreateTexture(2, 2);
+        backend.UpdateTexture(page, 1, 0, 1, 1, Filled(1, 1, 255, 0, 0, 255));   // top right: red
+        backend.UpdateTexture(page, 0, 1, 1, 1, Filled(1, 1, 0, 0, 255, 255));   // bottom left: blue
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        var halfWidth = view.HalfWidth;
+
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.Draw(Quad(page, new Vector2(-halfWidth, 5.4f), new Vector2(halfWidth, -5.4f), Color.White));
+        backend.EndFrame();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+
+        try
+        {
+            var w = image.Width;
+            var h = image.Height;
+            AssertPixel(image, w * 7 / 8, h / 8, 255, 0, 0);
+            AssertPixel(image, w / 8, h * 7 / 8, 0, 0, 255);
+            AssertPixel(image, w / 8, h / 8, 0, 0, 0);        // never written: transparent over the black clear
+            AssertPixel(image, w * 7 / 8, h * 7 / 8, 0, 0, 0);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => backend.UpdateTexture(page, 1, 1, 2, 1, new byte[8]));
+    }
+
+    [DisplayTheory]
+    [InlineData(0.25f, true)]   // a 64-pixel sprite drawn 16 pixels wide shimmers without mipmaps
+    [InlineData(0.6f, false)]   // a little smaller, or easing in: bilinear still reads every texel
+    [InlineData(1f, false)]     // at its own size
+    [InlineData(8f, false)]     // stretched, like the sky
+    public void MipmapsAreMadeOnlyForTexturesDrawnSmallerThanTheirPixels(float scale, bool mipmapped)
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        var side = 64f * scale / view.PixelsPerUnit; // world units that cover 64·scale pixels
+
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        var quad = Quad(texture, new Vector2(-side / 2, side / 2), new Vector2(side / 2, -side / 2), Color.White);
+        quad.SrcW = 64;
+        quad.SrcH = 64;
+        backend.Draw(quad);
+        backend.EndFrame();
+        Rl.EndDrawing();
+
+        Assert.Equal(mipmapped, backend.HasMipmaps(texture));
+    }
+
     private static void AssertPixel(Raylib_cs.Image image, int x, int y, int r, int g, int b)
     {
         var c = Rl.GetImageColor(image, x, y);

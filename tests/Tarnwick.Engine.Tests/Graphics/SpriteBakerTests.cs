@@ -107,4 +107,92 @@ public class SpriteBakerTests
         var ex = Assert.Throws<InvalidOperationException>(() => baker.Bake([bad]));
         Assert.Contains("Broken/Thing", ex.Message);
     }
+
+    private static SpriteRecipe Shaded(string name, float w, float h) =>
+        new(name, new Vector2(w, h), static (c, size) =>
+        {
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.X, size.Y),
+                [SKColors.Gold, new SKColor(20, 90, 200, 120)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+            c.DrawOval(size.X / 2, size.Y / 2, size.X / 2, size.Y / 2, paint);
+        });
+
+    private static byte[] BakeOnce(SpriteRecipe[] recipes, string? cacheFolder, out SpriteBaker baker)
+    {
+        baker = new SpriteBaker(new NullRenderBackend(), pageSize: 512)
+        {
+            KeepPixels = true,
+            Cache = cacheFolder is null ? null : new SpritePageCache(cacheFolder),
+        };
+        baker.Bake(recipes);
+        return Assert.Single(baker.Pages).Pixels!;
+    }
+
+    [Fact]
+    public void APageBakedBeforeComesFromTheCacheAsPaintedAndAChangedOrDamagedOneIsPaintedAgain()
+    {
+        using var folder = new Storage.TempFolder();
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var first));
+        Assert.Equal(0, first.PagesFromCache);
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var second));
+        Assert.Equal(1, second.PagesFromCache);
+
+        BakeOnce([Shaded("a", 0.6f, 0.5f), recipes[1]], folder.Path, out var changed);
+        Assert.Equal(0, changed.PagesFromCache);
+
+        foreach (var file in Directory.GetFiles(folder.Path))
+        {
+            var bytes = File.ReadAllBytes(file);
+            bytes[^100] ^= 0x5A; // one pixel byte
+            File.WriteAllBytes(file, bytes);
+        }
+
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var damaged));
+        Assert.Equal(0, damaged.PagesFromCache);
+    }
+
+    [Fact]
+    public void PagesBakedInTheBackgroundAreUploadedByTheFirstFrameThatDrawsThem()
+    {
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 512) { BakeInBackground = true };
+
+        var sprites = baker.Bake(recipes); // every sprite knows its texture and place at once
+        Assert.Equal(sprites[0].Texture, sprites[1].Texture);
+        var frame = new DrawList();
+        frame.Add(new DrawCommand { Texture = sprites[1].Texture, SrcW = sprites[1].SrcW, SrcH = sprites[1].SrcH });
+        baker.UploadFor(frame);
+
+        Assert.Equal(0, baker.PagesInFlight);
+        Assert.Equal(painted, backend.PixelsOf(sprites[0].Texture));
+    }
+
+    [Fact]
+    public void EveryPageBakedInTheBackgroundArrivesWhicheverIsDrawnFirst()
+    {
+        // One sprite per page: five pages on workers, the last one drawn first.
+        SpriteRecipe[] recipes = [.. Enumerable.Range(0, 5).Select(i => Shaded($"s{i}", 0.6f, 0.4f + i * 0.01f))];
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 128) { BakeInBackground = true };
+        var sprites = baker.Bake(recipes);
+        Assert.Equal(5, sprites.Select(x => x.Texture).Distinct().Count());
+
+        var frame = new DrawList();
+        frame.Add(new DrawCommand { Texture = sprites[^1].Texture });
+        baker.UploadFor(frame);
+        baker.UploadAll();
+
+        Assert.Equal(0, baker.PagesInFlight);
+        for (var i = 0; i < recipes.Length; i++)
+        {
+            var alone = new SpriteBaker(new NullRenderBackend(), pageSize: 128) { KeepPixels = true };
+            alone.Bake([recipes[i]]);
+            Assert.Equal(alone.Pages[0].Pixels, backend.PixelsOf(sprites[i].Texture));
+        }
+    }
 }

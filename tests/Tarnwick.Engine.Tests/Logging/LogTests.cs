@@ -89,4 +89,35 @@ public sealed class LogTests
         Assert.Contains("WRN] Locator<Foo> is overrided!", text, StringComparison.Ordinal);
         Assert.Contains("INF] json {\"a\":\"b\"} stays", text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DebugLinesAreBuiltAndWrittenOnlyWhenVerbose(bool verbose)
+    {
+        using var folder = new TempFolder();
+        var built = 0;
+        string Hole()
+        {
+            built++;
+            return "hole";
+        }
+
+        try
+        {
+            Log.Setup(folder.Path, writeToConsole: false, verbose: verbose);
+            Log.Debug($"debug line with a {Hole()}");
+            Log.Info("info line");
+        }
+        finally
+        {
+            Log.Reset();
+        }
+
+        var text = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "logs"))));
+        Assert.Equal(verbose ? 1 : 0, built);
+        Assert.Equal(verbose, text.Contains("DBG] debug line with a hole", StringComparison.Ordinal));
+        Assert.Contains("INF] info line", text, StringComparison.Ordinal);
+        Assert.True(Log.IsDebugEnabled); // the console-only log after a reset shows everything again
+    }
 }

@@ -30,7 +30,27 @@ public sealed class TextRendererTests : RenderFixture
         r.Text = "$5000";
         Host.RunFrames(1);
         Assert.True(r.WorldBounds.Size.X > narrow * 1.8f);
-        Assert.NotEqual(q.Texture, Assert.Single(LastFrame).Texture);
+        var grown = Assert.Single(LastFrame);
+        Assert.NotEqual((q.SrcX, q.SrcY, q.SrcW), (grown.SrcX, grown.SrcY, grown.SrcW)); // another rectangle of the label page
+    }
+
+    [Theory]
+    [InlineData(71f, 1)]    // a 720p window: the whole screen of labels from one page, one draw call
+    [InlineData(200f, 2)]   // 4K: two of the bigger pages
+    public void AScreenOfAHundredLabelsDrawsFromOneOrTwoPages(float density, int pages)
+    {
+        Runtime.Labels.PixelsPerUnit = density;
+        for (var i = 0; i < 100; i++)
+        {
+            var r = NewText($"Goal {i + 1}: ${(i + 1) * 125}", TextStyle.Body);
+            r.Transform.Position = new(-8f + i % 5 * 4f, 5f - i / 5 * 0.5f, 0);
+        }
+
+        Host.RunFrames(1);
+
+        Assert.Equal(100, LastFrame.Count);
+        Assert.Equal(pages, LastFrame.Select(q => q.Texture).Distinct().Count());
+        Assert.Equal(100, LastFrame.Select(q => (q.Texture, q.SrcX, q.SrcY)).Distinct().Count());
     }
 
     [Fact]

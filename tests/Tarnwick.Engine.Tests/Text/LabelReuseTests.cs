@@ -62,12 +62,14 @@ public sealed class LabelReuseTests : IDisposable
             frame.TryFormat(text[1..], out var n);
             text[0] = '$';
             cache.GetLabel(text[..(n + 1)], TextStyle.Hud);
-            Assert.True(backend.TextureCount <= LabelCache.IdleFrames + 2, $"{backend.TextureCount} textures at frame {frame}");
+            // The 121 labels younger than the idle limit fill about one page; freed pages are packed again, so the
+            // count settles at four and never grows.
+            Assert.True(cache.PageCount <= 4, $"{cache.PageCount} label pages at frame {frame}");
         }
 
         Assert.Equal(3000, cache.Rasterised);
-        Assert.Equal(cache.Count, backend.TextureCount);
-        Assert.Equal(backend.TextureCount, backend.TextureSizes.Count);
+        Assert.InRange(cache.Count, 1, cache.Capacity + LabelCache.IdleFrames);
+        Assert.Equal(cache.PageCount, backend.TextureCount);
 
         // The latest figure is still cached: asking by characters finds it without a string or a new drawing.
         var last = cache.GetLabel("$2999", TextStyle.Hud);
@@ -156,7 +158,7 @@ public sealed class LabelReuseTests : IDisposable
         Assert.Equal((fresh.Width, fresh.Height), ((int)label.SrcW, (int)label.SrcH));
         Assert.Equal(fresh.Size, label.Size);
         Assert.Equal(fresh.Pivot, label.Pivot);
-        var pixels = _host.Renderer.PixelsOf(label.Texture);
+        var pixels = _host.Renderer.PixelsOf(label.Texture, (int)label.SrcX, (int)label.SrcY, (int)label.SrcW, (int)label.SrcH);
         Assert.NotNull(pixels);
         Assert.True(fresh.Pixels.AsSpan().SequenceEqual(pixels), $"pixels of \"{text}\" differ");
         Assert.Contains(fresh.Pixels, b => b != 0);

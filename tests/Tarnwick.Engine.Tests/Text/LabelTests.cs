@@ -78,14 +78,16 @@ public class LabelTests
         var a = cache.GetLabel("Play", TextStyle.Title);
         var b = cache.GetLabel("Play", TextStyle.Title with { }); // equal record, other instance
         Assert.Same(a, b);
-        Assert.Equal(1, _backend.TextureCount);
+        Assert.Equal(1, cache.Rasterised);
 
         var red = cache.GetLabel("Play", TextStyle.Title with { Color = Color.FromHex("#E53935") });
         var other = cache.GetLabel("Play!", TextStyle.Title);
         Assert.NotSame(a, red);
         Assert.NotSame(a, other);
         Assert.Equal(3, cache.Rasterised);
-        Assert.Equal(3, _backend.TextureCount);
+        Assert.Equal(1, _backend.TextureCount); // one shared label page
+        Assert.Equal([a.Texture, a.Texture], new[] { red.Texture, other.Texture });
+        Assert.Equal(3, new[] { a, red, other }.Select(s => (s.SrcX, s.SrcY)).Distinct().Count());
     }
 
     [Fact]
@@ -103,7 +105,7 @@ public class LabelTests
         Assert.False(recent.IsReleased);
         Assert.False(fresh.IsReleased);
         Assert.Equal(2, cache.Count);
-        Assert.Equal(2, _backend.TextureCount);
+        Assert.Equal(1, cache.PageCount);
         Assert.NotSame(old, cache.GetLabel("old", TextStyle.Body)); // asked again: drawn anew
     }
 

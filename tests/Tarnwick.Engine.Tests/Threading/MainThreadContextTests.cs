@@ -14,12 +14,15 @@ public sealed class MainThreadContextTests : IDisposable
         public List<int> Threads { get; } = [];
         public Task? Work { get; private set; }
 
+        /// <summary>Holds the worker until the test lets it finish, so the first frame surely ends before it.</summary>
+        public ManualResetEventSlim Release { get; } = new();
+
         protected internal override void Start() => Work = RunAsync();
 
         private async Task RunAsync()
         {
             Threads.Add(Environment.CurrentManagedThreadId);
-            await Task.Run(() => Thread.Sleep(5)).ConfigureAwait(true);
+            await Task.Run(() => Release.Wait(TimeSpan.FromSeconds(10))).ConfigureAwait(true);
             Threads.Add(Environment.CurrentManagedThreadId);
         }
     }
@@ -30,8 +33,11 @@ public sealed class MainThreadContextTests : IDisposable
         var user = new GameObject("async").AddComponent<AsyncUser>();
         _host.RunFrames(1);
         Assert.Single(user.Threads);
+        user.Release.Set();
 
-        for (var i = 0; i < 200 && user.Work is { IsCompleted: false }; i++)
+        // The worker needs a pool thread; on a machine busy with the parallel tests that can take a while.
+        var deadline = Environment.TickCount64 + 10_000;
+        while (user.Work is { IsCompleted: false } && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(2);
             _host.RunFrames(1);

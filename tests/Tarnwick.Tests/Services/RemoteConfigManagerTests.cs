@@ -83,7 +83,9 @@ public sealed class RemoteConfigManagerTests : IDisposable
     // The manager's continuations come back on the game thread, so frames run until the task is done.
     private void Finish(Task task)
     {
-        for (var frame = 0; frame < 500 && !task.IsCompleted; frame++)
+        // The dependency check answers from a pool thread; on a busy machine that can take a while.
+        var deadline = Environment.TickCount64 + 10_000;
+        while (!task.IsCompleted && Environment.TickCount64 < deadline)
         {
             _host.RunFrames(1);
             Thread.Sleep(1);

@@ -6,7 +6,7 @@ namespace Tarnwick.Core.Configs;
 public abstract class Config<T> : IConfig
     where T : IConfigData, new()
 {
-    public const string Folder = "Configs/";
+    public const string Folder = IConfig.Folder;
 
     public T ConfigData { get; } = new();
 
@@ -20,6 +20,8 @@ public abstract class Config<T> : IConfig
             ?? throw new InvalidOperationException("No configuration manager is published.");
         var asset = resources.Load<TextAsset>(Folder + FileName)
             ?? throw new InvalidOperationException($"Missing configuration file {Folder}{FileName}.");
-        ConfigData.InitDataWithJson(asset.Text);
+        Parse(asset.Text);
     }
+
+    public void Parse(string json) => ConfigData.InitDataWithJson(json);
 }

@@ -85,7 +85,7 @@ public class LevelObject : Component
         objectType = record.objectType;
         value = record.value;
         mass = record.mass;
-        Log.Debug(string.Join(" - ", objectId.ToString(CultureInfo.InvariantCulture), objectType, value.ToString(CultureInfo.InvariantCulture), mass.ToString(CultureInfo.InvariantCulture)));
+        Log.Debug($"{objectId} - {objectType} - {value} - {mass}");
     }
 
     /// <summary>0 is a dynamite, 1 a strength drink, anything else a money amount.</summary>

@@ -292,7 +292,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     }
 
     protected override void UpdateViewData() =>
-        Log.Debug("Level passed - " + App!.Controllers.LevelController.CheckIfPassedLevel().ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"Level passed - {App!.Controllers.LevelController.CheckIfPassedLevel()}");
 
     protected override void OnViewDestroy()
     {

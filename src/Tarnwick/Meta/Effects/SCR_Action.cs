@@ -127,23 +127,25 @@ public sealed class SCR_Action : Component
 
     protected override void Update()
     {
-        if (shakeIntensity > 0)
+        // One look-up of this runtime's camera state per frame, not one per field.
+        var s = Runtime.Services.App<Slots>();
+        if (s.shakeIntensity > 0)
         {
             CameraShake();
-            shakeIntensity -= Runtime.Time.DeltaTime;
+            s.shakeIntensity -= Runtime.Time.DeltaTime;
         }
-        else if (cam is not null)
+        else if (s.cam is { } still)
         {
-            cam.Transform.Position = Camera_originPosition;
-            cam.Transform.Angle = AngleAboutZ(Camera_originRotation);
+            still.Transform.Position = s.Camera_originPosition;
+            still.Transform.Angle = AngleAboutZ(s.Camera_originRotation);
         }
 
-        if (cam is not null)
+        if (s.cam is { } camera)
         {
             var pointer = Runtime.Input.Backend.PointerPosition;
-            var world = ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0));
-            mouseX = world.X;
-            mouseY = world.Y;
+            var world = camera.ScreenToWorldPoint(new Vector2(pointer.X, pointer.Y));
+            s.mouseX = world.X;
+            s.mouseY = world.Y;
         }
     }
 

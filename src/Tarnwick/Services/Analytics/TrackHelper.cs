@@ -75,7 +75,7 @@ public static class TrackHelper
 
     public static void TrackConversion(string eventName)
     {
-        Log.Debug("TrackConversion: " + eventName);
+        Log.Debug($"TrackConversion: {eventName}");
         Analytics.Client.LogEvent(eventName);
     }
 

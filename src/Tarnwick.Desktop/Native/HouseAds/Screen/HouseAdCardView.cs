@@ -28,8 +28,8 @@ public sealed class HouseAdCardView : Component
 
     public bool Earned => _kind == HouseAdKind.Rewarded && _elapsed >= RewardedSeconds;
 
-    /// <summary>Closes itself as a player would (a rewarded card once it has paid), for the bot of <c>--autoplay</c>.</summary>
-    public bool ClosesItself { get; set; }
+    /// <summary>While the bot plays, a card closes itself as soon as a watching player could close it with its reward.</summary>
+    public bool AutoClose { get; set; }
 
     internal void Setup(HouseAdKind kind, Image progress, UiText countdown, Button close, Action<bool> closed)
     {
@@ -64,8 +64,13 @@ public sealed class HouseAdCardView : Component
         _elapsed += Runtime.Time.UnscaledDeltaTime;
         Refresh();
         var input = Runtime.Input;
-        var itself = ClosesItself && (_kind != HouseAdKind.Rewarded || Earned);
-        if (CanClose && (itself || input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
+        if (AutoClose && CanClose && (_kind != HouseAdKind.Rewarded || Earned))
+        {
+            Close();
+            return;
+        }
+
+        if (CanClose && (input.BackPressed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)))
         {
             Close();
         }

@@ -12,10 +12,9 @@ namespace Tarnwick.Desktop.Native.HouseAds.Screen;
 
 /// <summary>
 /// Draws house ads in the game's window: full-window cards above everything, banners where their geometry puts
-/// them. Requests may come from any thread; they are carried to the main thread. With
-/// <paramref name="cardsCloseThemselves"/> (the bot plays) a card closes as soon as a player could close it.
+/// them. Requests may come from any thread; they are carried to the main thread.
 /// </summary>
-public sealed class HouseAdOverlay(Runtime runtime, bool cardsCloseThemselves = false) : IHouseAdScreen
+public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IHouseAdScreen
 {
     public const int CardOrder = 30000;
     public const int BannerOrder = 29000;
@@ -79,7 +78,7 @@ public sealed class HouseAdOverlay(Runtime runtime, bool cardsCloseThemselves = 
         close.GameObject.SetActive(false);
 
         var view = canvas.GameObject.AddComponent<HouseAdCardView>();
-        view.ClosesItself = cardsCloseThemselves;
+        view.AutoClose = autoClose;
         view.Setup(card.Kind, progress, countdown, close, earned =>
         {
             Current = null;
