@@ -27,6 +27,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Builds mipmaps for textures drawn smaller than their pixels, so they stay smooth instead of shimmering.</summary>
     public bool UseMipmaps { get; init; } = true;
 
+    // Below this share of its size a draw reads the next mipmap level (nearest level, with a margin).
+    private const float StaleLevelSlack = 0.75f;
+
     public int TextureCount { get; private set; }
 
     /// <summary>Quads drawn in the last frame.</summary>
@@ -106,12 +109,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// Whether a quad shows its source at less than half its pixels along an edge: from there on bilinear filtering
     /// skips texels and shimmers. Labels easing in from 0.8 or sprites at half size stay on one level.
     /// </summary>
-    internal static bool DrawnSmaller(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float srcW, float srcH)
+    internal static bool DrawnSmaller(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float srcW, float srcH, float slack = 0.5f)
     {
-        const float Slack = 0.5f;
         var across = Vector2.DistanceSquared(topLeft, topRight);
         var down = Vector2.DistanceSquared(topLeft, bottomLeft);
-        return across < srcW * srcW * Slack * Slack || down < srcH * srcH * Slack * Slack;
+        return across < srcW * srcW * slack * slack || down < srcH * srcH * slack * slack;
     }
 
     private TextureId Load(int width, int height, byte* pixels)
@@ -220,7 +222,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var tr = _transform.ToPixels(command.TopRight);
         var br = _transform.ToPixels(command.BottomRight);
         var bl = _transform.ToPixels(command.BottomLeft);
-        if (UseMipmaps && (entry.Texture.Mipmaps <= 1 || entry.MipmapsStale) && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH))
+        // New levels once a quad is drawn at under half size; stale ones (the texture changed since) as soon as a
+        // quad is small enough for the GPU to pick a smaller level, which it does from about 0.7 of the size on.
+        if (UseMipmaps && (entry.Texture.Mipmaps <= 1
+                ? DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH)
+                : entry.MipmapsStale && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH, StaleLevelSlack)))
         {
             MakeMipmaps(ref entry);
         }

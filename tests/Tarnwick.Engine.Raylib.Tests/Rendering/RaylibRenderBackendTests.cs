@@ -118,6 +118,45 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         Assert.Equal(mipmapped, backend.HasMipmaps(texture));
     }
 
+    [DisplayFact]
+    public void ATextureUpdatedAfterItsMipmapsShowsTheNewPixelsWhenDrawnAlittleSmaller()
+    {
+        // A label page gets mipmaps once a shrinking label is drawn from it; a label placed later must not be read
+        // from the old levels (it drew as nothing) when the GPU picks a smaller level for a slightly smaller draw.
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        Draw(backend, view, texture, 0.25f);
+        Assert.True(backend.HasMipmaps(texture));
+
+        backend.UpdateTexture(texture, 0, 0, 64, 64, Filled(64, 64, 255, 0, 0, 255));
+        var image = Draw(backend, view, texture, 0.6f, readBack: true);
+        try
+        {
+            AssertPixel(image!.Value, image.Value.Width / 2, image.Value.Height / 2, 255, 0, 0);
+        }
+        finally
+        {
+            Rl.UnloadImage(image!.Value);
+        }
+    }
+
+    private static Raylib_cs.Image? Draw(RaylibRenderBackend backend, CameraView view, TextureId texture, float scale, bool readBack = false)
+    {
+        var side = 64f * scale / view.PixelsPerUnit;
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        var quad = Quad(texture, new Vector2(-side / 2, side / 2), new Vector2(side / 2, -side / 2), Color.White);
+        quad.SrcW = 64;
+        quad.SrcH = 64;
+        backend.Draw(quad);
+        backend.EndFrame();
+        Raylib_cs.Image? image = readBack ? Rl.LoadImageFromScreen() : null;
+        Rl.EndDrawing();
+        return image;
+    }
+
     private static void AssertPixel(Raylib_cs.Image image, int x, int y, int r, int g, int b)
     {
         var c = Rl.GetImageColor(image, x, y);
