@@ -1,7 +1,11 @@
+using System.Numerics;
+using Tarnwick.Art.Ui;
 using Tarnwick.Desktop.Native.HouseAds;
 using Tarnwick.Desktop.Native.HouseAds.Screen;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Testing;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Desktop.Tests.Native;
 
@@ -66,6 +70,30 @@ public sealed class HouseAdCardTests : IDisposable
         _host.Step(after - before);
         Assert.Null(overlay.Current);
         Assert.Equal(earned, _earned);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.GamepadA)]
+    public void TheKeysGoToTheCardNotToTheScreenBehindIt(Key key)
+    {
+        var clicksBehind = 0;
+        UiArt.Register(_host.Runtime.Sprites);
+        var screen = UiBuild.Canvas(_host.Runtime, "Screen", 0);
+        screen.GameObject.AddComponent<FocusScope>();
+        var behind = UiBuild.Button(_host.Runtime, "Next", screen.Transform, UiArt.ButtonGreen, Vector2.Zero);
+        behind.OnClick.AddListener(() => clicksBehind++);
+        _host.RunFrames(1);
+
+        Open(HouseAdKind.Interstitial);
+        Press(key); // before the countdown ends: nothing, and nothing behind
+        _host.Step(3.1);
+        Press(key);
+
+        Assert.False(_earned);
+        Assert.Null(_overlay.Current);
+        Assert.Equal(0, clicksBehind);
     }
 
     [Fact]

@@ -80,6 +80,13 @@ public sealed class HouseAdCardView : Component
     {
         var length = _kind == HouseAdKind.Rewarded ? RewardedSeconds : InterstitialSeconds;
         _progress!.FillAmount = Math.Clamp(_elapsed / length, 0f, 1f);
+        if (CanClose && !_close!.GameObject.ActiveSelf)
+        {
+            // The button takes the focus as it appears, so Enter, Space or A close the card at once.
+            _close.GameObject.SetActive(true);
+            Runtime.Focus.Select(_close);
+        }
+
         _close!.GameObject.SetActive(CanClose);
         var second = (int)Math.Ceiling(length - _elapsed);
         if (second == _shownSecond)

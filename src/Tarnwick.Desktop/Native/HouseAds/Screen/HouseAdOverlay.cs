@@ -79,6 +79,11 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
 
         var view = canvas.GameObject.AddComponent<HouseAdCardView>();
         view.AutoClose = autoClose;
+
+        // The card answers the keyboard and the gamepad while it is up; the screen behind hears none of their keys.
+        var scope = canvas.GameObject.AddComponent<FocusScope>();
+        scope.DefaultSelection = close;
+        scope.OnBack.AddListener(view.Close);
         view.Setup(card.Kind, progress, countdown, close, earned =>
         {
             Current = null;
