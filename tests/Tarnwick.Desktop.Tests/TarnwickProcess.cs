@@ -18,6 +18,22 @@ internal static class TarnwickProcess
 
     public static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, params string[] args)
     {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"tarnwick did not exit within {timeout.TotalSeconds} s");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game without waiting; the caller must read its output, or the game blocks on a full pipe.</summary>
+    public static Process Start(params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -32,16 +48,23 @@ internal static class TarnwickProcess
             start.ArgumentList.Add(a);
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Asks a running game to quit as Ctrl+C would, and waits for it (killing it after 30 s).</summary>
+    public static void Stop(Process process)
+    {
+        if (!process.HasExited)
+        {
+            using var kill = Process.Start("kill", ["-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        }
+
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"tarnwick did not exit within {timeout.TotalSeconds} s");
         }
 
         process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json;
+using Tarnwick.Engine.Logging;
 using Zelk;
 using Zelk.Internal;
 
@@ -41,7 +42,7 @@ public sealed class DesktopMessageBridge : IMessageBridgeImpl, INativeChannel
             }
 
             var message = call.Message ?? string.Empty;
-            _ = Task.Run(async () => Send(callbackTag, await AnswerSafely(handler, message).ConfigureAwait(false)));
+            _ = Task.Run(async () => Send(callbackTag, await AnswerSafely(tag, handler, message).ConfigureAwait(false)));
             return string.Empty;
         });
     }
@@ -50,17 +51,18 @@ public sealed class DesktopMessageBridge : IMessageBridgeImpl, INativeChannel
 
     public void Send(string tag, string message) => _sender.Send(tag, message);
 
-    // A failing plug-in still answers, so the managed call does not wait for ever.
-    private static async Task<string> AnswerSafely(Func<string, Task<string>> handler, string message)
+    // A failing plug-in still answers, so the managed call does not wait for ever; the cause goes to the log.
+    private static async Task<string> AnswerSafely(string tag, Func<string, Task<string>> handler, string message)
     {
         try
         {
             return await handler(message).ConfigureAwait(false);
         }
 #pragma warning disable CA1031 // any plug-in failure becomes a negative answer
-        catch (Exception)
+        catch (Exception ex)
 #pragma warning restore CA1031
         {
+            Log.Error(ex, $"Native tag {tag} failed; answered \"false\".");
             return "false";
         }
     }

@@ -29,6 +29,13 @@ public sealed class DesktopServices : IDisposable
         return services;
     }
 
+    /// <summary>Gives kept writes of both databases another try when due; called after each frame.</summary>
+    public void RetryUnsavedWrites()
+    {
+        AnalyticsClient.RetryUnsavedWrites();
+        GamesService.RetryUnsavedWrites();
+    }
+
     public void Dispose()
     {
         if (ReferenceEquals(Analytics.Client, AnalyticsClient))

@@ -1,22 +1,143 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Desktop.Services;
 
 /// <summary>
 /// A small SQLite file of the data folder, opened (and its folder and schema created) on first use, in WAL mode.
-/// Every statement is parameterised; no outside text is ever part of the SQL.
+/// All work runs on one worker thread, so a locked file or a slow disk never holds up the frame loop. Writes
+/// are queued and never throw: a failed write is logged with its cause once, kept, and retried with a growing
+/// pause until it succeeds; a file that turns out not to be a database is moved aside and replaced by a fresh
+/// one. Every statement is parameterised; no outside text is ever part of the SQL.
 /// </summary>
-internal sealed class LocalDatabase(string path, string schema) : IDisposable
+internal sealed class LocalDatabase : IDisposable
 {
+    /// <summary>Most writes kept while the file cannot be written; the oldest give way beyond it.</summary>
+    public const int MaxKeptWrites = 10_000;
+
+    private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan LongestRetryDelay = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan FinalFlushWait = TimeSpan.FromSeconds(3);
+
+    private readonly string _schema;
+    private readonly TimeProvider _time;
+    private readonly BlockingCollection<Action> _work = [];
+    private readonly Queue<(string Sql, (string Name, object Value)[] Parameters)> _kept = new();
+    private readonly Lock _start = new();
+    private readonly Action _writeKept;
+    private Thread? _worker;
     private SqliteConnection? _connection;
+    private TimeSpan _retryDelay = FirstRetryDelay;
+    private DateTimeOffset _nextRetry;
+    private string? _failure;
+    private volatile int _unsaved;
 
-    public string Path { get; } = System.IO.Path.GetFullPath(path);
-
-    public bool IsOpen => _connection is not null;
-
-    public SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
+    public LocalDatabase(string path, string schema, TimeProvider? time = null)
     {
-        var command = Connection().CreateCommand();
+        Path = System.IO.Path.GetFullPath(path);
+        _schema = schema;
+        _time = time ?? TimeProvider.System;
+        _writeKept = WriteKept; // made once: the frame loop asks for retries on every frame
+    }
+
+    public string Path { get; }
+
+    /// <summary>Writes queued or kept that have not reached the file yet.</summary>
+    public bool HasUnsavedWrites => _unsaved > 0;
+
+    /// <summary>Where an unreadable file was moved to, or null.</summary>
+    public string? KeptBadFilePath { get; private set; }
+
+    /// <summary>Queues a write; it reaches the file in order, now or once the file can be written again.</summary>
+    public void Write(string sql, params (string Name, object Value)[] parameters)
+    {
+        Interlocked.Increment(ref _unsaved);
+        Post(() =>
+        {
+            if (_kept.Count == MaxKeptWrites)
+            {
+                _kept.Dequeue();
+                Interlocked.Decrement(ref _unsaved);
+                Log.Warning($"{Path}: more than {MaxKeptWrites} writes waiting; the oldest is dropped.");
+            }
+
+            _kept.Enqueue((sql, parameters));
+            WriteKept();
+        });
+    }
+
+    /// <summary>Runs a read on the worker after every write queued before it, and waits for its result.</summary>
+    public T Query<T>(Func<SqliteConnection, T> query)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Post(() =>
+        {
+            try
+            {
+                done.SetResult(query(Connection()));
+            }
+            catch (Exception ex)
+            {
+                done.SetException(ex);
+            }
+        });
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Waits until the worker has done everything queued so far.</summary>
+    public void WaitForWorker()
+    {
+        if (_worker is null)
+        {
+            return;
+        }
+
+        using var done = new ManualResetEventSlim();
+        Post(done.Set);
+        done.Wait();
+    }
+
+    /// <summary>Gives kept writes that are due another try; called after each frame.</summary>
+    public void RetryUnsavedWrites()
+    {
+        if (HasUnsavedWrites && _worker is not null)
+        {
+            Post(_writeKept);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_worker is not null)
+        {
+            _work.Add(() =>
+            {
+                _nextRetry = DateTimeOffset.MinValue;
+                WriteKept();
+            });
+            _work.CompleteAdding();
+            if (!_worker.Join(FinalFlushWait))
+            {
+                Log.Error($"{Path}: the last writes did not finish in time.");
+            }
+        }
+
+        if (_kept.Count > 0)
+        {
+            Log.Error($"{Path}: {_kept.Count} writes could not be stored before exit ({_failure}).");
+        }
+
+        _connection?.Dispose();
+        _connection = null;
+        _work.Dispose();
+    }
+
+    public static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         foreach (var (name, value) in parameters)
         {
@@ -26,16 +147,83 @@ internal sealed class LocalDatabase(string path, string schema) : IDisposable
         return command;
     }
 
-    public int Execute(string sql, params (string Name, object Value)[] parameters)
+    private void Post(Action action)
     {
-        using var command = Command(sql, parameters);
-        return command.ExecuteNonQuery();
+        lock (_start)
+        {
+            if (_worker is null)
+            {
+                _worker = new Thread(Run) { IsBackground = true, Name = System.IO.Path.GetFileName(Path) };
+                _worker.Start();
+            }
+        }
+
+        _work.Add(action);
     }
 
-    public void Dispose()
+    private void Run()
+    {
+        foreach (var action in _work.GetConsumingEnumerable())
+        {
+            action();
+        }
+    }
+
+    // On the worker: write what is kept, in order, unless the pause after a failure is still running.
+    private void WriteKept()
+    {
+        if (_kept.Count == 0 || _time.GetUtcNow() < _nextRetry)
+        {
+            return;
+        }
+
+        try
+        {
+            while (_kept.TryPeek(out var write))
+            {
+                using (var command = Command(Connection(), write.Sql, write.Parameters))
+                {
+                    command.ExecuteNonQuery();
+                }
+
+                _kept.Dequeue();
+                Interlocked.Decrement(ref _unsaved);
+            }
+        }
+        catch (SqliteException ex) when (BadDatabaseFile.IsUnreadable(ex.SqliteErrorCode))
+        {
+            ReplaceBadFile(ex);
+            WriteKept();
+            return;
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var first = _failure is null;
+            _failure = $"{SqliteFailures.Describe(ex is SqliteException sqlite ? SqliteFailures.Classify(sqlite) : SettingsStoreFailure.ReadOnly)}: {ex.Message.ReplaceLineEndings(" ")}";
+            _nextRetry = _time.GetUtcNow() + _retryDelay;
+            _retryDelay = _retryDelay * 2 > LongestRetryDelay ? LongestRetryDelay : _retryDelay * 2;
+            if (first)
+            {
+                Log.Warning($"{Path} {_failure}; {_kept.Count} writes are kept and retried.");
+            }
+
+            return;
+        }
+
+        _retryDelay = FirstRetryDelay;
+        if (_failure is not null)
+        {
+            _failure = null;
+            Log.Info($"{Path} can be written again; the kept writes are stored.");
+        }
+    }
+
+    private void ReplaceBadFile(SqliteException ex)
     {
         _connection?.Dispose();
         _connection = null;
+        KeptBadFilePath = BadDatabaseFile.KeepAside(Path, _time);
+        Log.Warning($"{Path} is not a valid SQLite database ({ex.Message.ReplaceLineEndings(" ")}); kept it as {KeptBadFilePath} and started a new one.");
     }
 
     private SqliteConnection Connection()
@@ -56,12 +244,34 @@ internal sealed class LocalDatabase(string path, string schema) : IDisposable
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = 1,
         }.ToString());
-        connection.Open();
-        using (var pragma = connection.CreateCommand())
+        try
         {
-            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " + schema;
+            connection.Open();
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                if (check.ExecuteScalar() is string result && result != "ok")
+                {
+                    throw new SqliteException("integrity check failed: " + LogText.Excerpt(result), 11);
+                }
+            }
+
+            using var pragma = connection.CreateCommand();
+            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " + _schema;
             pragma.ExecuteNonQuery();
+        }
+        catch (SqliteException ex) when (BadDatabaseFile.IsUnreadable(ex.SqliteErrorCode))
+        {
+            connection.Dispose();
+            ReplaceBadFile(ex);
+            return Connection();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
 
         _connection = connection;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
-using Tarnwick.Engine.Logging;
 using Tarnwick.Gameplay.Achievements;
 
 namespace Tarnwick.Desktop.Services;
@@ -8,9 +6,10 @@ namespace Tarnwick.Desktop.Services;
 /// <summary>
 /// The desktop's games service: achievements (first unlock time and how often each was reported), incremental
 /// steps and every reported score, kept in "games-service.db" of the data folder, created on first use. The
-/// local player signs in at once; like the real service, reports made before sign-in are dropped. The service's
-/// own screens are requested through <see cref="AchievementsRequested"/> and <see cref="LeaderboardRequested"/>.
-/// Main thread only.
+/// local player signs in at once; like the real service, reports made before sign-in are dropped. A report is
+/// written off the main thread; one that cannot be written yet is kept and retried (see <see cref="LocalDatabase"/>).
+/// The service's own screens are requested through <see cref="AchievementsRequested"/> and
+/// <see cref="LeaderboardRequested"/>. Main thread only.
 /// </summary>
 public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDisposable
 {
@@ -28,8 +27,8 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
     public LocalGamesService(string dataFolder, TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        _db = new LocalDatabase(Path.Combine(dataFolder, FileName), Schema);
         _time = time ?? TimeProvider.System;
+        _db = new LocalDatabase(Path.Combine(dataFolder, FileName), Schema, _time);
     }
 
     public event Action? AchievementsRequested;
@@ -41,6 +40,16 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
     public GamesServiceConfiguration? Configuration { get; private set; }
 
     public string DatabasePath => _db.Path;
+
+    /// <summary>Where an unreadable database was moved to, or null.</summary>
+    public string? KeptBadFilePath => _db.KeptBadFilePath;
+
+    public bool HasUnsavedWrites => _db.HasUnsavedWrites;
+
+    public void RetryUnsavedWrites() => _db.RetryUnsavedWrites();
+
+    /// <summary>Waits until every write made so far has been tried.</summary>
+    public void WaitForWrites() => _db.WaitForWorker();
 
     public void Initialize(GamesServiceConfiguration configuration) => Configuration = configuration;
 
@@ -96,10 +105,10 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
 
     public void ShowLeaderboardUI() => LeaderboardRequested?.Invoke();
 
-    public List<AchievementRecord> Achievements()
+    public List<AchievementRecord> Achievements() => _db.Query(connection =>
     {
         var list = new List<AchievementRecord>();
-        using var command = _db.Command("SELECT id, first_unlocked, count FROM achievements ORDER BY first_unlocked, id");
+        using var command = LocalDatabase.Command(connection, "SELECT id, first_unlocked, count FROM achievements ORDER BY first_unlocked, id");
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
@@ -107,19 +116,20 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
         }
 
         return list;
-    }
+    });
 
-    public long Steps(string achievementId)
+    public long Steps(string achievementId) => _db.Query(connection =>
     {
-        using var command = _db.Command("SELECT steps FROM achievement_steps WHERE id = $id", ("$id", achievementId));
+        using var command = LocalDatabase.Command(connection, "SELECT steps FROM achievement_steps WHERE id = $id", ("$id", achievementId));
         return command.ExecuteScalar() is long steps ? steps : 0;
-    }
+    });
 
     /// <summary>The scores of a leaderboard, best first.</summary>
-    public List<ScoreRecord> Scores(string leaderboardId, int limit = 100)
+    public List<ScoreRecord> Scores(string leaderboardId, int limit = 100) => _db.Query(connection =>
     {
         var list = new List<ScoreRecord>();
-        using var command = _db.Command(
+        using var command = LocalDatabase.Command(
+            connection,
             "SELECT leaderboard, score, time FROM scores WHERE leaderboard = $board ORDER BY score DESC, id LIMIT $limit",
             ("$board", leaderboardId),
             ("$limit", limit));
@@ -130,19 +140,17 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
         }
 
         return list;
-    }
+    });
 
     public bool TryGetUnlocked(string achievementId, out DateTimeOffset firstUnlocked)
     {
-        using var command = _db.Command("SELECT first_unlocked FROM achievements WHERE id = $id", ("$id", achievementId));
-        if (command.ExecuteScalar() is string text)
+        var text = _db.Query(connection =>
         {
-            firstUnlocked = ParseTime(text);
-            return true;
-        }
-
-        firstUnlocked = default;
-        return false;
+            using var command = LocalDatabase.Command(connection, "SELECT first_unlocked FROM achievements WHERE id = $id", ("$id", achievementId));
+            return command.ExecuteScalar() as string;
+        });
+        firstUnlocked = text is null ? default : ParseTime(text);
+        return text is not null;
     }
 
     public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId, int limit) =>
@@ -155,17 +163,10 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
 
     private string Now() => _time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture);
 
+    // Accepted: the report reaches the file now or, if the file cannot be written, as soon as it can.
     private Task<bool> Store(string sql, params (string Name, object Value)[] parameters)
     {
-        try
-        {
-            _db.Execute(sql, parameters);
-            return Task.FromResult(true);
-        }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Games service report was not stored: " + ex.Message);
-            return Task.FromResult(false);
-        }
+        _db.Write(sql, parameters);
+        return Task.FromResult(true);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
-using Tarnwick.Engine.Logging;
 using Tarnwick.Services.Analytics;
 
 namespace Tarnwick.Desktop.Services;
@@ -9,8 +8,9 @@ namespace Tarnwick.Desktop.Services;
 /// <summary>
 /// The desktop's analytics service: every event becomes a row of "analytics.db" in the data folder (name,
 /// parameters as a JSON object in order, UTC time, session id). Events sent before collection is switched on
-/// wait in memory (at most <see cref="MaxPending"/>) and are written when it is; a failed write is logged and
-/// dropped, never reported to the game.
+/// wait in memory (at most <see cref="MaxPending"/>) and are written when it is. Writes happen off the main
+/// thread; one that fails is logged with its cause, kept and retried (see <see cref="LocalDatabase"/>), never
+/// reported to the game.
 /// </summary>
 public sealed class SqliteAnalyticsClient : IAnalyticsClient, IDisposable
 {
@@ -33,14 +33,24 @@ public sealed class SqliteAnalyticsClient : IAnalyticsClient, IDisposable
     public SqliteAnalyticsClient(string dataFolder, TimeProvider? time = null, string? sessionId = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        _db = new LocalDatabase(Path.Combine(dataFolder, FileName), Schema);
         _time = time ?? TimeProvider.System;
+        _db = new LocalDatabase(Path.Combine(dataFolder, FileName), Schema, _time);
         SessionId = sessionId ?? Guid.NewGuid().ToString("N");
     }
 
     public string SessionId { get; }
 
     public string DatabasePath => _db.Path;
+
+    /// <summary>Where an unreadable database was moved to, or null.</summary>
+    public string? KeptBadFilePath => _db.KeptBadFilePath;
+
+    public bool HasUnsavedWrites => _db.HasUnsavedWrites;
+
+    public void RetryUnsavedWrites() => _db.RetryUnsavedWrites();
+
+    /// <summary>Waits until every write made so far has been tried.</summary>
+    public void WaitForWrites() => _db.WaitForWorker();
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
         Task.Run(() => Directory.Exists(Path.GetDirectoryName(_db.Path)) || TryCreateFolder()
@@ -88,20 +98,25 @@ public sealed class SqliteAnalyticsClient : IAnalyticsClient, IDisposable
     {
         lock (_gate)
         {
-            var list = new List<StoredAnalyticsEvent>();
-            using var command = _db.Command("SELECT name, parameters, time, session_id FROM events ORDER BY id");
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                list.Add(new StoredAnalyticsEvent(
-                    reader.GetString(0),
-                    reader.GetString(1),
-                    DateTimeOffset.Parse(reader.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
-                    reader.GetString(3)));
-            }
-
-            return list;
+            return _db.Query(ReadEvents);
         }
+    }
+
+    private static List<StoredAnalyticsEvent> ReadEvents(SqliteConnection connection)
+    {
+        var list = new List<StoredAnalyticsEvent>();
+        using var command = LocalDatabase.Command(connection, "SELECT name, parameters, time, session_id FROM events ORDER BY id");
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            list.Add(new StoredAnalyticsEvent(
+                reader.GetString(0),
+                reader.GetString(1),
+                DateTimeOffset.Parse(reader.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
+                reader.GetString(3)));
+        }
+
+        return list;
     }
 
     public void Dispose()
@@ -138,22 +153,13 @@ public sealed class SqliteAnalyticsClient : IAnalyticsClient, IDisposable
         return text.ToString();
     }
 
-    private void Write(string name, string json, DateTimeOffset time)
-    {
-        try
-        {
-            _db.Execute(
-                "INSERT INTO events (name, parameters, time, session_id) VALUES ($name, $parameters, $time, $session)",
-                ("$name", name),
-                ("$parameters", json),
-                ("$time", time.ToString("O", CultureInfo.InvariantCulture)),
-                ("$session", SessionId));
-        }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Analytics event {name} was not stored: {ex.Message}");
-        }
-    }
+    private void Write(string name, string json, DateTimeOffset time) =>
+        _db.Write(
+            "INSERT INTO events (name, parameters, time, session_id) VALUES ($name, $parameters, $time, $session)",
+            ("$name", name),
+            ("$parameters", json),
+            ("$time", time.ToString("O", CultureInfo.InvariantCulture)),
+            ("$session", SessionId));
 
     private bool TryCreateFolder()
     {

@@ -6,6 +6,7 @@ using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Miner;
 using Tarnwick.Localisation;
 using Tarnwick.Meta.Links;
+using Tarnwick.Meta.Notices;
 using Tarnwick.Services.Ads;
 using Tarnwick.Services.Analytics;
 using Tarnwick.Services.RemoteConfig;
@@ -44,6 +45,7 @@ public static class GameBootstrap
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
+        NoticeSetup.AddToFirstScene();
         Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(context.Runtime.Resources), new DesktopLinkOpener()));
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Microsoft.Data.Sqlite;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Native;
 using Tarnwick.Desktop.Native.HouseAds;
@@ -23,15 +22,14 @@ using Zelk;
 namespace Tarnwick.Desktop.Startup;
 
 /// <summary>
-/// The composition root: data folder, log, settings store, window, backends, runtime, the game's scenes, and the
-/// frame loop. Exit codes: 0 done, 1 could not run (no display, unknown scene, screenshot failed), 2 the data
-/// folder is unusable.
+/// The composition root: data folder and its lock, log, settings store, window, backends, runtime, the game's
+/// scenes, and the frame loop. Every way of failing prints one line and exits with its own code (<see cref="ExitCodes"/>).
 /// </summary>
 public static class GameLauncher
 {
-    public const int ExitOk = 0;
-    public const int ExitFailed = 1;
-    public const int ExitDataFolder = 2;
+    public const int ExitOk = ExitCodes.Ok;
+    public const int ExitFailed = ExitCodes.Failed;
+    public const int ExitDataFolder = ExitCodes.DataFolder;
 
     /// <summary>Seconds an asynchronous native call or load waits for its answer.</summary>
     public const string NativeCallTimeoutKey = "NativeCallTimeout";
@@ -43,17 +41,29 @@ public static class GameLauncher
         try
         {
             DataFolder.Prepare(options.DataFolder);
-            Log.Setup(options.DataFolder, verbose: options.Verbose);
         }
         catch (DataFolderException ex)
         {
             error.WriteLine($"tarnwick: {ex.Message}");
-            return ExitDataFolder;
+            return ExitCodes.DataFolder;
+        }
+
+        // Taken before anything else opens a file in the folder: a second game touches nothing.
+        using var folderLock = DataFolderLock.TryAcquire(options.DataFolder);
+        if (folderLock is null)
+        {
+            error.WriteLine($"tarnwick: the game is already running with the data folder \"{options.DataFolder}\"; close it first.");
+            return ExitCodes.AlreadyRunning;
+        }
+
+        try
+        {
+            Log.Setup(options.DataFolder, verbose: options.Verbose);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"tarnwick: cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}");
-            return ExitDataFolder;
+            return ExitCodes.DataFolder;
         }
 
         try
@@ -65,7 +75,7 @@ public static class GameLauncher
             // The full story goes to the log file; the terminal gets one line that says where to look.
             Log.Error(ex, "Tarnwick stopped on an error.");
             error.WriteLine($"tarnwick: stopped on an error: {DataFolder.OneLine(ex.Message)} (details in {Log.LogFolder})");
-            return ExitFailed;
+            return ExitCodes.Failed;
         }
         finally
         {
@@ -81,12 +91,11 @@ public static class GameLauncher
         {
             settings = SqliteSettingsStore.OpenInFolder(options.DataFolder);
         }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        catch (SettingsStoreException ex)
         {
-            var message = $"cannot open the settings database in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}";
-            Log.Error(message);
-            error.WriteLine($"tarnwick: {message}");
-            return ExitDataFolder;
+            Log.Error("Settings " + ex.Message);
+            error.WriteLine($"tarnwick: settings {DataFolder.OneLine(ex.Message)}");
+            return ExitCodes.For(ex.Failure);
         }
 
         using (settings)
@@ -107,7 +116,7 @@ public static class GameLauncher
             {
                 Log.Error(ex.Message);
                 error.WriteLine($"tarnwick: {ex.Message}");
-                return ExitFailed;
+                return ExitCodes.Failed;
             }
 
             using (window)
@@ -176,12 +185,12 @@ public static class GameLauncher
                 var message = $"there is no scene named \"{scene}\".";
                 Log.Error(message);
                 error.WriteLine($"tarnwick: {message}");
-                return ExitFailed;
+                return ExitCodes.Failed;
             }
 
             if (options.Popup is { } popup && !DebugPopup.OpenWhenShown(runtime, popup, error))
             {
-                return ExitFailed;
+                return ExitCodes.Failed;
             }
 
             runtime.Scenes.LoadScene(scene);
@@ -190,11 +199,22 @@ public static class GameLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedStepClock = stepped,
+                AfterFrame = () =>
+                {
+                    settings.RetryUnsavedWrites();
+                    services.RetryUnsavedWrites();
+                },
                 StatsPath = options.StatsPath,
                 StoreWrites = settings is SqliteSettingsStore store ? () => store.Writes : null,
             });
+            if (runtime.StartupFailure is var (failure, where))
+            {
+                error.WriteLine($"tarnwick: start-up failed in {where}: {DataFolder.OneLine(failure.Message)} (details in {Log.LogFolder})");
+                return ExitCodes.StartupFailed;
+            }
+
             Log.Info($"Tarnwick stopped after {runtime.Time.FrameCount} frames.");
-            return result == 0 ? ExitOk : ExitFailed;
+            return result == 0 ? ExitCodes.Ok : ExitCodes.Failed;
         }
         finally
         {

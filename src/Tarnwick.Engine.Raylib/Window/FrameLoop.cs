@@ -62,6 +62,7 @@ public static class FrameLoop
             Rl.EndDrawing(); // swaps and polls the window's events once
             input?.Collect();
             stats?.FrameShown(options.StoreWrites?.Invoke() ?? 0);
+            options.AfterFrame?.Invoke();
             if (sceneBuilt)
             {
                 sceneBuilt = false;

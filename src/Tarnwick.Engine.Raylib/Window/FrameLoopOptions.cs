@@ -14,6 +14,9 @@ public sealed record FrameLoopOptions
     /// <summary>When set, the loop advances this clock by exactly <see cref="FixedStepSeconds"/> before each frame.</summary>
     public SteppedClock? FixedStepClock { get; init; }
 
+    /// <summary>Runs after every frame: housekeeping of the host, such as retrying kept store writes.</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>When set, frame times, allocations and peak memory are written here on the way out.</summary>
     public string? StatsPath { get; init; }
 

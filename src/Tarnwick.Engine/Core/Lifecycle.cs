@@ -350,6 +350,10 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             step(c);
         }
+        catch (Exception ex) when (what is "Awake" or "OnEnable" or "Start")
+        {
+            runtime.ReportStartupStepException(ex, $"{c.GetType().Name}.{what} on '{c.GameObject.Name}'");
+        }
         catch (Exception ex)
         {
             runtime.ReportException(ex, $"{c.GetType().Name}.{what} on '{c.GameObject.Name}'");

@@ -22,9 +22,14 @@ namespace Tarnwick.Engine.Core;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    private const int StartupBeforeScene = 0;
+    private const int StartupSceneBuilt = 1;
+    private const int StartupDone = 2;
+
     // The current runtime follows the flow of execution, so tests on parallel threads each see their own.
     private static readonly AsyncLocal<Runtime?> s_current = new();
     private double _lastClock;
+    private int _startup;
     private bool _quitNotified;
 
     public Runtime(RuntimeOptions? options = null)
@@ -88,6 +93,16 @@ public sealed class Runtime : IDisposable
         static (ex, where) => Console.Error.WriteLine($"Exception in {where}: {ex}");
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// True until the first scene has been built and its components have started. A component's Awake,
+    /// OnEnable or Start that throws in that time, or a failing build of that scene, is a failed start-up: the
+    /// game cannot be trusted to run on, so the runtime records it and quits.
+    /// </summary>
+    public bool InStartup => _startup != StartupDone;
+
+    /// <summary>The first failure of the start-up and where it happened, or null.</summary>
+    public (Exception Error, string Where)? StartupFailure { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -197,7 +212,33 @@ public sealed class Runtime : IDisposable
 
     internal void ReportException(Exception ex, string where) => ExceptionSink(ex, where);
 
+    /// <summary>A failure of a component's start-up step or of a scene build: fatal while the game starts.</summary>
+    internal void ReportStartupStepException(Exception ex, string where)
+    {
+        if (InStartup && StartupFailure is null)
+        {
+            StartupFailure = (ex, where);
+            Quit();
+        }
+
+        ExceptionSink(ex, where);
+    }
+
     private void RunFrame()
+    {
+        var startingScene = _startup == StartupSceneBuilt;
+        RunFrameSteps();
+        if (startingScene)
+        {
+            _startup = StartupDone;
+        }
+        else if (_startup == StartupBeforeScene && Scenes.AnySceneLoaded)
+        {
+            _startup = StartupSceneBuilt;
+        }
+    }
+
+    private void RunFrameSteps()
     {
         Input.BeginFrame();
         Ui.DispatchPointer();

@@ -129,7 +129,15 @@ public static class Log
             LogFolder = folder;
         }
 
-        previous?.Dispose();
+        try
+        {
+            previous?.Dispose();
+        }
+        catch (IOException ex)
+        {
+            // A full disk can refuse the last flush; the game has ended by then and must not crash on it.
+            Console.Error.WriteLine($"tarnwick: the log file could not be finished: {ex.Message.ReplaceLineEndings(" ")}");
+        }
     }
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch

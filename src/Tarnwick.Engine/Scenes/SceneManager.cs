@@ -26,6 +26,9 @@ public sealed class SceneManager
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene => _persistent;
     public bool IsLoadPending => _pending is not null;
+
+    /// <summary>True once a scene has been built by a load.</summary>
+    public bool AnySceneLoaded { get; private set; }
     public string? PendingSceneName => _pending;
 
     public void Register(string name, int buildIndex, SceneBuilder build)
@@ -164,14 +167,23 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
-            _runtime.ReportException(ex, $"building scene '{name}'");
+            _runtime.ReportStartupStepException(ex, $"building scene '{name}'");
         }
         finally
         {
             _runtime.Lifecycle.EndBatch();
         }
 
-        SceneLoaded?.Invoke(scene);
+        AnySceneLoaded = true;
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception ex)
+        {
+            // A failing listener is reported like any other callback; it must not end the frame loop.
+            _runtime.ReportStartupStepException(ex, $"scene-loaded listener of '{name}'");
+        }
     }
 
     private GameObject? Search(Func<GameObject, bool> match)

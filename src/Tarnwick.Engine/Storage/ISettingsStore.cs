@@ -3,10 +3,15 @@ namespace Tarnwick.Engine.Storage;
 /// <summary>
 /// Persistent key-value store of player settings. Each key holds one int, float or string.
 /// Reading an absent key, or a key stored with another type, gives the default.
+/// A write never throws for a failing disk: the value is kept in memory, reads see it at once, and the store
+/// retries until it reaches the disk (<see cref="HasUnsavedWrites"/> tells the player meanwhile).
 /// Implementations are meant for the game's main thread; none of them locks.
 /// </summary>
 public interface ISettingsStore
 {
+    /// <summary>True while some written values have not reached the disk.</summary>
+    bool HasUnsavedWrites => false;
+
     int GetInt(string key, int defaultValue = 0);
 
     float GetFloat(string key, float defaultValue = 0f);
@@ -19,9 +24,17 @@ public interface ISettingsStore
 
     void SetString(string key, string value);
 
+    /// <summary>The same as <see cref="SetString(string, string)"/> for text that is not a string yet.</summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     bool HasKey(string key);
 
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>Tries the kept writes again when they are due; cheap when there are none. Call it once per frame.</summary>
+    void RetryUnsavedWrites()
+    {
+    }
 }

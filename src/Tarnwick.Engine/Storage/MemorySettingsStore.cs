@@ -5,6 +5,9 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly SettingsTable table = new();
 
+    /// <summary>Writes (sets and deletes) made so far, so a test can tell that something wrote nothing.</summary>
+    public int WriteCount { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
@@ -15,12 +18,14 @@ public sealed class MemorySettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         table.Set(key, SettingValue.Of(value));
+        WriteCount++;
     }
 
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
         table.Set(key, SettingValue.Of(value));
+        WriteCount++;
     }
 
     public void SetString(string key, string value)
@@ -28,6 +33,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         table.Set(key, SettingValue.Of(value));
+        WriteCount++;
     }
 
     public bool HasKey(string key) => table.HasKey(key);
@@ -36,7 +42,12 @@ public sealed class MemorySettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         table.Remove(key);
+        WriteCount++;
     }
 
-    public void DeleteAll() => table.Clear();
+    public void DeleteAll()
+    {
+        table.Clear();
+        WriteCount++;
+    }
 }

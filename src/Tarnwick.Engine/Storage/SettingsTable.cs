@@ -7,6 +7,8 @@ internal sealed class SettingsTable
 
     public int Count => values.Count;
 
+    public IEnumerable<string> Keys => values.Keys;
+
     public int GetInt(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -22,8 +24,10 @@ internal sealed class SettingsTable
     public string GetString(string key, string defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out var v) && v.Kind == SettingKind.String ? v.Text! : defaultValue;
+        return values.TryGetValue(key, out var v) && v.Kind == SettingKind.String ? v.String : defaultValue;
     }
+
+    public bool TryGet(string key, out SettingValue value) => values.TryGetValue(key, out value);
 
     public bool HasKey(string key)
     {
@@ -32,6 +36,20 @@ internal sealed class SettingsTable
     }
 
     public void Set(string key, SettingValue value) => values[key] = value;
+
+    /// <summary>Stores text into the key's reusable slot; false when the key already held exactly this text.</summary>
+    public bool SetText(string key, ReadOnlySpan<char> value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Slot is { } slot)
+        {
+            return slot.Assign(value);
+        }
+
+        slot = new TextSlot();
+        slot.Assign(value);
+        values[key] = new SettingValue(SettingKind.String, 0, 0f, null, slot);
+        return true;
+    }
 
     public void Remove(string key) => values.Remove(key);
 

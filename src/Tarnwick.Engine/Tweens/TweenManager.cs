@@ -294,8 +294,20 @@ public sealed class TweenManager
         }
         catch (Exception ex)
         {
-            _runtime.ReportException(ex, "tween callback");
+            _runtime.ReportException(ex, "tween callback " + Describe(action));
         }
+    }
+
+    // "Class.Method" of a callback; a lambda is named by the class that wrote it.
+    private static string Describe(Action action)
+    {
+        var type = action.Method.DeclaringType;
+        while (type is { IsNested: true } && type.Name.StartsWith('<'))
+        {
+            type = type.DeclaringType;
+        }
+
+        return type?.Name + "." + action.Method.Name;
     }
 
     internal void KillState(TweenState s, bool complete)

@@ -20,7 +20,7 @@ public static class CutSceneLayout
     public static readonly TextStyle BigMoneyStyle = TextStyle.Title with { Size = 1.25f, Color = Color.FromHex("#F2C230"), OutlineWidth = 0.08f };
     public static readonly TextStyle HintStyle = TextStyle.Body with { Size = 0.32f };
 
-    /// <summary>Canvas units from the signboard image's centre down to the middle of its board.</summary>
+    /// <summary>Canvas units from the middle of the signboard's board up to its picture's centre.</summary>
     public static readonly float BoardBelowCentre = (0.5f - CutSceneSprites.SignboardPivot.Y) * CutSceneSprites.SignboardSize.Y * UiBuild.UnitsPerWorld;
 
     /// <summary>Camera, the level's sky and earth, and the screen's canvas with the dim.</summary>
@@ -38,19 +38,19 @@ public static class CutSceneLayout
     }
 
     /// <summary>
-    /// A signboard whose position is the middle of its board, placed <paramref name="startY"/> canvas units from the
-    /// canvas centre (above the top edge to come down, say).
+    /// A signboard placed <paramref name="startY"/> canvas units from the canvas centre (above the top edge to come
+    /// down, say). The returned panel stands at the middle of the board, the board's picture hangs from it on its
+    /// ropes, and texts go on the panel (<see cref="OnBoard"/>).
     /// </summary>
     public static RectTransform Signboard(Runtime runtime, Transform parent, string name, float startY)
     {
-        var board = UiBuild.Image(runtime, name, parent, CutSceneSprites.Signboard, new Vector2(0f, startY));
-        var rect = board.GetComponent<RectTransform>()!;
-        rect.Pivot = CutSceneSprites.SignboardPivot;
-        return rect;
+        var panel = UiBuild.Rect(runtime, name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, startY), new Vector2(860f, 440f));
+        UiBuild.Image(runtime, "Board", panel.Transform, CutSceneSprites.Signboard, new Vector2(0f, BoardBelowCentre));
+        return panel;
     }
 
     /// <summary>A place on a signboard, <paramref name="y"/> canvas units above the middle of its board.</summary>
-    public static Vector2 OnBoard(float y) => new(0f, y - BoardBelowCentre);
+    public static Vector2 OnBoard(float y) => new(0f, y);
 
     /// <summary>The size of a line of text on a signboard.</summary>
     public static Vector2 BoardLine(float height) => new(700f, height);

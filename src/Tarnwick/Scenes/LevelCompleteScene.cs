@@ -46,6 +46,7 @@ public static class LevelCompleteScene
         BuildWinPanel(runtime, canvas.Transform, view);
         BuildLosePanel(runtime, canvas.Transform, view);
         scope.DefaultSelection = view.btn_ClaimGold;
+        scope.OnBack.AddListener(view.OnBack); // Escape or B moves on without waiting
         view.txt_footerHint = CutSceneLayout.Footer(runtime, canvas.Transform);
         FadeOverlay.Build(runtime);
         if (AutoplaySettings.Enabled)

@@ -89,6 +89,23 @@ public class DesktopPlatformTagsTests
     }
 
     [Fact]
+    public void AFailingPlugInAnswersFalseAndItsCauseIsLogged()
+    {
+        using var native = new DesktopNative(() => 1, () => (0, 0));
+        var callback = new RecordingCallback();
+        native.MessageBridge.Initialize(callback);
+        ((INativeChannel)native.MessageBridge).AddAsyncTag("Test_failing", _ => throw new InvalidOperationException("plug-in broke"));
+        using var capture = new Tarnwick.Engine.Logging.LogCapture();
+
+        native.MessageBridge.Call("Test_failing", "{\"callback_tag\":\"Test_failing1\",\"message\":\"\"}");
+        var (tag, message, _) = callback.Next(Wait);
+
+        Assert.Equal(("Test_failing1", "false"), (tag, message));
+        var logged = Assert.Single(capture.Entries, e => e.Message.Contains("Test_failing", StringComparison.Ordinal));
+        Assert.Equal("plug-in broke", logged.Exception?.Message);
+    }
+
+    [Fact]
     public void UnknownTagsAnswerEmpty()
     {
         using var native = new DesktopNative(() => 1, () => (0, 0));

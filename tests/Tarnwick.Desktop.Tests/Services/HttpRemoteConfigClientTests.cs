@@ -53,7 +53,7 @@ public class HttpRemoteConfigClientTests
         using var client = Client(server.Address, TimeSpan.FromSeconds(answer == "slow" ? 2 : 5));
         await client.SetDefaultsAsync(Defaults);
         await client.FetchAsync(TimeSpan.Zero);
-        await client.ActivateAsync();
+        Assert.True(await client.ActivateAsync(), client.Info.FailureReason);
 
         await client.FetchAsync(TimeSpan.Zero);
 

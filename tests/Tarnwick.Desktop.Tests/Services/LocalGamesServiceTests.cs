@@ -12,6 +12,55 @@ public sealed class LocalGamesServiceTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("SQLite format 3\0 and then garbage")]
+    public async Task ACorruptDatabaseIsMovedAsideAndEveryReportIsStored(string content)
+    {
+        var path = Path.Combine(_folder.Path, LocalGamesService.FileName);
+        var bytes = new byte[8192];
+        new Random(7).NextBytes(bytes);
+        System.Text.Encoding.ASCII.GetBytes(content).CopyTo(bytes, 0);
+        File.WriteAllBytes(path, bytes);
+
+        using var service = new LocalGamesService(_folder.Path, _clock);
+        await service.AuthenticateAsync();
+        for (var i = 1; i <= 7; i++)
+        {
+            await service.ReportScoreAsync(Board, i * 100);
+        }
+
+        Assert.Equal(7, service.Scores(Board).Count);
+        Assert.NotNull(service.KeptBadFilePath);
+        Assert.Equal(bytes, File.ReadAllBytes(service.KeptBadFilePath));
+    }
+
+    [Fact]
+    public async Task AReportMadeWhileAnotherProgramLocksTheFileIsKeptAndStoredLater()
+    {
+        using var service = new LocalGamesService(_folder.Path, _clock);
+        await service.AuthenticateAsync();
+        await service.ReportScoreAsync(Board, 1);
+        Assert.Single(service.Scores(Board));
+
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.DatabasePath};Pooling=False"))
+        {
+            holder.Open();
+            using var begin = holder.CreateCommand();
+            begin.CommandText = "BEGIN EXCLUSIVE;";
+            begin.ExecuteNonQuery();
+
+            await service.ReportScoreAsync(Board, 1275);
+            service.WaitForWrites();
+            Assert.True(service.HasUnsavedWrites);
+        }
+
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        service.RetryUnsavedWrites();
+        Assert.Equal([1275L, 1L], service.Scores(Board).Select(s => s.Score));
+        Assert.False(service.HasUnsavedWrites);
+    }
+
     [Fact]
     public async Task UnlocksKeepTheirFirstTimeAndCountAndScoresRoundTrip()
     {

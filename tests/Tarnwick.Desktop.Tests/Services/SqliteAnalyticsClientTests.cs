@@ -60,13 +60,24 @@ public sealed class SqliteAnalyticsClientTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableDatabaseDropsTheEventWithAWarning()
+    public void AnUnwritableDatabaseKeepsTheEventLogsTheCauseAndStoresItOnceWritable()
     {
-        Directory.CreateDirectory(Path.Combine(_folder.Path, SqliteAnalyticsClient.FileName));
+        var blocker = Directory.CreateDirectory(Path.Combine(_folder.Path, SqliteAnalyticsClient.FileName));
         using var log = new Tarnwick.Engine.Logging.LogCapture();
         using var client = new SqliteAnalyticsClient(_folder.Path, _clock);
         client.SetAnalyticsCollectionEnabled(true);
         client.LogEvent("track_click");
-        Assert.Contains(log.Messages, m => m.StartsWith("Analytics event track_click was not stored", StringComparison.Ordinal));
+        client.WaitForWrites();
+
+        Assert.True(client.HasUnsavedWrites);
+        Assert.Contains(log.MessagesAt(Tarnwick.Engine.Logging.LogLevel.Warning), m => m.Contains(client.DatabasePath, StringComparison.Ordinal) && m.Contains("kept", StringComparison.Ordinal));
+
+        blocker.Delete();
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        client.RetryUnsavedWrites();
+        client.WaitForWrites();
+
+        Assert.False(client.HasUnsavedWrites);
+        Assert.Equal(["track_click"], client.ReadEvents().Select(e => e.Name));
     }
 }

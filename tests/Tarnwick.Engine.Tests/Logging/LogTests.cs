@@ -90,6 +90,25 @@ public sealed class LogTests
         Assert.Contains("INF] json {\"a\":\"b\"} stays", text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AFullDiskUnderTheLogFileDoesNotCrashTheShutdown()
+    {
+        using var folder = new TempFolder();
+        var logs = Directory.CreateDirectory(Path.Combine(folder.Path, "logs")).FullName;
+        File.CreateSymbolicLink(Path.Combine(logs, $"tarnwick-{DateTime.Now:yyyyMMdd}.log"), "/dev/full");
+
+        Log.Setup(folder.Path, writeToConsole: false);
+        for (var i = 0; i < 200; i++)
+        {
+            Log.Info("a line the disk has no room for " + i);
+        }
+
+        var shutdown = Record.Exception(Log.Shutdown);
+
+        Assert.Null(shutdown);
+        Assert.Null(Log.LogFolder);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

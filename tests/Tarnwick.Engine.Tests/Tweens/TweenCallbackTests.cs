@@ -76,8 +76,9 @@ public sealed class TweenCallbackTests : TweenFixture
 
         Assert.Equal(1f, good.Position.X);
         Assert.True(killed);
-        var (error, _) = Assert.Single(Host.Exceptions);
+        var (error, where) = Assert.Single(Host.Exceptions);
         Assert.Equal("boom", error.Message);
+        Assert.StartsWith("tween callback " + nameof(TweenCallbackTests) + ".", where, StringComparison.Ordinal); // which callback failed
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Tests.Architecture;
 
@@ -24,6 +25,23 @@ public sealed partial class SoundIdTests
         }
 
         Assert.Empty(spelled);
+    }
+
+    [Fact]
+    public void EveryClipOfTheBankIsAskedForOutsideTheBank()
+    {
+        // A clip no screen plays would only cost start-up time and memory.
+        var root = Path.Combine(LayerTests.RepositoryRoot(), "src", "Tarnwick");
+        var sources = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal) &&
+                        !f.Contains($"{Path.DirectorySeparatorChar}Synth{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(File.ReadAllText)
+            .ToList();
+        var constants = typeof(SoundBank).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .ToList();
+        Assert.Equal(SoundBank.Names.Count, constants.Count);
+        Assert.All(constants, c => Assert.Contains(sources, s => s.Contains("SoundBank." + c.Name, StringComparison.Ordinal)));
     }
 
     [GeneratedRegex(@"(?:PlaySound|PlayMusic|PlaySoundRepeat|FindClip)\(\s*""[^""]*""")]

@@ -12,6 +12,19 @@ public sealed class ServiceLocatorTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void AFailingInitializationIsLoggedWithItsCauseThoughNobodyWaitsForIt()
+    {
+        ServiceLocator.AdvertisingManagerFactory = () => throw new InvalidOperationException("ads manager broke");
+        using var capture = new LogCapture();
+
+        var task = ServiceLocator.Initialize();
+
+        Assert.True(task.IsFaulted);
+        var logged = Assert.Single(capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Initialize Services", StringComparison.Ordinal));
+        Assert.Equal("ads manager broke", logged.Exception?.Message);
+    }
+
+    [Fact]
     public void InitializeRunsOnceAndLeavesTheRegistryEmpty()
     {
         var built = 0;

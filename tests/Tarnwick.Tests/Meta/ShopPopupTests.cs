@@ -139,6 +139,7 @@ public sealed class ShopPopupTests
     [InlineData("[1,\"2\",3]", new[] { 1, 2, 3 }, false)]
     [InlineData("1, 4 and 24", new[] { 1, 4, 24 }, false)]
     [InlineData("{\"a\":7}", new[] { 7 }, false)]
+    [InlineData("[99999999999999999999999,3]", new[] { 3 }, false)]
     public void TheUnlockedListKeepsEveryIdItCanRead(string stored, int[] ids, bool clean)
     {
         Assert.Equal(ids, UnlockedSkins.Parse(stored, 25, out var wasClean));

@@ -1,4 +1,6 @@
+using Newtonsoft.Json;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Logging;
 
 namespace Tarnwick.Core.Configs;
 
@@ -13,14 +15,24 @@ public abstract class Config<T> : IConfig
     /// <summary>The resource name of the file, without folder and extension.</summary>
     public abstract string FileName { get; }
 
-    /// <summary>Every file must be present and parse; a failure stops the application object being built.</summary>
+    /// <summary>
+    /// Every file must be present and parse; a failure stops the application object being built, with a message
+    /// that names the file.
+    /// </summary>
     public virtual void Load()
     {
         var resources = ConfigManager.GetInstance()?.Resources
             ?? throw new InvalidOperationException("No configuration manager is published.");
         var asset = resources.Load<TextAsset>(Folder + FileName)
             ?? throw new InvalidOperationException($"Missing configuration file {Folder}{FileName}.");
-        Parse(asset.Text);
+        try
+        {
+            Parse(asset.Text);
+        }
+        catch (JsonException ex)
+        {
+            throw new JsonSerializationException($"Configuration file {Folder}{FileName} cannot be read: {LogText.Excerpt(ex.Message, 200)}", ex);
+        }
     }
 
     public void Parse(string json) => ConfigData.InitDataWithJson(json);

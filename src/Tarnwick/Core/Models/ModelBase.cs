@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Newtonsoft.Json;
 
 namespace Tarnwick.Core.Models;
@@ -11,12 +9,8 @@ namespace Tarnwick.Core.Models;
 /// </summary>
 public abstract class ModelBase : IModelSubject
 {
-    // The same output as JsonConvert.SerializeObject with default settings, without a new serializer and
-    // buffer per write: the timer writes the whole model every frame.
-    private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault();
-
-    [ThreadStatic]
-    private static StringBuilder? buffer;
+    private PropertyChangedEventArgs? changedArgs;
+    private string? storeKey;
 
     [JsonIgnore]
     protected readonly List<IModelObserver> modelObservers = [];
@@ -56,6 +50,12 @@ public abstract class ModelBase : IModelSubject
         }
     }
 
+    /// <summary>
+    /// Whether a stored value of <paramref name="propertyName"/> can be played with; a refused one is dropped on
+    /// load and the property keeps its initial value. Every value is accepted unless a model says otherwise.
+    /// </summary>
+    protected internal virtual bool AcceptsStoredValue(string propertyName, object? value) => true;
+
     /// <summary>Assigns the initial values to the fields: no store write, no notification.</summary>
     public virtual void InitBaseData()
     {
@@ -74,18 +74,16 @@ public abstract class ModelBase : IModelSubject
         (ModelBase?)JsonConvert.DeserializeObject(dataJson, GetType());
 
     /// <summary>The stored form: Newtonsoft.Json with its default settings.</summary>
-    public virtual string GetModelDataJson()
-    {
-        var text = buffer ??= new StringBuilder(1024);
-        text.Clear();
-        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)))
-        {
-            writer.Formatting = Formatting.None;
-            Serializer.Serialize(writer, this);
-        }
+    public virtual string GetModelDataJson() => WriteModelDataJson().ToString();
 
-        return text.ToString();
-    }
+    /// <summary>
+    /// The stored form without building a string; valid until the next write of a model of this type. The
+    /// timer writes the whole model every frame, so this path allocates nothing.
+    /// </summary>
+    internal ReadOnlySpan<char> WriteModelDataJson() => ModelJsonWriter.For(GetType()).Write(this);
+
+    /// <summary>The settings key of this model, "MODEL_" and its class name in upper case.</summary>
+    internal string StoreKey => storeKey ??= ModelManager.GetKeyName(GetType());
 
     public virtual void PropertyChanged_Event(PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);
 
@@ -125,7 +123,7 @@ public abstract class ModelBase : IModelSubject
             return;
         }
 
-        PropertyChanged_Event(new PropertyChangedEventArgs(this));
+        PropertyChanged_Event(changedArgs ??= new PropertyChangedEventArgs(this));
         if (notify)
         {
             NotifyObservers();

@@ -1,4 +1,4 @@
-using Newtonsoft.Json;
+using System.Globalization;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Storage;
@@ -10,6 +10,12 @@ public sealed class ModelManager
 {
     /// <summary>Suffix of the key under which an unreadable stored model is kept.</summary>
     public const string BackupSuffix = "_BACKUP";
+
+    /// <summary>Aside copies kept per model: "_BACKUP", then "_BACKUP_2" and on; an older copy is never replaced.</summary>
+    public const int MaxAsideCopies = 5;
+
+    private readonly List<string> unreadFields = [];
+    private bool unreadNoticeShown;
 
     private readonly List<ModelBase> modelList = [];
 
@@ -28,6 +34,24 @@ public sealed class ModelManager
     public ISettingsStore Store { get; }
 
     public IReadOnlyList<ModelBase> Models => modelList;
+
+    /// <summary>"KEY: field, field" for every stored model that could not be read whole at start.</summary>
+    public IReadOnlyList<string> UnreadFields => unreadFields;
+
+    /// <summary>
+    /// True once, the first time it is asked after some saved progress could not be read: the menu tells the
+    /// player then, and never again in this run.
+    /// </summary>
+    public bool TakeUnreadProgressNotice()
+    {
+        if (unreadFields.Count == 0 || unreadNoticeShown)
+        {
+            return false;
+        }
+
+        unreadNoticeShown = true;
+        return true;
+    }
 
     public static MainGame? GetApp() => Locator<MainGame>.Instance;
 
@@ -86,29 +110,28 @@ public sealed class ModelManager
     }
 
     /// <summary>
-    /// Fills the model from its stored text; false when nothing is stored. Text that does not load (not JSON, or
-    /// a value of the wrong type) is kept under the backup key and removed, and the model starts from its
-    /// initial values, so one bad value cannot stop the game from starting.
+    /// Fills the model from its stored text; false when nothing is stored. Loading writes nothing: the stored text
+    /// stays as it was until the model next changes. A value that cannot be read or played with leaves only its
+    /// own property at the initial value; the whole original text is then kept aside and the fields are logged.
     /// </summary>
     public bool ReadModel(ModelBase model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var key = GetKeyName(model.GetType());
+        var key = model.StoreKey;
         var text = Store.GetString(key, string.Empty);
         if (text.Length == 0)
         {
             return false;
         }
 
-        if (!CanLoad(model.GetType(), text, out var error))
+        var dropped = StoredModelReader.Fill(model, text);
+        if (dropped.Count > 0)
         {
-            Store.SetString(key + BackupSuffix, text);
-            Store.DeleteKey(key);
-            Log.Warning($"Stored {key} could not be loaded ({error}); kept it as {key}{BackupSuffix} and started from the initial values.");
-            return false;
+            var what = dropped is ["*"] ? "is not a readable model; every field" : $"has unreadable fields ({LogText.Excerpt(string.Join(", ", dropped))}); they";
+            unreadFields.Add($"{key}: {string.Join(", ", dropped)}");
+            Log.Warning($"Stored {key} {what} started from the initial value. {KeepAside(key, text)}");
         }
 
-        model.InitDataWithJson(text);
         return true;
     }
 
@@ -118,28 +141,30 @@ public sealed class ModelManager
     public void WriteModel(ModelBase model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        Store.SetString(GetKeyName(model.GetType()), model.GetModelDataJson());
+        Store.SetString(model.StoreKey, model.WriteModelDataJson());
     }
 
     public void WriteModel<T>()
         where T : ModelBase => WriteModel(GetModel<T>()!);
 
-    // Loads the text into a detached scratch model first: a failure halfway must not leave the real model, or
-    // its stored text, half filled.
-    private static bool CanLoad(Type type, string text, out string error)
+    // The first free aside slot takes the text; an identical copy already kept is enough.
+    private string KeepAside(string key, string text)
     {
-        var scratch = (ModelBase)Activator.CreateInstance(type)!;
-        scratch.Detached = true;
-        try
+        for (var n = 1; n <= MaxAsideCopies; n++)
         {
-            scratch.InitDataWithJson(text);
-            error = string.Empty;
-            return true;
+            var aside = key + BackupSuffix + (n == 1 ? string.Empty : "_" + n.ToString(CultureInfo.InvariantCulture));
+            if (!Store.HasKey(aside))
+            {
+                Store.SetString(aside, text);
+                return $"The original is kept as {aside}.";
+            }
+
+            if (Store.GetString(aside) == text)
+            {
+                return $"The original is already kept as {aside}.";
+            }
         }
-        catch (JsonException ex)
-        {
-            error = ex.Message;
-            return false;
-        }
+
+        return $"The original is not kept: all {MaxAsideCopies} aside copies are in use. It begins: {LogText.Excerpt(text)}";
     }
 }

@@ -78,7 +78,8 @@ public static class ServiceLocator
         }
         catch (Exception ex)
         {
-            // Kept in the task: callers that do not wait never see it.
+            // Callers start this without waiting, so the failure is logged here, where its cause is known.
+            Log.Error(ex, "Initialize Services failed.");
             return Task.FromException(ex);
         }
     }

@@ -70,6 +70,12 @@ public sealed class GameSettingModel : ModelBase
 
     public string? GetLanguage() => langluage;
 
+    /// <summary>Longest language code a stored setting may hold.</summary>
+    public const int MaxLanguageLength = 16;
+
+    protected internal override bool AcceptsStoredValue(string propertyName, object? value) =>
+        value is not string code || code.Length <= MaxLanguageLength;
+
     public override void InitBaseData()
     {
         sound = true;

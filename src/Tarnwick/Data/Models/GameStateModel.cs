@@ -375,6 +375,25 @@ public sealed class GameStateModel : ModelBase
     /// Initial values, assigned straight to the fields. Keeps the ticket count, the lucky clover, the achievement
     /// counters and the high score: a lost run calls this too and must not wipe them.
     /// </summary>
+    /// <summary>Highest level a stored game may be at; the layouts repeat every ten levels.</summary>
+    public const int MaxLevel = 100_000;
+
+    /// <summary>Longest seconds a saved timer may hold (a level lasts 60 s, boosters add a little).</summary>
+    public const float MaxTimerSeconds = 3600f;
+
+    /// <summary>Longest saved-level document; a full level's objects take a few kilobytes.</summary>
+    public const int MaxSnapshotLength = 64 * 1024;
+
+    /// <summary>Levels from 1, counts and money from 0, a finite timer (-1 or 0 to an hour), bounded snapshots.</summary>
+    protected internal override bool AcceptsStoredValue(string propertyName, object? value) => value switch
+    {
+        int n when propertyName == nameof(CurrentLevel) => n is >= 1 and <= MaxLevel,
+        int n => n >= 0,
+        float f => f == -1f || (float.IsFinite(f) && f is >= 0f and <= MaxTimerSeconds),
+        string text => text.Length <= MaxSnapshotLength,
+        _ => true,
+    };
+
     public override void InitBaseData()
     {
         hasStrength = false;

@@ -42,6 +42,14 @@ public sealed class HourlyGiftModel : ModelBase
         }
     }
 
+    /// <summary>Slots and claims count from 0; the saved times are a short document.</summary>
+    protected internal override bool AcceptsStoredValue(string propertyName, object? value) => value switch
+    {
+        int n => n >= 0,
+        string text => text.Length <= 4096,
+        _ => true,
+    };
+
     public override void InitBaseData()
     {
         currentUnlockLevel = 0;

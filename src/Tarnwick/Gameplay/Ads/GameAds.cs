@@ -34,6 +34,9 @@ public class GameAds
 
     public virtual bool IsLoadedRewardedAds() => false;
 
+    /// <summary>True while the player has switched ads off, so no rewarded offer can be had.</summary>
+    public virtual bool AdsSwitchedOff => false;
+
     /// <summary>Shows a rewarded ad for an offer; its reward waits for that offer to claim it.</summary>
     public virtual void RequestReward(ShopItemType type)
     {

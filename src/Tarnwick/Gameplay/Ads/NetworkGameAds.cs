@@ -21,6 +21,8 @@ public sealed class NetworkGameAds : GameAds
 
     public override bool IsLoadedRewardedAds() => AdsPreference.Enabled && (MyMultiAds.instance?.IsLoadedRewardedAds() ?? false);
 
+    public override bool AdsSwitchedOff => !AdsPreference.Enabled;
+
     public override bool ClaimReward(ShopItemType type) => MyMultiAds.instance?.ClaimReward((int)type) ?? false;
 
     protected override void ShowRewardedAds()

@@ -3,7 +3,7 @@ using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Gameplay.Autoplay;
 
-/// <summary>Presses one button for the bot after a moment of real time, as a player's click would, if it can be pressed then.</summary>
+/// <summary>Presses one button for the bot after a moment of game time, as a player's click would, if it can be pressed then.</summary>
 public sealed class ButtonBot : Component
 {
     private Button? _button;
@@ -24,7 +24,7 @@ public sealed class ButtonBot : Component
             return;
         }
 
-        _wait -= Runtime.Time.UnscaledDeltaTime;
+        _wait -= Runtime.Time.DeltaTime; // game time: nothing is pressed while an advert covers the window
         if (_wait <= 0f && button.IsActiveAndEnabled && button.Interactable)
         {
             Pressed = true;

@@ -32,7 +32,7 @@ public sealed class ShopBot : Component
             return;
         }
 
-        _wait -= Runtime.Time.UnscaledDeltaTime;
+        _wait -= Runtime.Time.DeltaTime; // game time: nothing is pressed while an advert covers the window
         if (_wait > 0f)
         {
             return;

@@ -127,6 +127,9 @@ public sealed class LevelCompleteSceneView : SceneView<MainGame>
         Exit.Leave(ShopScene);
     }
 
+    /// <summary>The back key: on at once, to the shop without the gold or to the menu.</summary>
+    public void OnBack() => Exit.Leave(Passed ? ShopScene : MenuScene);
+
     private static void SetMoney(UiText? text, int amount)
     {
         if (text is not null)

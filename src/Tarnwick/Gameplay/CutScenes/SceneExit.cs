@@ -20,9 +20,13 @@ public sealed class SceneExit
 
     public bool HasLeft => Target is not null;
 
-    /// <summary>Leaves for <paramref name="scene"/> after <paramref name="seconds"/> of real time, unless something leaves first.</summary>
+    /// <summary>
+    /// Leaves for <paramref name="scene"/> after <paramref name="seconds"/> of game time, unless something leaves
+    /// first. Game time stands still while an advert covers the window, as a phone's game stops under an
+    /// interstitial, so the screen is still there to be seen (and its gold claimed) when the advert closes.
+    /// </summary>
     public void After(float seconds, string scene) =>
-        _timer = _runtime.Tweens.DelayedCall(seconds, () => Leave(scene), unscaled: true);
+        _timer = _runtime.Tweens.DelayedCall(seconds, () => Leave(scene));
 
     /// <summary>Leaves now; false when the screen is already on its way out.</summary>
     public bool Leave(string scene)

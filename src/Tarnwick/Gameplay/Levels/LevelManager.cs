@@ -84,6 +84,10 @@ public sealed class LevelManager : Component
             model.CurrentTimerValue = -1f;
             snapshot = LevelSnapshot.Empty;
         }
+        else if (snapshot.DroppedEntries > 0)
+        {
+            Log.Warning($"The saved level holds {snapshot.DroppedEntries} entries the game cannot place; they are left out");
+        }
 
         if (snapshot.Objects is { } objects)
         {

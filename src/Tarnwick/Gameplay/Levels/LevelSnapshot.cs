@@ -6,11 +6,31 @@ namespace Tarnwick.Gameplay.Levels;
 
 /// <summary>
 /// The four saved-level documents as records: null where nothing is saved. Parsing is all or nothing, so a broken
-/// document can never leave a level half restored.
+/// document can never leave a level half restored. What is read is also checked: a document that is too long or
+/// lists more objects than any level holds is refused whole; an entry with a position that is not a finite
+/// number in the level's reach, or a mouse that walks no direction, is dropped; a claw or swing that is not
+/// finite is not restored.
 /// </summary>
 public sealed class LevelSnapshot
 {
     public static readonly LevelSnapshot Empty = new();
+
+    /// <summary>Most objects a saved level may list; a layout holds about thirty.</summary>
+    public const int MaxObjects = 200;
+
+    /// <summary>Most mice a saved level may list.</summary>
+    public const int MaxMice = 50;
+
+    /// <summary>Farthest a saved position may lie from the centre, in world units.</summary>
+    public const float MaxDistance = 100f;
+
+    /// <summary>Longest seconds left in a saved mouse's walking leg.</summary>
+    public const float MaxLegSeconds = 600f;
+
+    private const int MaxKindLength = 64;
+
+    /// <summary>Saved entries dropped by the last successful parse.</summary>
+    public int DroppedEntries { get; private init; }
 
     public List<LevelObjectPositionDataNode>? Objects { get; init; }
 
@@ -23,20 +43,36 @@ public sealed class LevelSnapshot
     /// <summary>Reads the model's four documents; false when one of them is not a document of its form.</summary>
     public static bool TryParse(GameStateModel model, out LevelSnapshot snapshot)
     {
+        snapshot = Empty;
         try
         {
-            snapshot = new LevelSnapshot
+            var objects = Read<List<LevelObjectPositionDataNode>>(model.LevelObjectPositionDataJson);
+            var claw = Read<ClawLocalPositionDataNode>(model.ClawLocalPositionDataJson);
+            var rotation = Read<MinerHookRotationDataNode>(model.MinerHookRotationDataJson);
+            var mice = Read<List<MouseObjectDataNode>>(model.MouseObjectDataJson);
+            if (objects?.Count > MaxObjects || mice?.Count > MaxMice)
             {
-                Objects = Read<List<LevelObjectPositionDataNode>>(model.LevelObjectPositionDataJson),
-                Claw = Read<ClawLocalPositionDataNode>(model.ClawLocalPositionDataJson),
-                Rotation = Read<MinerHookRotationDataNode>(model.MinerHookRotationDataJson),
-                Mice = Read<List<MouseObjectDataNode>>(model.MouseObjectDataJson),
-            };
+                return false;
+            }
+
+            var dropped = (objects?.RemoveAll(o => !IsPlayable(o)) ?? 0) + (mice?.RemoveAll(m => !IsPlayable(m)) ?? 0);
+            if (claw is not null && !(Near(claw.xPos) && Near(claw.yPos)))
+            {
+                claw = null;
+                dropped++;
+            }
+
+            if (rotation is not null && !(float.IsFinite(rotation.xEuler) && float.IsFinite(rotation.yEuler) && float.IsFinite(rotation.zEuler)))
+            {
+                rotation = null;
+                dropped++;
+            }
+
+            snapshot = new LevelSnapshot { Objects = objects, Claw = claw, Rotation = rotation, Mice = mice, DroppedEntries = dropped };
             return true;
         }
         catch (JsonException)
         {
-            snapshot = Empty;
             return false;
         }
     }
@@ -96,12 +132,26 @@ public sealed class LevelSnapshot
         return z >= 360f ? 0f : z;
     }
 
+    private static bool Near(float v) => float.IsFinite(v) && Math.Abs(v) <= MaxDistance;
+
+    private static bool IsPlayable(LevelObjectPositionDataNode o) =>
+        o is { objectType.Length: > 0 and <= MaxKindLength } && Near(o.xPos) && Near(o.yPos);
+
+    private static bool IsPlayable(MouseObjectDataNode m) =>
+        m is { mouseType.Length: > 0 and <= MaxKindLength } && Near(m.xPos) && Near(m.yPos) && Near(m.mouseMoveDestinationPos_X) &&
+        m.mouseMoveTimeCache is >= 0f and <= MaxLegSeconds && m.mouseMoveDirection_cache is 1f or -1f;
+
     private static T? Read<T>(string? json)
         where T : class
     {
         if (string.IsNullOrEmpty(json))
         {
             return null;
+        }
+
+        if (json.Length > GameStateModel.MaxSnapshotLength)
+        {
+            throw new JsonSerializationException("A saved document is too long");
         }
 
         return JsonConvert.DeserializeObject<T>(json) ?? throw new JsonSerializationException("A saved document holds no value");

@@ -102,7 +102,9 @@ public sealed class ShopItemNode : Component
             txt_price.Value = "$" + price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        Say(LoadLanguages.Get(messageId));
+        // An offer only an advert can buy tells how to get it while ads are switched off.
+        var advertOnly = obj_BuyButtons?.GetComponent<BuyButtonsNode>() is { buyBtn: null, adsBtn: not null };
+        Say(LoadLanguages.Get(advertOnly && GameAds.Current.AdsSwitchedOff ? "shop_ads_off" : messageId));
     }
 
     public void SetObjectSelectedScale()

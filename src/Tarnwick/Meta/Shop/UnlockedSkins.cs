@@ -50,7 +50,7 @@ public static partial class UnlockedSkins
         IEnumerable<long> numbers;
         try
         {
-            numbers = text.Length <= MaxLength && JToken.Parse(text) is JArray array && array.All(t => t.Type == JTokenType.Integer)
+            numbers = text.Length <= MaxLength && JToken.Parse(text) is JArray array && array.All(t => t is JValue { Value: long }) // an integer too big for a long is not an id
                 ? array.Select(t => (long)t)
                 : Salvage(text, ref clean);
         }

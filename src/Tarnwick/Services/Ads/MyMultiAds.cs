@@ -19,6 +19,9 @@ public sealed class MyMultiAds : Component
 {
     public const string ConfigPath = "Configs/tarnwick_android";
 
+    /// <summary>Pixels between the shop banner and the bottom of the view.</summary>
+    public const float BannerBottomMargin = 24f;
+
     /// <summary>The value of <see cref="itemType"/> when no shop item waits for a reward.</summary>
     public const int NoItem = 8;
 
@@ -49,11 +52,12 @@ public sealed class MyMultiAds : Component
             return;
         }
 
-        var (w, h) = Platform.GetViewSize();
+        // Bottom centre, on the shop's counter: centred on the view it would cover an offer and its price.
+        var (w, _) = Platform.GetViewSize();
         var banner = manager.BannerAd;
         banner.IsVisible = true;
-        banner.Anchor = new Vector2(0.5f, 0.5f);
-        banner.Position = new Vector2(w * 0.5f, h * 0.5f);
+        banner.Anchor = new Vector2(0.5f, 0f);
+        banner.Position = new Vector2(w * 0.5f, BannerBottomMargin);
     }
 
     public void HideNormalBannerAds()

@@ -1,6 +1,9 @@
+using System.Globalization;
+using CsCheck;
 using Tarnwick.Core;
 using Tarnwick.Core.Legacy;
 using Tarnwick.Engine.Logging;
+using Tarnwick.Engine.Testing;
 
 namespace Tarnwick.Tests.Core.Legacy;
 
@@ -59,6 +62,63 @@ public sealed class ReadSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void AOneLineFileImportsTheMoneyOfItsOwnKey()
+    {
+        File.WriteAllText(SavePath, Head.Replace("\n", "", StringComparison.Ordinal) + "<key>level</key><integer>12</integer><key>money</key><integer>34567</integer>" + Tail.Replace("\n", "", StringComparison.Ordinal));
+
+        Assert.True(ReadSaveFile.Import(folder));
+
+        Assert.Equal(12, game.Store.GetInt(PlayerPrefKeys.LevelOldData));
+        Assert.Equal(34567, game.Store.GetInt(PlayerPrefKeys.MoneyOldData));
+    }
+
+    [Fact]
+    public void AFileTooLargeToBeASaveIsNotReadAndKept()
+    {
+        using var capture = new LogCapture();
+        File.WriteAllText(SavePath, Head + "<key>level</key><integer>3</integer><key>money</key><integer>5</integer>" + new string(' ', (int)ReadSaveFile.MaxFileBytes) + Tail);
+
+        Assert.False(ReadSaveFile.Import(folder));
+
+        Assert.True(File.Exists(SavePath));
+        Assert.False(game.Store.HasKey(PlayerPrefKeys.LevelOldData));
+        Assert.Single(capture.MessagesAt(LogLevel.Warning), m => m.Contains("too large", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnyWellFormedSaveReadsItsOwnFiguresWhateverTheLayout()
+    {
+        var layout = Gen.OneOf(Gen.Const(""), Gen.Const("\n"), Gen.Const("\t"), Gen.Const("\n\t"), Gen.Const("\r\n  "));
+        var others = Gen.Select(Gen.String.AlphaNumeric, Gen.Int).Select((k, v) => $"<key>{k}</key>\n<integer>{v}</integer>\n").Array[0, 4];
+        Gen.Select(Gen.Int[0, 999], Gen.Int.Positive, Gen.Bool, layout, layout, others).Sample((level, money, moneyFirst, a, b, extra) =>
+        {
+            var levelEntry = $"<key>level</key>{a}<integer>{level}</integer>{b}";
+            var moneyEntry = $"<key>money</key>{b}<integer>{money}</integer>{a}";
+            var text = Head + string.Concat(extra) + (moneyFirst ? moneyEntry + levelEntry : levelEntry + moneyEntry) + Tail;
+
+            Assert.True(ReadSaveFile.TryRead(text, out var readLevel, out var readMoney), text);
+            Assert.Equal((level, money), (readLevel, readMoney));
+        }, iter: PropertyRuns.Iterations);
+    }
+
+    [Fact]
+    public void NoTextEverImportsAFigureThatIsNotWrittenAfterItsKey()
+    {
+        var pieces = Gen.OneOf(
+            Gen.Const("<key>level</key>"), Gen.Const("<key>money</key>"), Gen.Const("<integer>"), Gen.Const("</integer>"),
+            Gen.Const("er>"), Gen.Const("\n"), Gen.Const(" "), Gen.Const("<"), Gen.Int.Select(i => i.ToString(CultureInfo.InvariantCulture)),
+            Gen.String);
+        pieces.Array[0, 24].Select(string.Concat).Sample(text =>
+        {
+            if (ReadSaveFile.TryRead(text, out var level, out var money))
+            {
+                Assert.Matches($"<key>level</key>\\s*<integer>{level}</integer>", text);
+                Assert.Matches($"<key>money</key>\\s*<integer>{money}</integer>", text);
+            }
+        }, iter: PropertyRuns.Iterations);
+    }
+
+    [Fact]
     public void NoFileChangesNothingAndCreatesNothing()
     {
         game.StartThroughFirstScene();
@@ -74,6 +134,11 @@ public sealed class ReadSaveFileTests : IDisposable
     [InlineData("\t<key>level</key>\n\t<integer>4</integer>\n")]
     [InlineData("\t<key>level</key>\n\t<integer>4</integer>\n\t<key>money</key><integer>123456789012345678901</integer>\n")]
     [InlineData("\t<key>level</key>\n\t<integer>x1</integer>\n\t<key>money</key><integer>10</integer>\n")]
+    [InlineData("\t<key>level</key>\n\t<integer>1234</integer>\n\t<key>money</key><integer>10</integer>\n")]
+    [InlineData("\t<key>level</key>\n\t<integer>-4</integer>\n\t<key>money</key><integer>10</integer>\n")]
+    [InlineData("\t<key>level</key>\n\t<integer>4</integer>\n\t<key>money</key><string>x</string><integer>10</integer>\n")]
+    [InlineData("\t<key>level</key>\n\t<integer>4</integer>\n\t<key>level</key>\n\t<integer>5</integer>\n\t<key>money</key><integer>10</integer>\n")]
+    [InlineData("\t<key>level</key>\n\t<integer>4</integer>\n\t<key>money</key><integer>10 </integer>\n")]
     public void AFileWhoseValuesDoNotParseIsReportedKeptAndTheSceneGoesOn(string body)
     {
         using var capture = new LogCapture();

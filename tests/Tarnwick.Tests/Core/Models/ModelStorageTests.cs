@@ -84,7 +84,9 @@ public sealed class ModelStorageTests
         Assert.Equal("de", app.Models.GameSettingModel.Language);
         Assert.False(app.Models.GameSettingModel.Sound);
 
-        // Loading wrote the whole model back through the setters: the unknown keys are gone already.
+        // Loading writes nothing back; the unknown keys go with the first change.
+        Assert.Contains("legacy_flag", game.Store.GetString(StateKey), StringComparison.Ordinal);
+        state.CurrentDynamite = 1;
         var stored = game.Store.GetString(StateKey);
         Assert.DoesNotContain("gold_collected", stored, StringComparison.Ordinal);
         Assert.DoesNotContain("legacy_flag", stored, StringComparison.Ordinal);
@@ -116,19 +118,20 @@ public sealed class ModelStorageTests
         Assert.Equal(1, app.Models.GameStateModel.CurrentLevel);
     }
 
-    public static TheoryData<string> UnreadableTexts() => new()
+    public static TheoryData<string, int, int> UnreadableTexts() => new()
     {
-        "{\"current_level\":",
-        "not json at all",
-        "[1,2,3]",
-        "{\"Achievement Region\":5,\"current_level\":\"three\"}",
-        "{\"Achievement Region\":5,\"has_strength\":{\"nested\":1}}",
-        "{\"current_money\":99999999999}",
+        { "{\"current_level\":", 1, 0 },
+        { "not json at all", 1, 0 },
+        { "[1,2,3]", 1, 0 },
+        { "{\"Achievement Region\":5,\"current_level\":\"three\"}", 1, 5 },
+        { "{\"Achievement Region\":5,\"has_strength\":{\"nested\":1}}", 0, 5 },
+        { "{\"current_money\":99999999999,\"current_level\":7,\"Achievement Region\":3}", 7, 3 },
+        { "{\"current_level\":-1,\"Achievement Region\":2}", 1, 2 },
     };
 
     [Theory]
     [MemberData(nameof(UnreadableTexts))]
-    public void UnreadableStoredTextIsKeptAsideAndTheModelStartsFromItsInitialValues(string text)
+    public void UnreadableFieldsStartFromTheirInitialValuesTheRestIsKeptAndTheOriginalIsSetAside(string text, int level, int goldCollected)
     {
         using var capture = new LogCapture();
         using var game = new GameHarness();
@@ -139,17 +142,54 @@ public sealed class ModelStorageTests
         var state = app.Models.GameStateModel;
 
         Assert.Equal(text, game.Store.GetString(StateKey + ModelManager.BackupSuffix));
-        Assert.False(game.Store.HasKey(StateKey));
-        Assert.Equal(1, state.CurrentLevel);
-        Assert.Equal(0, state.GoldCollected);
-        Assert.Equal(-1f, state.CurrentTimerValue);
-        Assert.Equal(string.Empty, state.LevelObjectPositionDataJson);
+        Assert.Equal(text, game.Store.GetString(StateKey)); // nothing is written until the player changes something
+        Assert.Equal(level, state.CurrentLevel);
+        Assert.Equal(goldCollected, state.GoldCollected);
+        Assert.Equal(0, state.CurrentMoney);
         Assert.False(app.Models.GameSettingModel.Music);
         var warning = Assert.Single(capture.MessagesAt(LogLevel.Warning), m => m.Contains(StateKey, StringComparison.Ordinal));
         Assert.Contains(StateKey + ModelManager.BackupSuffix, warning, StringComparison.Ordinal);
+        Assert.True(app.Models.TakeUnreadProgressNotice());
+        Assert.False(app.Models.TakeUnreadProgressNotice());
 
         state.CurrentMoney = 10;
         Assert.Contains("\"current_money\":10,", game.Store.GetString(StateKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LoadingStoredModelsWritesNothing()
+    {
+        using var game = new GameHarness();
+        game.Store.SetString(StateKey, "{\"current_level\":4,\"current_money\":1275,\"current_gold\":7,\"HighScore\":9000}");
+        game.Store.SetString(SettingKey, "{\"sound\":false,\"music\":true,\"notification\":true,\"language\":\"de\"}");
+        var before = game.Store.WriteCount;
+
+        var app = game.StartMainGame();
+
+        Assert.Equal(before, game.Store.WriteCount);
+        Assert.Equal((4, 1275, 7, 9000), (app.Models.GameStateModel.CurrentLevel, app.Models.GameStateModel.CurrentMoney, app.Models.GameStateModel.CurrentGold, app.Models.GameStateModel.HighScore));
+        Assert.False(app.Models.TakeUnreadProgressNotice());
+    }
+
+    [Fact]
+    public void EveryBadLoadKeepsItsOwnAsideCopyAndNoneIsReplaced()
+    {
+        var kept = new List<string>();
+        var store = new MemorySettingsStore();
+        for (var i = 0; i < ModelManager.MaxAsideCopies + 2; i++)
+        {
+            using var game = new GameHarness(store: store);
+            var text = "{\"current_money\":-" + (i + 1) + "}";
+            store.SetString(StateKey, text);
+            game.StartMainGame();
+            kept.Add(text);
+        }
+
+        var asides = Enumerable.Range(1, ModelManager.MaxAsideCopies)
+            .Select(n => store.GetString(StateKey + ModelManager.BackupSuffix + (n == 1 ? "" : "_" + n)))
+            .ToArray();
+        Assert.Equal(kept.Take(ModelManager.MaxAsideCopies), asides);
+        Assert.False(store.HasKey(StateKey + ModelManager.BackupSuffix + "_" + (ModelManager.MaxAsideCopies + 1)));
     }
 
     [Fact]

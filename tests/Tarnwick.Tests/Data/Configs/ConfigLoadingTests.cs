@@ -73,7 +73,8 @@ public sealed class ConfigLoadingTests
         assets.WriteConfig("LuckyWheelConfig", text);
         using var game = new GameHarness(assets.Root);
 
-        Assert.ThrowsAny<JsonException>(() => game.StartMainGame());
+        var error = Assert.ThrowsAny<JsonException>(() => game.StartMainGame());
+        Assert.Contains("Configs/LuckyWheelConfig", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

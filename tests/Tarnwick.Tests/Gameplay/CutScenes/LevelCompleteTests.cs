@@ -123,6 +123,50 @@ public sealed class LevelCompleteTests
         Assert.Equal(["MenuScene"], world.Loaded.Skip(1));
     }
 
+    [Theory]
+    [InlineData(650, "ShopItem")]
+    [InlineData(10, "MenuScene")]
+    public void TheBackKeyMovesOnAtOnceWithoutTheGold(int money, string next)
+    {
+        using var world = new LoopWorld();
+        world.Model.CurrentMoney = money;
+        world.Enter(LevelCompleteScene);
+        world.Host.Input.SetKey(Tarnwick.Engine.Input.Key.Escape, true);
+        world.Host.RunFrames(1);
+        world.Host.Input.SetKey(Tarnwick.Engine.Input.Key.Escape, false);
+        world.Step(0.6);
+        Assert.Equal([next], world.Loaded.Skip(1));
+        Assert.Equal(0, world.Model.CurrentGold);
+        world.Step(3);
+        Assert.Equal([next], world.Loaded.Skip(1));
+    }
+
+    /// <summary>An advert that holds the game's time while it covers the window, as the desktop's cards do.</summary>
+    private sealed class CoveringAds : Tarnwick.Gameplay.Ads.GameAds
+    {
+        public Tarnwick.Engine.Core.Runtime? Runtime { get; set; }
+
+        public override void ShowInterstitial() => Runtime!.Time.TimeScale = 0f;
+    }
+
+    [Fact]
+    public void AnAdvertOverTheWinPanelHoldsItsTimerSoTheGoldCanStillBeClaimed()
+    {
+        using var world = new LoopWorld();
+        Tarnwick.Core.Locator<Tarnwick.Gameplay.Ads.GameAds>.Set(new CoveringAds { Runtime = world.Runtime });
+        world.Model.CurrentMoney = LevelController.GOALS[1];
+        world.Enter(LevelCompleteScene);
+        world.Step(3);
+        Assert.Empty(world.Loaded.Skip(1)); // still on the win panel under the advert
+
+        world.Runtime.Time.TimeScale = 1f; // the advert closes
+        world.Step(1);
+        world.Find<LevelCompleteSceneView>().btn_ClaimGold!.Click();
+        world.Step(3);
+        Assert.Equal(["ShopItem"], world.Loaded.Skip(1));
+        Assert.Equal(12, world.Model.CurrentGold);
+    }
+
     private const string LevelCompleteScene = "LevelComplete";
 
     private static string? Id((string Name, Tarnwick.Services.Analytics.AnalyticsParameter[] Parameters) e) =>

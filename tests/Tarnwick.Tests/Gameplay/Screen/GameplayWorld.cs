@@ -26,10 +26,15 @@ internal sealed class GameplayWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false, ISettingsStore? settings = null)
     {
         _harness = new GameHarness(store: store);
         _harness.Host.Renderer.KeepPixels = keepPixels; // for pictures of the frame
+        if (settings is not null)
+        {
+            PlayerPrefs.Store = settings; // a store of the test's own, the one on disk for instance
+        }
+
         Runtime.Random.Reseed(seed);
         foreach (var clip in SoundBank.Names)
         {

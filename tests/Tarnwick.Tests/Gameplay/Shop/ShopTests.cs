@@ -261,6 +261,24 @@ public sealed class ShopTests
         Assert.Equal("50", view.txt_GoldAmount!.Value);
     }
 
+    /// <summary>An advertising layer whose player has switched ads off.</summary>
+    private sealed class SwitchedOffAds : GameAds
+    {
+        public override bool AdsSwitchedOff => true;
+    }
+
+    [Theory]
+    [InlineData(ShopItemType.PocketWatch, "shop_ads_off")]
+    [InlineData(ShopItemType.Dynamite, "shop_msg_dynamite")]
+    public void WithAdsSwitchedOffTheAdvertOnlyOfferSaysHowToGetIt(ShopItemType type, string line)
+    {
+        using var world = Shop(ads: new SwitchedOffAds());
+        var node = Offer(world, type);
+        node.OnTapped();
+        Assert.Equal(LoadLanguages.Get(line), node.txt_BannerMessage!.Value);
+        Assert.NotEmpty(node.txt_BannerMessage.Value);
+    }
+
     private static void Press(LoopWorld world, Key key)
     {
         world.Host.Input.SetKey(key, true);

@@ -92,14 +92,14 @@ public sealed class MyMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void AfterInitialisationTheRectangleIsPlacedOnTheLeftQuarterAndTheBannerCentredWhenShown()
+    public void AfterInitialisationTheRectangleIsPlacedOnTheLeftQuarterAndTheBannerAtTheBottomCentreWhenShown()
     {
         var ads = Start();
 
         Assert.Equal(["anchor <0.5, 0.5>", "position <320, 360>", "size <600, 500>"], _manager.RectangleJournal);
         ads.ShowNormalBannerAds();
         ads.HideNormalBannerAds();
-        Assert.Equal(["visible True", "anchor <0.5, 0.5>", "position <640, 360>", "visible False"], _manager.BannerJournal);
+        Assert.Equal(["visible True", "anchor <0.5, 0>", "position <640, 24>", "visible False"], _manager.BannerJournal);
     }
 
     [Fact]
