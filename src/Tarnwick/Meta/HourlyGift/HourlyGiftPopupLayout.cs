@@ -61,6 +61,7 @@ public static class HourlyGiftPopupLayout
         var badge = UiBuild.Image(runtime, "obj_AdIcon", claim.Transform, MetaArt.Gift, new Vector2(190f, 50f), new Vector2(64f, 64f));
         view.obj_AdIcon = badge.GameObject;
         view.btn_Claim = claim;
+        PopupFrame.StartFocusOn(root, claim); // while the clock runs the claim is disabled and the focus falls back
         return root;
     }
 }

@@ -12,7 +12,11 @@ namespace Tarnwick.Meta.Popups.Setting;
 /// <summary>The settings popup's template ("Popups/Setting"): five round switches under the title, and a close button.</summary>
 public static class SettingPopupLayout
 {
-    public static readonly Vector2 PanelSize = new(900f, 480f);
+    public static readonly Vector2 PanelSize = new(900f, 560f);
+
+    // The switches sit in the middle band and the bottom row clears the frame, so nothing touches the border.
+    private const float SwitchY = 50f;
+    private const float RowY = -160f;
 
     public static GameObject Build(Runtime runtime)
     {
@@ -20,11 +24,11 @@ public static class SettingPopupLayout
         var view = root.AddComponent<SettingPopupView>();
         PopupFrame.Title(runtime, panel, PanelSize, "settings_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
-        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, -10f));
-        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, -10f));
-        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, -10f));
-        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, -10f));
-        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, -10f));
+        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, SwitchY));
+        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, SwitchY));
+        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, SwitchY));
+        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, SwitchY));
+        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, SwitchY));
         view.btn_Sound.GameObject.AddComponent<ButtonSwitch>();
         view.btn_Music.GameObject.AddComponent<ButtonSwitch>();
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
@@ -48,8 +52,8 @@ public static class SettingPopupLayout
     /// <summary>"Ads" and its switch on the right of the bottom row.</summary>
     private static void AdsRow(Runtime runtime, Transform panel)
     {
-        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(190f, -172f), new Vector2(200f, 50f));
-        var track = UiBuild.Button(runtime, "AdsSwitch", panel, UiArt.HudPlate, new Vector2(360f, -172f), new Vector2(120f, 64f));
+        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(150f, RowY), new Vector2(200f, 50f));
+        var track = UiBuild.Button(runtime, "AdsSwitch", panel, UiArt.HudPlate, new Vector2(320f, RowY), new Vector2(120f, 64f));
         var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(0f, 2f), new Vector2(44f, 44f));
         var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(0f, 2f), new Vector2(44f, 44f));
         var control = track.GameObject.AddComponent<AdsSwitch>();
@@ -60,8 +64,8 @@ public static class SettingPopupLayout
     /// <summary>"Notifications" and its slider switch along the bottom of the panel.</summary>
     private static void NotificationRow(Runtime runtime, Transform panel, float shift)
     {
-        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f + (shift * 0.78f), -172f), new Vector2(shift == 0f ? 380f : 260f, 50f));
-        var track = UiBuild.Button(runtime, "NotificationSwitch", panel, UiArt.HudPlate, new Vector2(170f + shift, -172f), new Vector2(170f, 64f));
+        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f + (shift * 0.72f), RowY), new Vector2(shift == 0f ? 380f : 260f, 50f));
+        var track = UiBuild.Button(runtime, "NotificationSwitch", panel, UiArt.HudPlate, new Vector2(170f + shift, RowY), new Vector2(170f, 64f));
         track.Transition = ButtonTransition.Scale;
         var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(-40f, 2f), new Vector2(40f, 40f));
         var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(40f, 2f), new Vector2(40f, 40f));
