@@ -23,7 +23,10 @@ public static class MenuBackdrop
         MenuArt.Register(runtime.Sprites);
         const float top = Camera.DefaultHalfHeight;
         const float wide = SceneBackdrop.WideEnough;
-        var skyHeight = top - GroundY + 0.2f;
+
+        // A narrow window shows more height than 16:9 (the camera keeps the width); sky and earth reach past it.
+        const float beyond = 5f;
+        var skyHeight = top - GroundY + beyond;
         SceneBackdrop.Sprite(runtime, "Sky", SceneArt.Sky, new Vector2(0f, GroundY + (skyHeight / 2f)), 0).Size = new Vector2(wide, skyHeight);
         SceneBackdrop.Cloud(runtime, new Vector2(-7.2f, 2.2f), 1.1f, 2.4f, 19f);
         SceneBackdrop.Cloud(runtime, new Vector2(7.4f, 1.6f), 0.9f, -2f, 15f);
@@ -37,7 +40,7 @@ public static class MenuBackdrop
 
         SceneBackdrop.Sprite(runtime, "Hills", SceneArt.Hills, new Vector2(0f, GroundY + 0.5f), 2).Size = new Vector2(wide, 1.2f);
         SceneBackdrop.Sprite(runtime, "MineMouth", MenuArt.MineMouth, new Vector2(0f, GroundY + 0.02f), 3);
-        var earthHeight = GroundY + top;
+        var earthHeight = GroundY + top + beyond;
         SceneBackdrop.Sprite(runtime, "Earth", SceneArt.Earth, new Vector2(0f, GroundY - (earthHeight / 2f)), 2).Size = new Vector2(wide, earthHeight);
         SceneBackdrop.Sprite(runtime, "Surface", SceneArt.Surface, new Vector2(0f, GroundY + 0.05f), 4).Size = new Vector2(wide, 0.34f);
         SceneBackdrop.Sprite(runtime, "Rails", MenuArt.Rails, new Vector2(4f, GroundY + 0.1f), 5);
