@@ -25,6 +25,12 @@ public sealed class MyMultiAds : Component
     /// <summary>The value of <see cref="itemType"/> when no shop item waits for a reward.</summary>
     public const int NoItem = 8;
 
+    /// <summary>Half the width of the pause popup's panel with its frame, in the interface's 1080-high units.</summary>
+    public const float CentredPopupHalfWidth = 430f;
+
+    /// <summary>Gap between the rectangle and the popup or the window's edge, in pixels.</summary>
+    public const float RectangleMargin = 16f;
+
     /// <summary>Set when a rewarded ad completed; cleared by the shop item that claims the reward.</summary>
     public bool viewRewardDone;
 
@@ -68,12 +74,27 @@ public sealed class MyMultiAds : Component
         }
     }
 
+    /// <summary>
+    /// The rectangle beside the pause popup, in the strip left of its panel and half-way up; where that strip is
+    /// too narrow (a square window) it stays hidden rather than cover the popup's buttons.
+    /// </summary>
     public void ShowRectangleBannerAds()
     {
-        if (adsManager != null)
+        if (adsManager is not { } manager)
         {
-            adsManager.RectangleAd.IsVisible = true;
+            return;
         }
+
+        var rectangle = manager.RectangleAd;
+        rectangle.IsVisible = PlaceRectangle(rectangle);
+    }
+
+    /// <summary>Where the rectangle's right edge goes for a view of <paramref name="w"/> by <paramref name="h"/> pixels, or null when it does not fit.</summary>
+    public static float? RectangleRightEdge(float w, float h, float width)
+    {
+        var popupLeft = (w / 2f) - (CentredPopupHalfWidth * h / 1080f);
+        var right = Math.Min(popupLeft - RectangleMargin, (w * 0.25f) + (width / 2f));
+        return right - width >= RectangleMargin ? right : null;
     }
 
     public void HideRectangleBannerAds()
@@ -191,17 +212,25 @@ public sealed class MyMultiAds : Component
         }
     }
 
-    // The rectangle sits on the left quarter of the view, half-way up, 300 by 250 density-independent units.
+    // The rectangle is 300 by 250 density-independent units, on the left quarter of the view half-way up as far as
+    // the pause popup leaves room: its right edge never passes the popup's left one.
     private static async Task InitializeAds(IAdsManager manager)
     {
         await manager.Initialize();
-        var (w, h) = Platform.GetViewSize();
         var d = Platform.GetDensity();
         var rectangle = manager.RectangleAd;
-        rectangle.Anchor = new Vector2(0.5f, 0.5f);
-        rectangle.Position = new Vector2(w * 0.25f, h * 0.5f);
         rectangle.Size = new Vector2(d * 300, d * 250);
+        PlaceRectangle(rectangle);
         Log.Info("Ads ready.");
+    }
+
+    private static bool PlaceRectangle(IBannerAd rectangle)
+    {
+        var (w, h) = Platform.GetViewSize();
+        var right = RectangleRightEdge(w, h, rectangle.Size.X);
+        rectangle.Anchor = new Vector2(1f, 0.5f);
+        rectangle.Position = new Vector2(right ?? (w * 0.25f) + (rectangle.Size.X / 2f), h * 0.5f);
+        return right is not null;
     }
 
     private static Slots S => Runtime.Current.Services.App<Slots>();

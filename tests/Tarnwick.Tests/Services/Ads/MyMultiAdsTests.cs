@@ -96,7 +96,10 @@ public sealed class MyMultiAdsTests : IDisposable
     {
         var ads = Start();
 
-        Assert.Equal(["anchor <0.5, 0.5>", "position <320, 360>", "size <600, 500>"], _manager.RectangleJournal);
+        // 600 by 500 pixels (density 2) cannot stand left of the pause popup in 1280x720: placed as given, never shown.
+        Assert.Equal(["size <600, 500>", "anchor <1, 0.5>", "position <620, 360>"], _manager.RectangleJournal);
+        ads.ShowRectangleBannerAds();
+        Assert.Equal("visible False", _manager.RectangleJournal[^1]);
         ads.ShowNormalBannerAds();
         ads.HideNormalBannerAds();
         Assert.Equal(["visible True", "anchor <0.5, 0>", "position <640, 24>", "visible False"], _manager.BannerJournal);
@@ -169,6 +172,8 @@ public sealed class MyMultiAdsTests : IDisposable
 
     private sealed class JournalBanner : ObserverManager<AdObserver>, IBannerAd
     {
+        private Vector2 _size;
+
         public List<string> Journal { get; } = [];
 
         public bool IsLoaded => true;
@@ -190,10 +195,32 @@ public sealed class MyMultiAdsTests : IDisposable
 
         public Vector2 Size
         {
-            get => Vector2.Zero;
-            set => Journal.Add("size " + value);
+            get => _size;
+            set
+            {
+                _size = value;
+                Journal.Add("size " + value);
+            }
         }
 
         public Task<bool> Load() => Task.FromResult(true);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 300, true)]
+    [InlineData(1920, 1080, 450, true)]
+    [InlineData(2560, 1080, 450, true)]
+    [InlineData(1440, 1080, 450, false)]
+    [InlineData(1080, 1080, 300, false)]
+    public void ThePauseRectangleStandsLeftOfThePopupOrNotAtAll(int w, int h, int width, bool shown)
+    {
+        var right = MyMultiAds.RectangleRightEdge(w, h, width);
+
+        Assert.Equal(shown, right.HasValue);
+        if (right is { } x)
+        {
+            var popupLeft = (w / 2f) - (MyMultiAds.CentredPopupHalfWidth * h / 1080f);
+            Assert.InRange(x, width + MyMultiAds.RectangleMargin, popupLeft - MyMultiAds.RectangleMargin);
+        }
     }
 }
