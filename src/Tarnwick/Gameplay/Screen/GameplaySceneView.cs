@@ -106,7 +106,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
         if (txt_DynamiteCount is not null && _shownStock != stock)
         {
-            txt_DynamiteCount.Value = "×" + stock.ToString(CultureInfo.InvariantCulture);
+            // A left-to-right mark first: a count reads "×3" in every language, a right-to-left one included.
+            txt_DynamiteCount.Value = "\u200E×" + stock.ToString(CultureInfo.InvariantCulture);
         }
 
         _shownStock = stock;

@@ -33,8 +33,8 @@ public sealed class DynamiteButtonTests
     }
 
     [Theory]
-    [InlineData(0, "×0", false)]
-    [InlineData(3, "×3", true)]
+    [InlineData(0, "\u200E×0", false)]
+    [InlineData(3, "\u200E×3", true)]
     public void TheThrowButtonShowsTheStockAndGreysOutAtNone(int stock, string count, bool usable)
     {
         using var world = new GameplayWorld(model => model.CurrentDynamite = stock);
@@ -73,7 +73,7 @@ public sealed class DynamiteButtonTests
         Assert.Contains(name, label.Text, StringComparison.Ordinal);
         Assert.True(label.GameObject.ActiveInHierarchy);
         world.StepUntil(() => world.Hook.canShootClaw);
-        Assert.Equal(item == "dynamite" ? "×1" : "×0", world.View.txt_DynamiteCount!.Value);
+        Assert.Equal(item == "dynamite" ? "\u200E×1" : "\u200E×0", world.View.txt_DynamiteCount!.Value);
         Assert.Empty(world.Host.Exceptions);
     }
 }
