@@ -46,6 +46,11 @@ public sealed class LuckyWheelTests
             var manager = view.prizeContentManager!;
             var offset = manager.prizeList_[0].Transform.Position.X - manager.luckyChop!.Transform.Position.X;
             Assert.InRange(MathF.Abs(offset), 0f, manager.distancePerNode * 0.5f);
+
+            // Then it settles with the first card right under the pointer.
+            world.Host.Step(LuckyWheelView.SettleSeconds + 0.1);
+            offset = manager.prizeList_[0].Transform.Position.X - manager.luckyChop.Transform.Position.X;
+            Assert.InRange(MathF.Abs(offset), 0f, 0.01f);
         }
 
         Assert.Equal(balances, (state.CurrentGold, state.CurrentRuby, state.CurrentMoney));

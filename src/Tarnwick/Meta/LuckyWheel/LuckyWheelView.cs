@@ -4,6 +4,7 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Timing;
+using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
@@ -21,6 +22,7 @@ public sealed class LuckyWheelView : UIView<MainGame>
     public const float MinimumSpinSeconds = 4.2f;
     public const float SpeedUpSeconds = 1f;
     public const float CrawlSpeed = 5f;
+    public const float SettleSeconds = 0.35f;
 
     public Button? btn_Spin;
     public Button? btn_Close;
@@ -36,6 +38,8 @@ public sealed class LuckyWheelView : UIView<MainGame>
     /// <summary>Plays the reel's rattle while the strip moves.</summary>
     public AudioSource? reelSound;
 
+    private Tween _settle;
+
     public void OnSpinButtonClicked()
     {
         if (timeSpinning == 0f)
@@ -46,6 +50,7 @@ public sealed class LuckyWheelView : UIView<MainGame>
 
     public void SpinTheWheel()
     {
+        _settle.Kill();
         velocityOfContent = StartVelocity;
         isSpinning = true;
         if (reelSound is not null && !reelSound.IsPlaying)
@@ -53,6 +58,20 @@ public sealed class LuckyWheelView : UIView<MainGame>
             reelSound.Clip ??= SoundManager.Instance?.FindClip(SoundBank.Reel);
             reelSound.Play();
         }
+    }
+
+    // The stop rule leaves the card anywhere within half a card of the pointer; it then eases the last bit, so the
+    // strip comes to rest with the card right under the pointer.
+    private void SettleOnReward()
+    {
+        if (prizeContent is null || reward is null || prizeContentManager?.luckyChop is not { } pointer)
+        {
+            return;
+        }
+
+        var offset = reward.Transform.Position.X - pointer.Transform.Position.X;
+        var strip = prizeContent.Transform;
+        _settle = strip.DoMoveX(strip.Position.X - offset, SettleSeconds).SetEase(Ease.OutQuad);
     }
 
     protected override void OnViewInit()
@@ -109,6 +128,7 @@ public sealed class LuckyWheelView : UIView<MainGame>
             velocityOfContent = 0f;
             timeSpinning = 0f;
             reelSound?.Stop();
+            SettleOnReward();
         }
     }
 }
