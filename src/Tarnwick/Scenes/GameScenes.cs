@@ -8,7 +8,7 @@ namespace Tarnwick.Scenes;
 
 /// <summary>
 /// The game's scene list: every scene by name and build index with its builder, and the popup templates the
-/// scenes open. A real scene registered before the stand-ins takes their place.
+/// scenes open.
 /// </summary>
 public static class GameScenes
 {
@@ -23,7 +23,6 @@ public static class GameScenes
         LevelLoopScenes.Register(runtime);
         MenuScene.Register(runtime);
         PvPHomeScene.Register(runtime);
-        PlaceholderScenes.Register(runtime);
         GamePopups.Register(runtime);
     }
 }

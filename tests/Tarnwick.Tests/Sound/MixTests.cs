@@ -60,12 +60,12 @@ public sealed class MixTests
     public void EveryPairOfEffectsDiffersInColour()
     {
         var effects = Clips.Value.Where(c => !SoundBank.IsMusic(c.Name)).ToArray();
-        var profiles = Array.ConvertAll(effects, c => SpectralProfile.Of(c.Samples, c.SampleRate));
+        var profiles = Array.ConvertAll(effects, c => BandProfile.Of(c.Samples, c.SampleRate));
         for (var a = 0; a < effects.Length; a++)
         {
             for (var b = a + 1; b < effects.Length; b++)
             {
-                var d = SpectralProfile.Distance(profiles[a], profiles[b]);
+                var d = BandProfile.Distance(profiles[a], profiles[b]);
                 Assert.True(d >= 10, $"{effects[a].Name} ~ {effects[b].Name}: {d:0.00} dB apart");
             }
         }
@@ -78,7 +78,7 @@ public sealed class MixTests
     public void EffectKeepsOutOfTheDeepBass(string name, double hz, double maxShare)
     {
         var clip = Clip(name);
-        Assert.InRange(SpectralProfile.ShareBelow(clip.Samples, clip.SampleRate, hz), 0, maxShare);
+        Assert.InRange(BandProfile.ShareBelow(clip.Samples, clip.SampleRate, hz), 0, maxShare);
     }
 
     [Fact]
@@ -117,14 +117,14 @@ public sealed class MixTests
     // Share of energy outside the odd multiples of the fundamental's bin.
     private static double OffHarmonicShare(float[] samples, int bin)
     {
-        var spectrum = SpectralProfile.Power(samples);
+        var bins = BandProfile.Power(samples);
         double off = 0, all = 0;
-        for (var k = 1; k < spectrum.Length; k++)
+        for (var k = 1; k < bins.Length; k++)
         {
-            all += spectrum[k];
+            all += bins[k];
             if (k % bin != 0 || k / bin % 2 == 0)
             {
-                off += spectrum[k];
+                off += bins[k];
             }
         }
 

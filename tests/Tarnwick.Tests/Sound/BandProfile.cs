@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Tarnwick.Tests.Sound;
 
 /// <summary>
-/// A clip's spectral shape: the average power in third-octave bands from 50 Hz to 16 kHz, in dB about its own
+/// A clip's colour: the average power in third-octave bands from 50 Hz to 16 kHz, in dB about its own
 /// mean, so two clips compare by colour, not by level.
 /// </summary>
-public static class SpectralProfile
+public static class BandProfile
 {
     private const int Frame = 2048;
     private const int Bands = 26;
@@ -87,17 +87,17 @@ public static class SpectralProfile
     /// <summary>Power per bin up to half the sample rate, over the whole clip padded to a power of two.</summary>
     public static double[] Power(float[] samples)
     {
-        var spectrum = new Complex[NextPow2(samples.Length)];
+        var bins = new Complex[NextPow2(samples.Length)];
         for (var i = 0; i < samples.Length; i++)
         {
-            spectrum[i] = samples[i];
+            bins[i] = samples[i];
         }
 
-        Fft(spectrum);
-        var power = new double[spectrum.Length / 2];
+        Fft(bins);
+        var power = new double[bins.Length / 2];
         for (var k = 0; k < power.Length; k++)
         {
-            power[k] = spectrum[k].Magnitude * spectrum[k].Magnitude;
+            power[k] = bins[k].Magnitude * bins[k].Magnitude;
         }
 
         return power;
