@@ -37,15 +37,7 @@ public static class GameBootstrap
             SoundSetup.RenderInBackground(context.Runtime).Forget();
         }
 
-        SoundSetup.AddToFirstScene();
-        AnalyticsSetup.AddToFirstScene();
-        AdsSetup.AddToFirstScene();
-        NetworkGameAds.AddToFirstScene();
-        RemoteConfigSetup.AddToFirstScene();
-        MinerSkinSetup.AddToFirstScene();
-        AchievementsSetup.AddToFirstScene();
-        LocalisationSetup.AddToFirstScene();
-        NoticeSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: true);
         Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(context.Runtime.Resources), new DesktopLinkOpener()));
         Tarnwick.Scenes.GameScenes.Register(context.Runtime, context.Options.Autoplay); // "LoadScene" and the rest
         DemoScene.Register(context.Runtime.Scenes, DemoScene.BuildIndex);

@@ -37,8 +37,7 @@ public sealed class LabelsFitTests
             runtime.Audio.Register(clip, new float[50], 1000, 1);
         }
 
-        SoundSetup.AddToFirstScene();
-        LocalisationSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: false);
         GameScenes.Register(runtime, autoplay: false);
         var app = game.StartThroughFirstScene();
         game.Host.RunFrames(2);

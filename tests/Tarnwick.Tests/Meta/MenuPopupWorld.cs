@@ -25,9 +25,7 @@ internal sealed class MenuPopupWorld : IDisposable
     {
         _harness = new GameHarness(store: store);
         ServiceLocator.Time = Clock;
-        SoundSetup.AddToFirstScene();
-        MinerSkinSetup.AddToFirstScene();
-        LocalisationSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: false);
         GameScenes.Register(Runtime, autoplay: false);
         App = _harness.StartThroughFirstScene();
         Runtime.Scenes.LoadScene(MenuScene.Name);

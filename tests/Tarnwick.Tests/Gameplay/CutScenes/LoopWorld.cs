@@ -31,9 +31,7 @@ internal sealed class LoopWorld : IDisposable
             Runtime.Audio.Register(clip, new float[50], 1000, 1);
         }
 
-        SoundSetup.AddToFirstScene();
-        MinerSkinSetup.AddToFirstScene();
-        LocalisationSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: false);
         GameScenes.Register(Runtime, autoplay);
         App = _harness.StartThroughFirstScene();
         Analytics.Client = Events;

@@ -41,9 +41,7 @@ internal sealed class GameplayWorld : IDisposable
             Runtime.Audio.Register(clip, new float[50], 1000, 1);
         }
 
-        SoundSetup.AddToFirstScene();
-        MinerSkinSetup.AddToFirstScene();
-        LocalisationSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: false);
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)
         {

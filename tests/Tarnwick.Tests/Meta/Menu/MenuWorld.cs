@@ -37,8 +37,7 @@ internal sealed class MenuWorld : IDisposable
 
         Analytics.Client = AnalyticsEvents;
         Locator<GameLinks>.Set(new GameLinks(LinkSettings.Load(Runtime.Resources), Opened));
-        SoundSetup.AddToFirstScene();
-        LocalisationSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: false);
         Tarnwick.Scenes.GameScenes.Register(Runtime, autoplay: false);
         Runtime.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
         beforeStart?.Invoke(Runtime);
