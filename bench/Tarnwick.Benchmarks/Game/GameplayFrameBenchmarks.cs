@@ -46,6 +46,13 @@ public class GameplayFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // A stray scene change once made this measure the menu: say so rather than report its figures.
+        var measured = host.Runtime.Scenes.ActiveScene.Name;
+        if (measured != GameplayScene.Name)
+        {
+            throw new InvalidOperationException($"The frames measured were of {measured}, not of {GameplayScene.Name}.");
+        }
+
         host.Dispose();
         Log.Reset();
         Directory.Delete(folder, recursive: true);
