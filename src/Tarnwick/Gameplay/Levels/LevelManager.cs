@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Assets;
