@@ -173,6 +173,23 @@ public sealed class ModelStorageTests
     }
 
     [Fact]
+    public void OnlyTheRegisteredModelIsStoredACopyReadBackFromTextNeverOverwritesIt()
+    {
+        using var game = new GameHarness();
+        var state = game.StartMainGame().Models.GameStateModel;
+        state.CurrentMoney = 500;
+        var stored = game.Store.GetString(StateKey);
+
+        var copy = (GameStateModel)state.GetModelInstanceFromJson("{\"current_money\":7}")!;
+        copy.CurrentLevel = 9;
+
+        Assert.Equal((7, 9), (copy.CurrentMoney, copy.CurrentLevel));
+        Assert.Equal(stored, game.Store.GetString(StateKey));
+        state.CurrentLevel = 3;
+        Assert.Contains("\"current_level\":3,", game.Store.GetString(StateKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void EveryBadLoadKeepsItsOwnAsideCopyAndNoneIsReplaced()
     {
         var kept = new List<string>();
