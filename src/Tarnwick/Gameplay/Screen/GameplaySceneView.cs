@@ -126,7 +126,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             return;
         }
 
-        _onMoneyStep ??= v => text.Value = v;
+        // A method, not a lambda over `text`: a lambda's captured local costs an allocation on every call.
+        _onMoneyStep ??= ShowMoneyStep;
         _moneyTween.Kill();
         var money = State.CurrentMoney;
         _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
@@ -141,6 +142,14 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             GoalReached = true;
             goal.Style = goal.Style with { Color = GoalMetColor };
             HudMotion.Beat(Runtime, goal.Transform);
+        }
+    }
+
+    private void ShowMoneyStep(int value)
+    {
+        if (txt_MoneyAmountText is { } text)
+        {
+            text.Value = value;
         }
     }
 
