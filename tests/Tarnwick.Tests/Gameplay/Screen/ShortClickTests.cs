@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tarnwick.Core.Views;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Tests.Gameplay.Screen;
+
+/// <summary>
+/// Clicks on the field and Space shoot alike when a frame lasts longer than the click, so that press and release
+/// reach the game in one batch of events: on a loaded machine, for a synthetic or remote click, for a quick tap.
+/// Space was never lost there (key presses are queued); a click known only from the button's state was, for as
+/// long as the frames stayed that slow.
+/// </summary>
+public sealed class ShortClickTests
+{
+    [Theory]
+    [InlineData(0.15, 0.08, 4)] // a loaded machine: an ordinary click, shorter than a frame
+    [InlineData(0.05, 0.03, 7)] // twenty frames a second and a touchpad tap
+    [InlineData(1.0 / 60.0, 0.0, 2)] // full speed and a synthetic click, press and release back to back
+    public void ClicksOnTheFieldShootLikeSpaceWhenPressAndReleaseArriveTogether(double frame, double click, int level)
+    {
+        using var world = new GameplayWorld(model => model.CurrentLevel = level, seed: level);
+        world.Step(FadeScene.FadeTime + 0.2);
+        var device = new PolledDevice(world.Host.Input);
+        var random = new Random(level);
+        var start = world.Host.Clock.Now;
+        var now = start;
+        var clicks = (Tried: 0, Shot: 0);
+        var spaces = (Tried: 0, Shot: 0);
+        while (world.View.Timer > 2f && world.Scene == "Gameplay")
+        {
+            var hook = world.Hook;
+            if (!hook.canShootClaw)
+            {
+                device.Poll(now);
+                world.Host.RunFrames(1, (float)frame);
+                now = world.Host.Clock.Now;
+                continue;
+            }
+
+            // Press and release both fall before the next poll, a fifth of a frame in.
+            var byClick = (clicks.Tried + spaces.Tried) % 2 == 0;
+            if (byClick)
+            {
+                var at = new Vector2(-8f + (float)random.NextDouble() * 16f, -5f + (float)random.NextDouble() * 6f);
+                device.Click(now + frame * 0.2, click, Camera.Main!.WorldToScreenPoint(at));
+            }
+            else
+            {
+                device.Tap(now + frame * 0.2, click, Key.Space);
+            }
+
+            for (var i = 0; i < 3 && hook.canShootClaw; i++)
+            {
+                world.Host.RunFrames(1, (float)frame);
+                now = world.Host.Clock.Now;
+                device.Poll(now);
+            }
+
+            var shot = !hook.canShootClaw || hook.IsDigging;
+            if (byClick)
+            {
+                clicks = (clicks.Tried + 1, clicks.Shot + (shot ? 1 : 0));
+            }
+            else
+            {
+                spaces = (spaces.Tried + 1, spaces.Shot + (shot ? 1 : 0));
+            }
+        }
+
+        var seen = $"over {now - start:F1} s the field shot for {clicks.Shot} of {clicks.Tried} clicks, Space for {spaces.Shot} of {spaces.Tried} taps";
+        Assert.True(clicks.Tried >= 4 && spaces.Tried >= 4, seen);
+        Assert.True(spaces.Shot == spaces.Tried, seen);
+        Assert.True(clicks.Shot == clicks.Tried, seen);
+        Assert.Empty(world.Host.Exceptions);
+    }
+}
