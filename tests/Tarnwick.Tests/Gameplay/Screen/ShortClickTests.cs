@@ -9,15 +9,20 @@ namespace Tarnwick.Tests.Gameplay.Screen;
 /// Clicks on the field and Space shoot alike when a frame lasts longer than the click, so that press and release
 /// reach the game in one batch of events: on a loaded machine, for a synthetic or remote click, for a quick tap.
 /// Space was never lost there (key presses are queued); a click known only from the button's state was, for as
-/// long as the frames stayed that slow.
+/// long as the frames stayed that slow: the field went dead for a stretch and came back.
 /// </summary>
 public sealed class ShortClickTests
 {
+    private const double FullSpeed = 1.0 / 60.0;
+    private const double SlowFrom = 10.0;
+    private const double SlowUntil = 40.0;
+
+    /// <summary>Frames run at full speed, then at <paramref name="slowFrame"/> for half a minute, then at full speed again.</summary>
     [Theory]
     [InlineData(0.15, 0.08, 4)] // a loaded machine: an ordinary click, shorter than a frame
     [InlineData(0.05, 0.03, 7)] // twenty frames a second and a touchpad tap
-    [InlineData(1.0 / 60.0, 0.0, 2)] // full speed and a synthetic click, press and release back to back
-    public void ClicksOnTheFieldShootLikeSpaceWhenPressAndReleaseArriveTogether(double frame, double click, int level)
+    [InlineData(FullSpeed, 0.0, 2)] // full speed and a synthetic click, press and release back to back
+    public void ClicksOnTheFieldShootLikeSpaceWhenPressAndReleaseArriveTogether(double slowFrame, double click, int level)
     {
         using var world = new GameplayWorld(model => model.CurrentLevel = level, seed: level);
         world.Step(FadeScene.FadeTime + 0.2);
@@ -27,9 +32,12 @@ public sealed class ShortClickTests
         var now = start;
         var clicks = (Tried: 0, Shot: 0);
         var spaces = (Tried: 0, Shot: 0);
+        var missed = (First: double.NaN, Last: double.NaN);
         while (world.View.Timer > 2f && world.Scene == "Gameplay")
         {
             var hook = world.Hook;
+            var elapsed = now - start;
+            var frame = elapsed is >= SlowFrom and < SlowUntil ? slowFrame : FullSpeed;
             if (!hook.canShootClaw)
             {
                 device.Poll(now);
@@ -61,6 +69,10 @@ public sealed class ShortClickTests
             if (byClick)
             {
                 clicks = (clicks.Tried + 1, clicks.Shot + (shot ? 1 : 0));
+                if (!shot)
+                {
+                    missed = (double.IsNaN(missed.First) ? elapsed : missed.First, elapsed);
+                }
             }
             else
             {
@@ -68,7 +80,7 @@ public sealed class ShortClickTests
             }
         }
 
-        var seen = $"over {now - start:F1} s the field shot for {clicks.Shot} of {clicks.Tried} clicks, Space for {spaces.Shot} of {spaces.Tried} taps";
+        var seen = $"over {now - start:F1} s the field shot for {clicks.Shot} of {clicks.Tried} clicks (missed from {missed.First:F1} s to {missed.Last:F1} s), Space for {spaces.Shot} of {spaces.Tried} taps";
         Assert.True(clicks.Tried >= 4 && spaces.Tried >= 4, seen);
         Assert.True(spaces.Shot == spaces.Tried, seen);
         Assert.True(clicks.Shot == clicks.Tried, seen);
