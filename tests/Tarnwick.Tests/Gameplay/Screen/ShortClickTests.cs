@@ -7,7 +7,8 @@ namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>
 /// Clicks on the field and Space shoot alike when a frame lasts longer than the click, so that press and release
-/// reach the game in one batch of events: on a loaded machine, for a synthetic or remote click, for a quick tap.
+/// reach the game in one batch of events: on a loaded machine, or for a quick tap at a low frame rate (synthetic
+/// clicks at full speed are the field click tests' own).
 /// Space was never lost there (key presses are queued); a click known only from the button's state was, for as
 /// long as the frames stayed that slow: the field went dead for a stretch and came back.
 /// </summary>
@@ -21,7 +22,6 @@ public sealed class ShortClickTests
     [Theory]
     [InlineData(0.15, 0.08, 4)] // a loaded machine: an ordinary click, shorter than a frame
     [InlineData(0.05, 0.03, 7)] // twenty frames a second and a touchpad tap
-    [InlineData(FullSpeed, 0.0, 2)] // full speed and a synthetic click, press and release back to back
     public void ClicksOnTheFieldShootLikeSpaceWhenPressAndReleaseArriveTogether(double slowFrame, double click, int level)
     {
         using var world = new GameplayWorld(model => model.CurrentLevel = level, seed: level);
