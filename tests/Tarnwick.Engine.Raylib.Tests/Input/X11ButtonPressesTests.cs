@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Raylib.Tests.Input;
 /// </summary>
 public sealed class X11ButtonPressesTests
 {
-    [DisplayTheory]
+    [XTestTheory]
     [InlineData(1u, 3, 3)] // left clicks, each pressed and released back to back
     [InlineData(3u, 2, 0)] // the right button
     [InlineData(2u, 1, 0)] // the middle one
