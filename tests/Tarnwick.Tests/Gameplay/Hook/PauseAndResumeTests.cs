@@ -112,7 +112,10 @@ public sealed class PauseAndResumeTests
             Assert.Null(back.Transform.Parent?.GameObject.GetComponent<Tarnwick.Gameplay.Claw.Claw>());
             Assert.Equal(LevelObjectKinds.IsMouse(kind), back.IsMouseWalking);
 
-            StepUntil(world, () => world.Hook.canShootClaw);
+            StepUntil(world, () => world.Returns > 0); // the resumed reel comes home
+            world.Frames(2);
+            Assert.True(world.Hook.canShootClaw);
+            Assert.Equal(1, world.Returns);
             Assert.Equal(0, world.Model.CurrentMoney);
             Assert.Equal(count, Level().Count);
             Assert.Equal(HookRigBuilder.ClawRest, world.Hook.clawLocalPos_cache);

@@ -21,7 +21,9 @@ namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>
 /// The real "Gameplay" scene on the test host, entered from the first scene with the sound manager, the stand-in
-/// scenes around it and a short silent clip for every sound of the bank. <see cref="Prepare"/> runs on the game state before the level opens.
+/// scenes around it and a short silent clip for every sound of the bank. <c>prepare</c> runs on the game state before
+/// the level opens (a saved level to resume, for instance). What the hook does from the scene's first frame on is
+/// recorded from its own events: <see cref="Shots"/> and <see cref="Returns"/>.
 /// </summary>
 internal sealed class GameplayWorld : IDisposable
 {
@@ -52,7 +54,7 @@ internal sealed class GameplayWorld : IDisposable
 
         App = _harness.StartThroughFirstScene();
         prepare?.Invoke(Model);
-        Runtime.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         Runtime.Scenes.LoadScene(GameplayScene.Name);
         Host.RunFrames(2);
     }
@@ -75,6 +77,22 @@ internal sealed class GameplayWorld : IDisposable
     public GameplaySceneView View => Component.FindObjectOfType<GameplaySceneView>()!;
 
     public MinerHook Hook => Component.FindObjectOfType<MinerHook>()!;
+
+    public LevelManager Manager => Locator<LevelManager>.Instance!;
+
+    /// <summary>Where the claw was, in the hook's frame, each time the hook shot it (a resumed shot included).</summary>
+    public List<Vector3> Shots { get; } = [];
+
+    /// <summary>How many times the claw came home.</summary>
+    public int Returns { get; private set; }
+
+    public string LevelId => Manager.currentLevel_gameObject!.GetComponent<Level>()!.levelId;
+
+    public IReadOnlyList<(Exception Error, string Where)> Exceptions => Host.Exceptions;
+
+    public List<LevelObject> Objects() => Component.FindObjectsOfType<LevelObject>();
+
+    public List<LevelObject> Mice() => Objects().FindAll(o => LevelObjectKinds.IsMouse(o.objectType));
 
     public PauseGameManager Pause => Locator<PauseGameManager>.Instance!;
 
@@ -127,4 +145,15 @@ internal sealed class GameplayWorld : IDisposable
     public void Frames(int n) => Host.RunFrames(n);
 
     public void Dispose() => _harness.Dispose();
+
+    // The scene's parts have woken and none has started: the level manager restores a saved shot only at its start.
+    private void OnSceneLoaded(Tarnwick.Engine.Scenes.Scene scene)
+    {
+        Loaded.Add(scene.Name);
+        if (scene.Name == GameplayScene.Name && Component.FindObjectOfType<MinerHook>() is { } hook)
+        {
+            hook.OnClawShoot += () => Shots.Add(hook.clawTransform.LocalPosition);
+            hook.OnClawReturn += () => Returns++;
+        }
+    }
 }
