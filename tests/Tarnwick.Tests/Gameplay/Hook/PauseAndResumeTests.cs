@@ -14,30 +14,30 @@ public sealed class PauseAndResumeTests
     [Fact]
     public void APauseFreezesTheSwingAndAClawThatIsOut()
     {
-        using var world = new HookWorld();
-        world.Start();
-        Assert.Equal(1, world.Pause!.ObserverCount);
+        using var world = new GameplayWorld(model => model.CurrentLevel = 1);
+        world.Frames(1);
 
-        world.Pause.PauseGame();
+        world.Pause.RaisePauseGame();
         var angle = world.Hook.Transform.Angle;
-        world.StepSeconds(0.5);
+        world.Step(0.5);
         Assert.Equal(angle, world.Hook.Transform.Angle);
-        world.Pause.ContinueGame();
-        world.StepSeconds(0.2);
+        world.Pause.RaiseContinueGame();
+        world.Step(0.2);
         Assert.NotEqual(angle, world.Hook.Transform.Angle);
 
-        world.HoldStill(10f);
+        HoldStill(world, 10f);
         world.Hook.ShootClaw();
-        world.StepSeconds(0.2);
-        world.Pause.PauseGame();
+        world.Step(0.2);
+        world.Pause.RaisePauseGame();
         var claw = world.Hook.clawTransform.LocalPosition;
-        world.StepSeconds(1);
+        world.Step(1);
         Assert.Equal(claw, world.Hook.clawTransform.LocalPosition);
         Assert.Equal(0f, world.Hook.rotateSpeed);
-        world.Pause.ContinueGame();
-        world.StepSeconds(0.1);
+        world.Pause.RaiseContinueGame();
+        world.Step(0.1);
+        Assert.True(world.Hook.IsDigging);
         Assert.True(world.Hook.clawTransform.LocalPosition.Length() > claw.Length());
-        Assert.Equal(0f, world.Hook.rotateSpeed);
+        Assert.Equal(0f, world.Hook.rotateSpeed); // the claw is out: going on does not restart the swing
     }
 
     [Fact]
