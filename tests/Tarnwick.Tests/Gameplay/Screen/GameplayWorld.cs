@@ -81,7 +81,8 @@ internal sealed class GameplayWorld : IDisposable
     public LevelManager Manager => Locator<LevelManager>.Instance!;
 
     /// <summary>Where the claw was, in the hook's frame, each time the hook shot it (a resumed shot included).</summary>
-    public List<Vector3> Shots { get; } = [];
+    // Sized up front: a frame of the allocation tests must not pay for this list growing.
+    public List<Vector3> Shots { get; } = new(256);
 
     /// <summary>How many times the claw came home.</summary>
     public int Returns { get; private set; }
