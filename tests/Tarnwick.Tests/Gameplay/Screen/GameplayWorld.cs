@@ -29,7 +29,7 @@ internal sealed class GameplayWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false, ISettingsStore? settings = null)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false, ISettingsStore? settings = null, bool enter = true)
     {
         _harness = new GameHarness(store: store);
         _harness.Host.Renderer.KeepPixels = keepPixels; // for pictures of the frame
@@ -55,8 +55,10 @@ internal sealed class GameplayWorld : IDisposable
         App = _harness.StartThroughFirstScene();
         prepare?.Invoke(Model);
         Runtime.Scenes.SceneLoaded += OnSceneLoaded;
-        Runtime.Scenes.LoadScene(GameplayScene.Name);
-        Host.RunFrames(2);
+        if (enter)
+        {
+            Enter();
+        }
     }
 
     public MainGame App { get; }
@@ -100,6 +102,13 @@ internal sealed class GameplayWorld : IDisposable
     public string Scene => Runtime.Scenes.ActiveScene.Name;
 
     public void Step(double seconds) => Host.Step(seconds);
+
+    /// <summary>Opens the level (the world does it itself unless told not to) and runs two frames.</summary>
+    public void Enter()
+    {
+        Runtime.Scenes.LoadScene(GameplayScene.Name);
+        Host.RunFrames(2);
+    }
 
     /// <summary>
     /// Puts a new object of a template kind just below the claw (pushing the layout's objects out of the rope's
