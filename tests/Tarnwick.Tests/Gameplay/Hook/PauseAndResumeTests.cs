@@ -112,6 +112,11 @@ public sealed class PauseAndResumeTests
             Assert.Null(back.Transform.Parent?.GameObject.GetComponent<Tarnwick.Gameplay.Claw.Claw>());
             Assert.Equal(LevelObjectKinds.IsMouse(kind), back.IsMouseWalking);
 
+            world.Hook.ShootClaw(); // a tap while the claw is reeled in is not a shot
+            world.Frames(1);
+            Assert.Empty(world.Shots);
+            Assert.False(world.Hook.IsDigging);
+
             StepUntil(world, () => world.Returns > 0); // the resumed reel comes home
             world.Frames(2);
             Assert.True(world.Hook.canShootClaw);
