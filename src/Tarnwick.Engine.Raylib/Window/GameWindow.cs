@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     public int RenderWidth => Rl.GetRenderWidth();
     public int RenderHeight => Rl.GetRenderHeight();
     public float Density => Math.Max(1f, Rl.GetWindowScaleDPI().X);
+
     /// <summary>
     /// Pixel height of the tallest screen the window could be moved to or go fullscreen on (at least the window's
     /// own): what art baked now must stay sharp for.
