@@ -436,16 +436,16 @@ public sealed class GameStateModel : ModelBase
     }
 
     /// <summary>
-    /// Stores the four saved-level documents from text being written, in one write; the observers are told when
-    /// one of the three position documents changed (the mice alone are quiet, as their setter is).
+    /// Stores the four saved-level documents from text being written, in one write, without notifying: the clock
+    /// rewrites them once a second and nothing shows them (the change saved with them tells the observers).
     /// </summary>
     public void SetLevelDocuments(ReadOnlySpan<char> objects, ReadOnlySpan<char> claw, ReadOnlySpan<char> rotation, ReadOnlySpan<char> mice)
     {
-        var notify = LevelObjectPositionDataText.Set(objects) | ClawLocalPositionDataText.Set(claw) | MinerHookRotationDataText.Set(rotation);
-        var changed = MouseObjectDataText.Set(mice) | notify;
+        var changed = LevelObjectPositionDataText.Set(objects) | ClawLocalPositionDataText.Set(claw);
+        changed = MinerHookRotationDataText.Set(rotation) | MouseObjectDataText.Set(mice) | changed;
         if (changed)
         {
-            Changed(notify);
+            Changed(notify: false);
         }
     }
 

@@ -173,11 +173,13 @@ public sealed class LevelManager : Component
     public void SaveLevelDataWith(Action change)
     {
         ArgumentNullException.ThrowIfNull(change);
-        Model.WriteTogether(() =>
-        {
-            SaveLevelData();
-            change();
-        });
+        Model.WriteTogether(
+            static s =>
+            {
+                s.Manager.SaveLevelData();
+                s.Change();
+            },
+            (Manager: this, Change: change));
     }
 
     /// <summary>Leaves the level for later, as the pause popup's home button does: the level and its exact time left.</summary>
