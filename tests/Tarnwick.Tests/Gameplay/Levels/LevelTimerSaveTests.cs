@@ -63,4 +63,41 @@ public sealed class LevelTimerSaveTests
         Assert.Equal(afterBlast, afterCatch); // the gold came in from outside the layout and went home paid
         Assert.True(saves.Zip(saves.Skip(1)).Count(p => p.First.Mice != p.Second.Mice) >= 6, "the mice walked between the saves");
     }
+
+    /// <summary>A level left mid-dig by the build before the saves were written as text: $100 earned, 28 objects.</summary>
+    [Fact]
+    public void ALevelStoredByEarlierBuildsResumesAndIsStoredAgainInTheSameForm()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Gameplay", "Levels", "Fixtures", "level-10-saved.json"));
+        var old = JObject.Parse(text);
+        var store = new MemorySettingsStore();
+        store.SetString(StateKey, text);
+        using var world = new GameplayWorld(store: store);
+
+        world.Manager.SaveLevelData();
+
+        var stored = JObject.Parse(store.GetString(StateKey));
+        Assert.Empty(world.Exceptions);
+        Assert.Equal(100, world.Model.CurrentMoney);
+        Assert.Equal(Fixed(old), Fixed(stored));
+        Assert.NotEqual(Fixed(old), FreshLevel()); // what came back is the stored level, not the layout anew
+        Assert.Equal(old.Properties().Select(p => p.Name), stored.Properties().Select(p => p.Name));
+        Assert.Equal(
+            JArray.Parse((string)old["mouse_object_data_json"]!).Select(m => (string?)m["mouseType"]),
+            JArray.Parse((string)stored["mouse_object_data_json"]!).Select(m => (string?)m["mouseType"]));
+    }
+
+    private static string[] FreshLevel()
+    {
+        var store = new MemorySettingsStore();
+        using var world = new GameplayWorld(model => model.CurrentLevel = 10, store: store);
+        world.Manager.SaveLevelData();
+        return Fixed(JObject.Parse(store.GetString(StateKey)));
+    }
+
+    // The objects that stay where they lie, entry by entry as stored text (the mice and the claw have moved on).
+    private static string[] Fixed(JObject state) =>
+        [.. JArray.Parse((string)state["level_object_position_data_json"]!)
+            .Where(o => !LevelObjectKinds.IsMouse((string?)o["objectType"]))
+            .Select(o => o.ToString(Formatting.None))];
 }
