@@ -19,6 +19,9 @@ public sealed class FocusScope : Component
 
     internal int Serial { get; set; }
 
+    /// <summary>The focused button when a scope above took the keys.</summary>
+    internal Button? Remembered { get; set; }
+
     protected internal override void OnEnable() => Runtime.Focus.Add(this);
 
     protected internal override void OnDisable() => Runtime.Focus.Remove(this);
