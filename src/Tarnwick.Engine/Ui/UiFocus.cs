@@ -26,6 +26,8 @@ public sealed class UiFocus
         Key.GamepadA, Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight,
     ];
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private readonly Runtime _runtime;
     private readonly List<FocusScope> _scopes = [];
     private readonly List<Button> _candidates = [];
@@ -123,6 +125,15 @@ public sealed class UiFocus
             return;
         }
 
+        Answer(scope, input);
+        if (scope.Modal)
+        {
+            UseAllKeys(input);
+        }
+    }
+
+    private void Answer(FocusScope scope, InputSystem input)
+    {
         Collect(scope);
         if (Focused is not null && !_candidates.Contains(Focused))
         {
@@ -199,6 +210,15 @@ public sealed class UiFocus
         }
 
         return input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    /// <summary>A modal scope holds the keyboard and the gamepad: no key of this frame reaches what is below it.</summary>
+    private static void UseAllKeys(InputSystem input)
+    {
+        foreach (var key in AllKeys)
+        {
+            input.UseKey(key);
+        }
     }
 
     /// <summary>The keys the focus answered are not seen again this frame (a press that resumed play does not also shoot).</summary>
