@@ -9,7 +9,7 @@ namespace Zelk.Internal;
 public sealed class Retrier(float baseDelay, float multiplier, float limit) : IRetrier
 {
     private static readonly SendOrPostCallback s_waited = static state => ((Retrier)state!).OnWaited();
-    private static readonly TimerCallback s_timerFired = static state => ((Retrier)state!).Resume(s_waited);
+    private static readonly TimerCallback s_timerFired = static state => ((Retrier)state!).AfterWait();
 
     private readonly float _baseDelay = baseDelay;
     private readonly float _multiplier = multiplier;
@@ -163,16 +163,16 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
         return true;
     }
 
-    private void Resume(SendOrPostCallback next)
+    private void AfterWait()
     {
         var context = _resumeOn;
         if (context == null || context == SynchronizationContext.Current)
         {
-            next(this);
+            OnWaited();
             return;
         }
 
-        context.Post(next, this);
+        context.Post(s_waited, this);
     }
 
     private void Finish(Exception? error)
