@@ -6,8 +6,9 @@ namespace Tarnwick.Engine.Text;
 /// <summary>
 /// Shared texture pages for labels: each label is uploaded into a free rectangle of a page (with a clear ring
 /// around it), so a screen of many labels draws from one or two textures, in one or two draw calls. Pages are
-/// shelf packed; a page whose labels were all freed is packed again from the top. A label too big for a page
-/// gets a texture of its own.
+/// shelf packed, and a freed label's rectangle is packed again, so pages do not fill with dead room around the
+/// labels that stay (a menu's button texts, say) and their number stays bounded however long the game runs. A
+/// label too big for a page gets a texture of its own.
 /// </summary>
 internal sealed class LabelAtlas
 {
@@ -61,19 +62,15 @@ internal sealed class LabelAtlas
         return false;
     }
 
-    /// <summary>Gives a label's rectangle back; a page left empty is reused from the top.</summary>
-    public void Free(TextureId texture)
+    /// <summary>Gives back the rectangle a label was placed in (its top-left and width, as placed).</summary>
+    public void Free(TextureId texture, int x, int y, int width)
     {
         for (var i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
             if (page.Texture == texture)
             {
-                if (--page.Labels == 0)
-                {
-                    page.Packer.Reset();
-                }
-
+                page.Packer.Free(x, y, width);
                 return;
             }
         }
@@ -111,7 +108,6 @@ internal sealed class LabelAtlas
         }
 
         _backend.UpdateTexture(page.Texture, x - Padding, y - Padding, w, h, ring);
-        page.Labels++;
     }
 
     private sealed class Page(TextureId texture, ShelfPacker packer, int size)
@@ -119,6 +115,5 @@ internal sealed class LabelAtlas
         public TextureId Texture { get; } = texture;
         public ShelfPacker Packer { get; } = packer;
         public int Size { get; } = size;
-        public int Labels { get; set; }
     }
 }
