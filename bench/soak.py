@@ -67,15 +67,17 @@ def memory(pid):
 
 
 def log_counts(data_dir):
-    levels = warnings = 0
+    levels = warnings = pages = 0
     for path in glob.glob(os.path.join(data_dir, "logs", "*.log")):
         with open(path, errors="replace") as f:
             for line in f:
                 if "Level passed - " in line:
                     levels += 1
+                elif "] Label page " in line:
+                    pages += 1
                 elif re.search(r" (WRN|ERR|FTL)\] ", line) and not line.rstrip().endswith(" registered"):
                     warnings += 1
-    return levels, warnings
+    return levels, warnings, pages
 
 
 def main():
@@ -121,8 +123,8 @@ def main():
 
     start = time.time()
     samples = []
-    print("| minute | RSS MB | [heap] MB | anon MB | file MB | threads | levels | warnings |", flush=True)
-    print("|---|---|---|---|---|---|---|---|", flush=True)
+    print("| minute | RSS MB | [heap] MB | anon MB | file MB | threads | levels | label pages | warnings |", flush=True)
+    print("|---|---|---|---|---|---|---|---|---|", flush=True)
     next_at = start
     while True:
         now = time.time()
@@ -131,11 +133,11 @@ def main():
                 mem = memory(pid)
             except FileNotFoundError:
                 sys.exit("the game ended before the soak did")
-            levels, warnings = log_counts(data_dir)
-            sample = dict(mem, minute=round((now - start) / 60, 2), levels=levels, warnings=warnings)
+            levels, warnings, pages = log_counts(data_dir)
+            sample = dict(mem, minute=round((now - start) / 60, 2), levels=levels, warnings=warnings, label_pages=pages)
             samples.append(sample)
             print(f"| {sample['minute']:.1f} | {mem['rss'] / 1024:.1f} | {mem['heap'] / 1024:.1f} | "
-                  f"{mem['anon'] / 1024:.1f} | {mem['file'] / 1024:.1f} | {mem['threads']} | {levels} | {warnings} |",
+                  f"{mem['anon'] / 1024:.1f} | {mem['file'] / 1024:.1f} | {mem['threads']} | {levels} | {pages} | {warnings} |",
                   flush=True)
             next_at += args.every
             if now - start >= args.minutes * 60:

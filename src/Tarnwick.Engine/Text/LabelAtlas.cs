@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Graphics;
+using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Text;
@@ -51,6 +52,7 @@ internal sealed class LabelAtlas
             var size = PageSize;
             var page = new Page(_backend.CreateTexture(size, size), new ShelfPacker(size, size, Padding), size);
             _pages.Add(page);
+            Log.Debug($"Label page {_pages.Count} opened ({size}x{size})"); // each holds size² x 4 bytes until the labels are cleared
             page.Packer.TryPack(width, height, out x, out y);
             Upload(page, x, y, width, height, pixels);
             texture = page.Texture;
