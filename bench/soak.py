@@ -66,6 +66,29 @@ def memory(pid):
     return kinds
 
 
+def malloc_stats(pid, console):
+    """glibc's malloc_stats(), called in the game by gdb (a second's pause); it prints to the game's stderr."""
+    def read():
+        with open(console, errors="replace") as f:
+            return f.read()
+
+    before = read().count("Total (incl. mmap):")
+    subprocess.run(["gdb", "-p", str(pid), "-batch", "-ex", "call (void)malloc_stats()"],
+                   stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=120, check=False)
+    for _ in range(50):
+        text = read()
+        if text.count("Total (incl. mmap):") > before and text.rstrip().endswith(tuple("0123456789")):
+            break
+        time.sleep(0.1)
+    arenas = text.count("\nArena ")
+    total = text.rsplit("Total (incl. mmap):", 1)
+    if len(total) < 2:
+        return None
+    figures = dict(re.findall(r"(system bytes|in use bytes)\s*=\s*(\d+)", total[1])[:2])
+    return {"arenas": arenas // max(1, text.count("Total (incl. mmap):")),
+            "system": int(figures["system bytes"]), "in_use": int(figures["in use bytes"])}
+
+
 def log_counts(data_dir):
     levels = warnings = pages = 0
     for path in glob.glob(os.path.join(data_dir, "logs", "*.log")):
@@ -90,6 +113,8 @@ def main():
     ap.add_argument("--env", action="append", default=[], help="NAME=VALUE for the game, e.g. MALLOC_ARENA_MAX=2")
     ap.add_argument("--data-dir", help="default: a new empty folder")
     ap.add_argument("--json", help="also write the samples to this file")
+    ap.add_argument("--malloc-stats", action="store_true",
+                    help="after the warm-up and at the end, glibc's malloc figures (needs gdb; pauses the game)")
     args = ap.parse_args()
 
     game = args.game
@@ -107,7 +132,8 @@ def main():
         cmd += ["--fixed-step", "--no-frame-cap"]
     if not os.environ.get("DISPLAY"):
         cmd = ["xvfb-run", "-a", "-s", "-screen 0 1920x1080x24"] + cmd
-    out = open(os.path.join(data_dir, "console.txt"), "w")
+    console = os.path.join(data_dir, "console.txt")
+    out = open(console, "w")
     proc = subprocess.Popen(cmd, env=env, stdout=out, stderr=subprocess.STDOUT, start_new_session=True)
     print(f"# {' '.join(cmd)}", flush=True)
     print(f"# env {' '.join(args.env) or '-'}; data {data_dir}", flush=True)
@@ -140,7 +166,14 @@ def main():
                   f"{mem['anon'] / 1024:.1f} | {mem['file'] / 1024:.1f} | {mem['threads']} | {levels} | {pages} | {warnings} |",
                   flush=True)
             next_at += args.every
-            if now - start >= args.minutes * 60:
+            last = now - start >= args.minutes * 60
+            warm = not any("malloc" in x for x in samples[:-1]) and sample["minute"] >= min(10, args.minutes / 6)
+            if args.malloc_stats and (warm or last):
+                sample["malloc"] = stats = malloc_stats(pid, console)
+                if stats:
+                    print(f"# malloc at minute {sample['minute']:.1f}: {stats['system'] / 2**20:.1f} MB from the system, "
+                          f"{stats['in_use'] / 2**20:.1f} MB in use, {stats['arenas']} arenas", flush=True)
+            if last:
                 break
         time.sleep(max(0.05, min(1.0, next_at - time.time())))
 
