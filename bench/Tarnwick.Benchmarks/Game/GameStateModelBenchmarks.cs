@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Logging;

@@ -1,8 +1,3 @@
-using Tarnwick.Core.Configs;
-using Tarnwick.Core.Models;
-using Tarnwick.Core.Views;
-using Tarnwick.Engine.Core;
-
 namespace Tarnwick.Core;
 
 /// <summary>Base of the application objects: the components it drives, in registration order.</summary>
@@ -50,27 +45,5 @@ public abstract class AppBase
         {
             component.OnLevelWasLoad();
         }
-    }
-
-    /// <summary>
-    /// Creates and publishes the configuration, model, controller and popup managers, in that order; the models
-    /// live in <see cref="PlayerPrefs.Store"/>.
-    /// </summary>
-    protected static void PublishManagers(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        Locator<ConfigManager>.Set(new ConfigManager(runtime.Resources));
-        Locator<ModelManager>.Set(new ModelManager(PlayerPrefs.Store));
-        Locator<ControllerManager>.Set(new ControllerManager());
-        Locator<UIManager>.Set(new UIManager(runtime));
-    }
-
-    /// <summary>Configuration first, so the models and controllers can read it; the popup canvas last.</summary>
-    protected static void InitManagers()
-    {
-        Locator<ConfigManager>.Instance!.Init();
-        Locator<ModelManager>.Instance!.Init(false);
-        Locator<ControllerManager>.Instance!.Init();
-        Locator<UIManager>.Instance!.Init();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Rendering;

@@ -1,4 +1,4 @@
-using Tarnwick.Data.Controllers;
+using Tarnwick.Application.Controllers;
 
 namespace Tarnwick.Scenes;
 

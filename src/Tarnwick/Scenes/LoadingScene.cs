@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;

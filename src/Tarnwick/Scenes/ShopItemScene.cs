@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Application;
 using Tarnwick.Art.Shop;
 using Tarnwick.Art.Ui;
 using Tarnwick.Core;

@@ -1,3 +1,4 @@
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Demo;

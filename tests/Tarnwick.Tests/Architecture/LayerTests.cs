@@ -8,24 +8,13 @@ public sealed class LayerTests
     [
         ["Core"],
         ["Data"],
+        ["Application"],
         ["Localisation"],
         ["Art", "Sound", "Services"],
         ["Ui"],
         ["Gameplay"],
         ["Meta"],
         ["Scenes"],
-    ];
-
-    /// <summary>
-    /// The application object's managers in Core name the concrete models, configurations and controllers of Data,
-    /// and those reach the application object back: the one known cycle, kept until the application object moves
-    /// up to its own layer.
-    /// </summary>
-    private static readonly string[] KnownCycle =
-    [
-        "Core/ControllerManager.cs",
-        "Core/Models/ModelManager.cs",
-        "Core/Configs/ConfigManager.cs",
     ];
 
     private static readonly string GameRoot = Path.Combine(RepositoryRoot(), "src", "Tarnwick");
@@ -47,7 +36,7 @@ public sealed class LayerTests
         {
             var relative = Path.GetRelativePath(GameRoot, file).Replace('\\', '/');
             var folder = relative.Split('/')[0];
-            if (!rank.TryGetValue(folder, out var own) || KnownCycle.Contains(relative) || relative.Contains("/obj/", StringComparison.Ordinal))
+            if (!rank.TryGetValue(folder, out var own) || relative.Contains("/obj/", StringComparison.Ordinal))
             {
                 continue;
             }
@@ -68,7 +57,7 @@ public sealed class LayerTests
     [InlineData("using Tarnwick.Sound;\nclass A { }", "Sound")]
     [InlineData("class A { void F() => Tarnwick.Meta.Effects.SCR_Action.CameraShake(); }", "Meta")]
     [InlineData("class A { void F() => Art.Ui.UiArt.Register(null); }", "Art")]
-    [InlineData("class A { object F() => Core.MainGame.Instance; }", "Core")]
+    [InlineData("class A { object F() => Application.MainGame.Instance; }", "Application")]
     [InlineData("using Tarnwick.Engine.Ui; // Tarnwick.Sound\nclass A { string S = \"Tarnwick.Meta.X\"; object T = Engine.Ui.Button; }", "")]
     [InlineData("/* using Tarnwick.Data; */ class A { int Data = 1; int F() => Data.CompareTo(2); }", "")]
     public void TheScannerSeesQualifiedAndRelativeNamesButNotCommentsStringsOrMembers(string source, string expected)

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Services;
 using Tarnwick.Core.Views;

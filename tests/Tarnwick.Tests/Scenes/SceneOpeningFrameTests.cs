@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Scenes;

@@ -12,6 +12,8 @@ public abstract class Config<T> : IConfig
 
     public T ConfigData { get; } = new();
 
+    public ResourceStore? Resources { get; set; }
+
     /// <summary>The resource name of the file, without folder and extension.</summary>
     public abstract string FileName { get; }
 
@@ -21,8 +23,8 @@ public abstract class Config<T> : IConfig
     /// </summary>
     public virtual void Load()
     {
-        var resources = ConfigManager.GetInstance()?.Resources
-            ?? throw new InvalidOperationException("No configuration manager is published.");
+        var resources = Resources
+            ?? throw new InvalidOperationException($"Configuration {FileName} was not registered with a configuration manager.");
         var asset = resources.Load<TextAsset>(Folder + FileName)
             ?? throw new InvalidOperationException($"Missing configuration file {Folder}{FileName}.");
         try

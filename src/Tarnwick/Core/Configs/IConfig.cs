@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Assets;
+
 namespace Tarnwick.Core.Configs;
 
 public interface IConfig
@@ -7,6 +9,9 @@ public interface IConfig
 
     /// <summary>The resource name of the file, without folder and extension.</summary>
     string FileName { get; }
+
+    /// <summary>Where the file is read from: set by the configuration manager that registers it.</summary>
+    ResourceStore? Resources { get; set; }
 
     void Load();
 

@@ -26,6 +26,12 @@ public abstract class ModelBase : IModelSubject
 
     public event EventHandler<PropertyChangedEventArgs>? PropertyChanged;
 
+    /// <summary>
+    /// The model manager that registered this model, where each change is written. A model no manager registered
+    /// (a copy read back from text) is never stored, so it cannot overwrite the player's progress.
+    /// </summary>
+    internal IModelWriter? Writer { get; set; }
+
     /// <summary>A detached model (a scratch copy) writes nothing to the store.</summary>
     internal bool Detached { get; set; }
 
@@ -83,7 +89,10 @@ public abstract class ModelBase : IModelSubject
     internal ReadOnlySpan<char> WriteModelDataJson() => ModelJsonWriter.For(GetType()).Write(this);
 
     /// <summary>The settings key of this model, "MODEL_" and its class name in upper case.</summary>
-    internal string StoreKey => storeKey ??= ModelManager.GetKeyName(GetType());
+    internal string StoreKey => storeKey ??= KeyName(GetType());
+
+    /// <summary>"MODEL_" and the class name in upper case: the settings key of a model class.</summary>
+    internal static string KeyName(Type type) => "MODEL_" + type.Name.ToUpperInvariant();
 
     public virtual void PropertyChanged_Event(PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);
 
@@ -134,7 +143,7 @@ public abstract class ModelBase : IModelSubject
     {
         if (!Detached)
         {
-            ModelManager.GetInstance()!.WriteModel(e.modelInstance);
+            Writer?.WriteModel(e.modelInstance);
         }
     }
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Models;
 using Tarnwick.Core.Views;

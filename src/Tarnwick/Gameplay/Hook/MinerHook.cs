@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Core;

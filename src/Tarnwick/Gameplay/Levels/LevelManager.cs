@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Assets;
@@ -160,7 +161,7 @@ public sealed class LevelManager : Component
     /// <summary>Writes the four documents of the running level into the game state, in their fixed order.</summary>
     public void SaveLevelData()
     {
-        var snapshot = LevelSnapshot.Capture(FindObjectsOfType<LevelObject>(), _hook);
+        var snapshot = LevelSnapshot.Capture(ObjectsInPlay(), _hook);
         var model = Model;
         model.LevelObjectPositionDataJson = JsonConvert.SerializeObject(snapshot.Objects);
         model.ClawLocalPositionDataJson = snapshot.Claw is null ? "" : JsonConvert.SerializeObject(snapshot.Claw);
@@ -198,6 +199,21 @@ public sealed class LevelManager : Component
     protected override void OnDestroy() => Locator<LevelManager>.Unset(this);
 
     /// <summary>The level objects under the built layout; none before a layout exists.</summary>
+    // The level's own list, not its children: an object hanging on the claw sits under the claw and is saved too.
+    private static List<LevelObject> ObjectsInPlay()
+    {
+        var list = new List<LevelObject>();
+        foreach (var go in Level.levelObjects_)
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.GetComponent<LevelObject>() is { } lo)
+            {
+                list.Add(lo);
+            }
+        }
+
+        return list;
+    }
+
     private List<LevelObject> ObjectsOfLevel() =>
         currentLevel_gameObject is { IsDestroyed: false } level ? level.GetComponentsInChildren<LevelObject>() : [];
 

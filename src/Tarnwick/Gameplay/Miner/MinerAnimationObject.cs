@@ -1,6 +1,6 @@
-using Tarnwick.Engine.Core;
+using Tarnwick.Core;
 
 namespace Tarnwick.Gameplay.Miner;
 
-/// <summary>Marks the miner figure of a scene, so the skin manager dresses it when the scene loads.</summary>
-public sealed class MinerAnimationObject : Component;
+/// <summary>Marks the miner figure of a scene; the skin manager finds it among the scene's services when the scene has loaded.</summary>
+public sealed class MinerAnimationObject : SceneService<MinerAnimationObject>;

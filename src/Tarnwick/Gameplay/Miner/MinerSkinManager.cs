@@ -115,7 +115,7 @@ public sealed class MinerSkinManager : Component
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (Instance != this || Runtime.Scenes.FindObjectOfType<MinerAnimationObject>() is not { } marker)
+        if (Instance != this || Runtime.Services.Get<MinerAnimationObject>() is not { IsDestroyed: false } marker)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Models;
 using Tarnwick.Core.Views;

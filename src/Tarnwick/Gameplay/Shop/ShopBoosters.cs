@@ -1,3 +1,4 @@
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Services.Analytics;
 using static Tarnwick.Gameplay.Shop.ShopItemSceneView;

@@ -1,3 +1,4 @@
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;

@@ -1,3 +1,4 @@
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Models;
 using Tarnwick.Data.Models;
@@ -169,6 +170,23 @@ public sealed class ModelStorageTests
         Assert.Equal(before, game.Store.WriteCount);
         Assert.Equal((4, 1275, 7, 9000), (app.Models.GameStateModel.CurrentLevel, app.Models.GameStateModel.CurrentMoney, app.Models.GameStateModel.CurrentGold, app.Models.GameStateModel.HighScore));
         Assert.False(app.Models.TakeUnreadProgressNotice());
+    }
+
+    [Fact]
+    public void OnlyTheRegisteredModelIsStoredACopyReadBackFromTextNeverOverwritesIt()
+    {
+        using var game = new GameHarness();
+        var state = game.StartMainGame().Models.GameStateModel;
+        state.CurrentMoney = 500;
+        var stored = game.Store.GetString(StateKey);
+
+        var copy = (GameStateModel)state.GetModelInstanceFromJson("{\"current_money\":7}")!;
+        copy.CurrentLevel = 9;
+
+        Assert.Equal((7, 9), (copy.CurrentMoney, copy.CurrentLevel));
+        Assert.Equal(stored, game.Store.GetString(StateKey));
+        state.CurrentLevel = 3;
+        Assert.Contains("\"current_level\":3,", game.Store.GetString(StateKey), StringComparison.Ordinal);
     }
 
     [Fact]

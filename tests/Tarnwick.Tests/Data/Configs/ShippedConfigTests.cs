@@ -1,3 +1,4 @@
+using Tarnwick.Application;
 using Tarnwick.Data.Configs;
 using Tarnwick.Tests.Core;
 
@@ -15,7 +16,7 @@ public sealed class ShippedConfigTests
         Assert.Equal(
             [typeof(HourlyGiftConfig), typeof(LuckyWheelConfig), typeof(GameplayShopConfig), typeof(GameplayObjectConfig), typeof(IAPShopConfig)],
             configs.Configs.Select(c => c.GetType()));
-        Assert.Equal("CONFIG_HOURLYGIFTCONFIG", Tarnwick.Core.Configs.ConfigManager.GetKeyName(typeof(HourlyGiftConfig)));
+        Assert.Equal("CONFIG_HOURLYGIFTCONFIG", Tarnwick.Application.ConfigManager.GetKeyName(typeof(HourlyGiftConfig)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Gameplay.Achievements;

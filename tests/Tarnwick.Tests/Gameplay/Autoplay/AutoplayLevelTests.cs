@@ -1,5 +1,5 @@
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core.Views;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Autoplay;
 using Tarnwick.Gameplay.LevelObjects;

@@ -1,5 +1,5 @@
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Gameplay.CutScenes;
 using Tarnwick.Localisation;
 using Tarnwick.Tests.Core;

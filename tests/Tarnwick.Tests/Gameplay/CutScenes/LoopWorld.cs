@@ -1,3 +1,4 @@
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
@@ -12,8 +13,8 @@ using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Pause;
+using Tarnwick.Tests.Application.Controllers;
 using Tarnwick.Tests.Core;
-using Tarnwick.Tests.Data.Controllers;
 using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Tests.Gameplay.Hook;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core.Views;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;

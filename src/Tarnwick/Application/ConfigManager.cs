@@ -1,7 +1,9 @@
+using Tarnwick.Core;
+using Tarnwick.Core.Configs;
 using Tarnwick.Data.Configs;
 using Tarnwick.Engine.Assets;
 
-namespace Tarnwick.Core.Configs;
+namespace Tarnwick.Application;
 
 /// <summary>Creates the five configurations and loads each from its text asset, in registration order.</summary>
 public sealed class ConfigManager
@@ -52,7 +54,7 @@ public sealed class ConfigManager
             return existing;
         }
 
-        field = new T();
+        field = new T { Resources = Resources };
         configList.Add(field);
         return field;
     }

@@ -1,6 +1,6 @@
 using Tarnwick.Tests.Core;
 
-namespace Tarnwick.Tests.Data.Controllers;
+namespace Tarnwick.Tests.Application.Controllers;
 
 public sealed class LevelControllerTests
 {

@@ -1,9 +1,10 @@
 using System.Collections;
+using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
 
-namespace Tarnwick.Core;
+namespace Tarnwick.Application;
 
 /// <summary>
 /// The entry point, on the first scene: builds the application object when created, refreshes the popup canvas

@@ -1,9 +1,10 @@
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Data.Models;
 using Tarnwick.Tests.Core;
 
-namespace Tarnwick.Tests.Data.Controllers;
+namespace Tarnwick.Tests.Application.Controllers;
 
 public sealed class GameStateControllerTests : IDisposable
 {

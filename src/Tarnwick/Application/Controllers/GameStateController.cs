@@ -2,7 +2,7 @@ using Tarnwick.Core;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 
-namespace Tarnwick.Data.Controllers;
+namespace Tarnwick.Application.Controllers;
 
 /// <summary>
 /// The sanctioned way to change the game state. Every change goes through a model setter (stored at once,

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 
-namespace Tarnwick.Core.Legacy;
+namespace Tarnwick.Application.Legacy;
 
 /// <summary>
 /// Imports the level and money of an older edition's "gamedata.xml" once: both go to the settings keys

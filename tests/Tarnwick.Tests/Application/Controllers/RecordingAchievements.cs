@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using Tarnwick.Data.Controllers;
+using Tarnwick.Application.Controllers;
 
-namespace Tarnwick.Tests.Data.Controllers;
+namespace Tarnwick.Tests.Application.Controllers;
 
 /// <summary>Records the name of every report it receives, in order.</summary>
 internal sealed class RecordingAchievements : IAchievementReports

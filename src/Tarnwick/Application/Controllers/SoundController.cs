@@ -1,7 +1,7 @@
 using Tarnwick.Core;
 using Tarnwick.Engine.Logging;
 
-namespace Tarnwick.Data.Controllers;
+namespace Tarnwick.Application.Controllers;
 
 /// <summary>Only logs: the sound manager follows the settings model by itself.</summary>
 public sealed class SoundController : Controller<MainGame>

@@ -1,12 +1,14 @@
 using System.Globalization;
+using Tarnwick.Core;
+using Tarnwick.Core.Models;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Storage;
 
-namespace Tarnwick.Core.Models;
+namespace Tarnwick.Application;
 
 /// <summary>Creates the four models, fills them from the settings store and writes them back on every change.</summary>
-public sealed class ModelManager
+public sealed class ModelManager : IModelWriter
 {
     /// <summary>Suffix of the key under which an unreadable stored model is kept.</summary>
     public const string BackupSuffix = "_BACKUP";
@@ -57,7 +59,7 @@ public sealed class ModelManager
 
     public static ModelManager? GetInstance() => Locator<ModelManager>.Instance;
 
-    public static string GetKeyName(Type type) => "MODEL_" + type.Name.ToUpperInvariant();
+    public static string GetKeyName(Type type) => ModelBase.KeyName(type);
 
     public void Init(bool reset)
     {
@@ -78,7 +80,7 @@ public sealed class ModelManager
             return existing;
         }
 
-        field = new T();
+        field = new T { Writer = this };
         modelList.Add(field);
         return field;
     }

@@ -1,7 +1,9 @@
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
-using Tarnwick.Data.Controllers;
+using Tarnwick.Tests.Core;
 
-namespace Tarnwick.Tests.Core;
+namespace Tarnwick.Tests.Application;
 
 public sealed class ControllerManagerTests
 {

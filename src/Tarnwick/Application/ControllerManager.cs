@@ -1,6 +1,7 @@
-using Tarnwick.Data.Controllers;
+using Tarnwick.Application.Controllers;
+using Tarnwick.Core;
 
-namespace Tarnwick.Core;
+namespace Tarnwick.Application;
 
 /// <summary>Creates the five controllers in their fixed order and lets each register with the application.</summary>
 public sealed class ControllerManager

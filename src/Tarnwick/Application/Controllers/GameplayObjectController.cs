@@ -2,7 +2,7 @@ using Tarnwick.Core;
 using Tarnwick.Data.Configs;
 using Tarnwick.Data.Models;
 
-namespace Tarnwick.Data.Controllers;
+namespace Tarnwick.Application.Controllers;
 
 /// <summary>Reaches the object records and the game state for the level objects.</summary>
 public sealed class GameplayObjectController : Controller<MainGame>

@@ -1,9 +1,10 @@
+using Tarnwick.Core;
 using Tarnwick.Core.Configs;
 using Tarnwick.Core.Models;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 
-namespace Tarnwick.Core;
+namespace Tarnwick.Application;
 
 /// <summary>
 /// A second application class, built like <see cref="MainGame"/>. The loading scene's view is declared against
@@ -14,8 +15,8 @@ public sealed class LoadGame : AppBase
     public LoadGame(Runtime runtime)
     {
         Locator<LoadGame>.Set(this);
-        PublishManagers(runtime);
-        InitManagers();
+        AppManagers.Publish(runtime);
+        AppManagers.Init();
     }
 
     public ConfigManager Configs => Locator<ConfigManager>.Instance!;

@@ -2,7 +2,7 @@ using Tarnwick.Core.Models;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Tests.Core;
 
-namespace Tarnwick.Tests.Data.Controllers;
+namespace Tarnwick.Tests.Application.Controllers;
 
 public sealed class GameSettingControllerTests
 {

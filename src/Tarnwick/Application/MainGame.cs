@@ -1,9 +1,10 @@
+using Tarnwick.Core;
 using Tarnwick.Core.Configs;
 using Tarnwick.Core.Models;
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 
-namespace Tarnwick.Core;
+namespace Tarnwick.Application;
 
 /// <summary>
 /// The application object. Its constructor publishes itself and the four managers, each in its own locator,
@@ -20,8 +21,8 @@ public sealed class MainGame : AppBase
     public MainGame(Runtime runtime)
     {
         Locator<MainGame>.Set(this);
-        PublishManagers(runtime);
-        InitManagers();
+        AppManagers.Publish(runtime);
+        AppManagers.Init();
     }
 
     public ConfigManager Configs => Locator<ConfigManager>.Instance!;

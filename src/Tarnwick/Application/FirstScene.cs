@@ -1,9 +1,9 @@
+using Tarnwick.Application.Legacy;
 using Tarnwick.Core.Helpers;
-using Tarnwick.Core.Legacy;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Scenes;
 
-namespace Tarnwick.Core;
+namespace Tarnwick.Application;
 
 /// <summary>
 /// The first scene, "LoadScene" at build index 0: the runner with the long-lived components of the core.

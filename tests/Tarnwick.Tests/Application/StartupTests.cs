@@ -1,13 +1,15 @@
+using Tarnwick.Application;
+using Tarnwick.Application.Controllers;
 using Tarnwick.Core;
 using Tarnwick.Core.Configs;
 using Tarnwick.Core.Models;
 using Tarnwick.Core.Views;
-using Tarnwick.Data.Controllers;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Services.Analytics;
+using Tarnwick.Tests.Core;
 
-namespace Tarnwick.Tests.Core;
+namespace Tarnwick.Tests.Application;
 
 public sealed class StartupTests
 {

@@ -1,4 +1,6 @@
-namespace Tarnwick.Core.Views;
+using Tarnwick.Core;
+
+namespace Tarnwick.Application;
 
 /// <summary>An empty shell kept for the layouts that name it; nothing publishes it, so its instance is null.</summary>
 public sealed class ViewManager

@@ -1,4 +1,4 @@
-namespace Tarnwick.Data.Controllers;
+namespace Tarnwick.Application.Controllers;
 
 /// <summary>
 /// What the game state controller reports to the achievements side after it changed a counter: the tiered

@@ -1,11 +1,13 @@
 using System.Globalization;
 using CsCheck;
+using Tarnwick.Application;
+using Tarnwick.Application.Legacy;
 using Tarnwick.Core;
-using Tarnwick.Core.Legacy;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Testing;
+using Tarnwick.Tests.Core;
 
-namespace Tarnwick.Tests.Core.Legacy;
+namespace Tarnwick.Tests.Application.Legacy;
 
 public sealed class ReadSaveFileTests : IDisposable
 {

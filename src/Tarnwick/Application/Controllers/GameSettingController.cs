@@ -1,7 +1,7 @@
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
 
-namespace Tarnwick.Data.Controllers;
+namespace Tarnwick.Application.Controllers;
 
 /// <summary>Toggle entry points on the settings model; nothing in the game raises them, but they stay public.</summary>
 public sealed class GameSettingController : Controller<MainGame>

@@ -1,6 +1,6 @@
 using Tarnwick.Core;
 
-namespace Tarnwick.Data.Controllers;
+namespace Tarnwick.Application.Controllers;
 
 /// <summary>Money targets of the levels.</summary>
 public sealed class LevelController : Controller<MainGame>
