@@ -94,7 +94,7 @@ def log_counts(data_dir):
     for path in glob.glob(os.path.join(data_dir, "logs", "*.log")):
         with open(path, errors="replace") as f:
             for line in f:
-                if "Level passed - " in line:
+                if "TrackConversion: conversion_scene_game" in line:  # once per level started
                     levels += 1
                 elif "] Label page " in line:
                     pages += 1
