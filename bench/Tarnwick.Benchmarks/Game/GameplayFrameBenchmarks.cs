@@ -10,14 +10,21 @@ namespace Tarnwick.Benchmarks.Game;
 
 /// <summary>
 /// One frame of the real "Gameplay" scene (level 10: mice, explosives, the swing, the clock, the heads-up display),
-/// once with the level left alone and once with the bot playing. The played level runs on a long clock; when the
-/// bot has caught everything the game passes through the level-complete card and a fresh level, which the median
-/// leaves out.
+/// once with the level left alone and once with the bot playing. The bot empties a level within a minute or two,
+/// so every iteration opens the same level afresh (same seed, same layout) and measures a fixed run of frames from
+/// its eighth second on: the scene load and the first frames stay outside the figures.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[InvocationCount(FramesPerIteration)]
 public class GameplayFrameBenchmarks
 {
+    /// <summary>Twenty seconds of play: the bot is still catching when they end.</summary>
+    public const int FramesPerIteration = 1200;
+
+    private const int Level = 10;
+    private const int Seed = 4;
+
     private string folder = string.Empty;
     private TestHost host = null!;
 
@@ -29,31 +36,43 @@ public class GameplayFrameBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("tarnwick-bench-").FullName;
         Log.Setup(folder, writeToConsole: false);
-        host = new TestHost(seed: 4, assetsRoot: GameAssets.Root(), dataFolder: folder);
+        host = new TestHost(seed: Seed, assetsRoot: GameAssets.Root(), dataFolder: folder);
         host.Runtime.Screen.Set(1920, 1080);
         PlayerPrefs.Store = new MemorySettingsStore();
         FirstScene.Register(host.Runtime);
         GameScenes.Register(host.Runtime, Autoplay);
         host.Runtime.Scenes.LoadScene(FirstScene.Name);
         host.RunFrames(1);
+    }
+
+    /// <summary>The level as it opens, on a long clock (a saved level of just its swing, resumed with an hour left).</summary>
+    [IterationSetup]
+    public void OpenLevel()
+    {
         var state = AppRunner.App!.Models.GameStateModel;
-        state.CurrentLevel = 10;
-        state.CurrentTimerValue = 100_000f; // a long clock counts only for a saved level: resume one with just its swing
+        state.ResetLevelDataJson();
+        state.CurrentLevel = Level;
+        state.CurrentTimerValue = 3600f;
         state.MinerHookRotationDataJson = "{\"xEuler\":0.0,\"yEuler\":0.0,\"zEuler\":0.0}";
+        host.Runtime.Random.Reseed(Seed);
         host.Runtime.Scenes.LoadScene(GameplayScene.Name);
         host.Step(8); // labels baked, pools grown, the first catches made
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
+    /// <summary>A stray scene change once made this measure the menu: say so rather than report its figures.</summary>
+    [IterationCleanup]
+    public void CheckScene()
     {
-        // A stray scene change once made this measure the menu: say so rather than report its figures.
         var measured = host.Runtime.Scenes.ActiveScene.Name;
         if (measured != GameplayScene.Name)
         {
             throw new InvalidOperationException($"The frames measured were of {measured}, not of {GameplayScene.Name}.");
         }
+    }
 
+    [GlobalCleanup]
+    public void Cleanup()
+    {
         host.Dispose();
         Log.Reset();
         Directory.Delete(folder, recursive: true);

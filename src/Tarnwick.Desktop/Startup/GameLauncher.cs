@@ -166,7 +166,6 @@ public static class GameLauncher
                 TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(HttpRemoteConfigClient.TimeoutKey, 5f), 0.5f, 60f)));
             RemoteConfig.Client = remoteConfig;
             using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
-            MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
             HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, autoClose: options.Autoplay), () => window.Density, options.Seed ?? Environment.TickCount);
             AdsPreference.Install(() => houseAds.Enabled, enabled =>
@@ -175,6 +174,7 @@ public static class GameLauncher
                 settings.SetInt(HouseAdsSettings.EnabledKey, enabled ? 1 : 0);
             });
             ZelkHost.Install(new EngineZelkHost(runtime), native);
+            MessageBridge.CallTimeout = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(NativeCallTimeoutKey, 60f), 1f, 600f));
 
             var first = GameBootstrap.RegisterScenes(new GameContext(runtime, settings, options));
             services.GamesService.AchievementsRequested += () => GamesServiceScreens.ShowAchievements(runtime, services.GamesService);

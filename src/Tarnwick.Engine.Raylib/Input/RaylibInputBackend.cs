@@ -24,9 +24,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     private readonly bool[] _collected = new bool[KeyCodes];
     private readonly List<int> _tappedCodes = [];
     private readonly List<int> _collectedCodes = [];
-    private long _polledPresses;
-    private long _serverPresses;
-    private long _deliveredPresses;
+    private readonly PressTally _presses = new();
     private X11ButtonPresses? _x11;
     private bool _x11Tried;
     private int _x11Pending;
@@ -130,13 +128,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
         _x11 = null;
     }
 
-    public int TakePointerPresses()
-    {
-        var counted = _serverPresses > 0 ? _serverPresses : _polledPresses;
-        var fresh = (int)Math.Max(0, counted - _deliveredPresses);
-        _deliveredPresses += fresh;
-        return fresh;
-    }
+    public int TakePointerPresses() => _presses.Take();
 
     /// <summary>Was the key pressed since the previous frame (however briefly)?</summary>
     public bool WasTapped(KeyboardKey key) => (int)key is var code && code > 0 && code < KeyCodes && _tapped[code];
@@ -169,7 +161,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     {
         if (Rl.IsMouseButtonPressed(MouseButton.Left))
         {
-            _polledPresses++;
+            _presses.AddPolled();
         }
 
         if (!_x11Tried)
@@ -183,7 +175,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
             return;
         }
 
-        _serverPresses += _x11Pending;
+        _presses.AddServer(_x11Pending);
         var drained = _x11.Drain();
 
         // The server reports presses anywhere on the screen: only those with the pointer over the window are ours.

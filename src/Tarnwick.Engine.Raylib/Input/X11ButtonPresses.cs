@@ -29,16 +29,19 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
     }
 
     /// <summary>A counter on the display of the window, or null when there is no X server with XInput 2.</summary>
-    public static X11ButtonPresses? TryOpen()
+    public static X11ButtonPresses? TryOpen() => TryOpen(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>A counter on a named display (":1"), or null when it has no X server with XInput 2.</summary>
+    public static X11ButtonPresses? TryOpen(string? displayName)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(displayName))
         {
             return null;
         }
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(displayName);
             if (display == IntPtr.Zero)
             {
                 return null;
@@ -55,7 +58,7 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
             mask[XIRawButtonPress >> 3] = (byte)(1 << (XIRawButtonPress & 7));
             var eventMask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLen = 4, Mask = mask };
             XISelectEvents(display, XDefaultRootWindow(display), &eventMask, 1);
-            XFlush(display);
+            XSync(display, 0); // the selection is in force once this returns: no press after it is missed
             return new X11ButtonPresses(display, opcode);
         }
         catch (DllNotFoundException)
@@ -97,8 +100,8 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
 
     public void Dispose() => XCloseDisplay(_display);
 
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
@@ -110,7 +113,7 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 
     [LibraryImport(X11)]
-    private static partial int XFlush(IntPtr display);
+    private static partial int XSync(IntPtr display, int discard);
 
     [LibraryImport(X11)]
     private static partial int XPending(IntPtr display);

@@ -6,11 +6,16 @@ namespace Tarnwick.Engine.Physics;
 /// Finds the pairs of boxes that overlap with a uniform grid rebuilt every check: each box goes into the cells it
 /// covers, and only boxes sharing a cell are compared, so the work grows with the number of boxes rather than
 /// with its square wherever they crowd along one axis. A pair is reported once, from the first cell both cover.
-/// Boxes covering very many cells are compared with every box instead. Arrays are reused: no allocation once warm.
+/// Boxes covering very many cells are compared with every box instead, and a handful of boxes (a level holds about
+/// twenty) are simply compared pair by pair, which costs less than filling the grid. Arrays are reused: no
+/// allocation once warm.
 /// </summary>
 internal sealed class ContactGrid
 {
     private const int MaxCellsPerBox = 16;
+
+    /// <summary>Up to this many boxes every pair is compared: at most 496 overlap checks.</summary>
+    private const int PairwiseCount = 32;
 
     private int[] _entryCell = new int[256];
     private int[] _entryBox = new int[256];
@@ -39,6 +44,12 @@ internal sealed class ContactGrid
         PairCount = 0;
         if (n < 2)
         {
+            return;
+        }
+
+        if (n <= PairwiseCount)
+        {
+            FindPairwise(bounds);
             return;
         }
 
@@ -141,6 +152,20 @@ internal sealed class ContactGrid
                 }
 
                 Add(a, i);
+            }
+        }
+    }
+
+    private void FindPairwise(ReadOnlySpan<Aabb> bounds)
+    {
+        for (var a = 0; a < bounds.Length; a++)
+        {
+            for (var b = a + 1; b < bounds.Length; b++)
+            {
+                if (bounds[a].Overlaps(bounds[b]))
+                {
+                    Add(a, b);
+                }
             }
         }
     }

@@ -24,6 +24,7 @@ public sealed class TextShaper
     private Item[] _items = new Item[16];
     private byte[] _itemLevels = new byte[16];
     private int[] _visual = new int[16];
+    private SKPoint[] _offsets = new SKPoint[16];
     private static readonly HarfBuzzSharp.Language s_japanese = new("ja");
     private string? _language;
     private HarfBuzzSharp.Language? _hbLanguage;
@@ -111,14 +112,39 @@ public sealed class TextShaper
             ShapeItem(text, starts[item.Start], starts[item.End] - starts[item.Start], face, embolden: bold && !face.IsBold,
                 rightToLeft: (item.Level & 1) == 1, pixelSize, japanese ? s_japanese : _hbLanguage, run);
             x += run.Width;
-            ascent = MathF.Max(ascent, face.Ascent * pixelSize);
-            descent = MathF.Max(descent, face.Descent * pixelSize);
+            if (item.Family == 0)
+            {
+                ascent = MathF.Max(ascent, face.Ascent * pixelSize);
+                descent = MathF.Max(descent, face.Descent * pixelSize);
+            }
+            else
+            {
+                // Other scripts' faces declare far taller lines than their glyphs need: their ink counts, and the
+                // primary face's line stays the least, so every script fills a box alike.
+                var (above, below) = InkExtent(run, face, pixelSize);
+                ascent = MathF.Max(ascent, above);
+                descent = MathF.Max(descent, below);
+            }
         }
 
         line.Width = x;
         line.Ascent = ascent;
         line.Descent = descent;
         line.RightToLeft = e == 1;
+    }
+
+    /// <summary>Ink above and below the baseline of a shaped run, in pixels.</summary>
+    private (float Above, float Below) InkExtent(GlyphRunBuffer run, FontFace face, float pixelSize)
+    {
+        var offsets = Grow(ref _offsets, run.Count).AsSpan(0, run.Count);
+        var positions = run.Positions;
+        for (var i = 0; i < offsets.Length; i++)
+        {
+            offsets[i] = new SKPoint(0f, pixelSize > 0f ? positions[i].Y / pixelSize : 0f);
+        }
+
+        var (above, below) = face.InkExtent(run.Glyphs, offsets, run.Embolden);
+        return (above * pixelSize, below * pixelSize);
     }
 
     /// <summary>Code points of the text into the scratch array, with the UTF-16 start of each in <see cref="_starts"/>.</summary>

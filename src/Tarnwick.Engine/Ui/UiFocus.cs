@@ -7,8 +7,10 @@ namespace Tarnwick.Engine.Ui;
 /// <summary>
 /// Keyboard and gamepad reach of the interface. Inside the answering <see cref="FocusScope"/>, Tab and Shift+Tab
 /// step through the buttons in reading order, the arrows and the D-pad move to the nearest button that way,
-/// Enter, Space or A press the focused one and the back key goes to the scope. The focus shows once a key is
-/// used (the first key only shows it) and hides when the pointer moves. Runs right after the pointer dispatch.
+/// Enter, Space or A press the focused one and the back key goes to the scope. The focus shows from the start on
+/// the scope's default button, hides when the pointer moves and comes back with the next key (that key only shows
+/// it). A scope that answers again (a popup over it closed) gets back the button it had. Runs right after the
+/// pointer dispatch.
 /// </summary>
 public sealed class UiFocus
 {
@@ -24,19 +26,27 @@ public sealed class UiFocus
         Key.GamepadA, Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight,
     ];
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private readonly Runtime _runtime;
     private readonly List<FocusScope> _scopes = [];
     private readonly List<Button> _candidates = [];
     private int _nextSerial;
     private GameObject? _ring;
+    private FocusScope? _answering;
+
+    // The focus sits where the scope said to start, not where a player put it: it follows a default set late
+    // (a popup's view picks it once it has filled its buttons).
+    private bool _onDefault;
+    private bool _pointerArrived;
 
     internal UiFocus(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The focused button of the answering scope, or null.</summary>
     public Button? Focused { get; private set; }
 
-    /// <summary>True while the focus is shown (the keyboard or gamepad is in use).</summary>
-    public bool Visible { get; private set; }
+    /// <summary>True while the focus is shown: until the pointer is used, and again once a key is.</summary>
+    public bool Visible { get; private set; } = true;
 
     /// <summary>Builds the ring drawn around the focused button (an object with a rectangle); none draws no ring.</summary>
     public Func<Runtime, GameObject>? RingFactory { get; set; }
@@ -63,6 +73,7 @@ public sealed class UiFocus
     /// <summary>Moves the focus to a button (shown, as if a key had been used).</summary>
     public void Select(Button? button)
     {
+        _onDefault = false;
         Visible = button is not null;
         SetFocused(button);
     }
@@ -78,22 +89,61 @@ public sealed class UiFocus
     internal void Dispatch()
     {
         var input = _runtime.Input;
-        if (input.PointerDelta != Vector2.Zero || input.PointerPressed)
+        if (input.PointerPressed)
         {
             Hide();
         }
+        else if (input.PointerDelta != Vector2.Zero)
+        {
+            // The window learns where the pointer is a few frames in (it jumps from the corner): that is not the
+            // player taking the mouse.
+            if (_pointerArrived)
+            {
+                Hide();
+            }
+
+            _pointerArrived = true;
+        }
 
         var scope = Top;
+        if (scope != _answering)
+        {
+            // The scope that loses the keys keeps its button for when it answers again.
+            if (_answering is { IsDestroyed: false } left && Focused is not null)
+            {
+                left.Remembered = Focused;
+            }
+
+            _answering = scope;
+            _onDefault = false;
+            SetFocused(scope?.Remembered is { IsDestroyed: false } back ? back : null);
+        }
+
         if (scope is null)
         {
             SetFocused(null);
             return;
         }
 
+        Answer(scope, input);
+        if (scope.Modal)
+        {
+            UseAllKeys(input);
+        }
+    }
+
+    private void Answer(FocusScope scope, InputSystem input)
+    {
         Collect(scope);
         if (Focused is not null && !_candidates.Contains(Focused))
         {
             SetFocused(null);
+        }
+
+        if (_candidates.Count > 0 && Visible && (Focused is null || (_onDefault && Focused != scope.DefaultSelection)))
+        {
+            SetFocused(Default(scope));
+            _onDefault = true;
         }
 
         if (input.BackPressed && scope.OnBack.ListenerCount > 0)
@@ -118,6 +168,7 @@ public sealed class UiFocus
         }
 
         UseKeys(input);
+        _onDefault = false;
         if (!Visible || Focused is null)
         {
             Visible = true;
@@ -159,6 +210,15 @@ public sealed class UiFocus
         }
 
         return input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    /// <summary>A modal scope holds the keyboard and the gamepad: no key of this frame reaches what is below it.</summary>
+    private static void UseAllKeys(InputSystem input)
+    {
+        foreach (var key in AllKeys)
+        {
+            input.UseKey(key);
+        }
     }
 
     /// <summary>The keys the focus answered are not seen again this frame (a press that resumed play does not also shoot).</summary>

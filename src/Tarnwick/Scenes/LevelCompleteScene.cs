@@ -43,11 +43,11 @@ public static class LevelCompleteScene
         var canvas = CutSceneLayout.Backdrop(runtime);
         var scope = canvas.GameObject.AddComponent<FocusScope>();
         var view = canvas.GameObject.AddComponent<LevelCompleteSceneView>();
+        view.txt_footerHint = CutSceneLayout.Footer(runtime, canvas.Transform); // under the panels, which rise past it
         BuildWinPanel(runtime, canvas.Transform, view);
         BuildLosePanel(runtime, canvas.Transform, view);
         scope.DefaultSelection = view.btn_ClaimGold;
         scope.OnBack.AddListener(view.OnBack); // Escape or B moves on without waiting
-        view.txt_footerHint = CutSceneLayout.Footer(runtime, canvas.Transform);
         FadeOverlay.Build(runtime);
         if (AutoplaySettings.Enabled)
         {

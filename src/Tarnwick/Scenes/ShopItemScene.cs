@@ -33,8 +33,10 @@ public static class ShopItemScene
     public static readonly Vector2 ShopkeeperAt = new(-480f, CounterTop);
     public const float ShopkeeperScale = 1.35f;
     public static readonly Vector2 BubbleAt = new(0f, 372f);
-    public static readonly Vector2 BuyAt = new(-200f, -400f);
-    public static readonly Vector2 AdAt = new(110f, -400f);
+    // High enough on the counter to stay clear of the banner along the bottom edge (at 1280x720 it covered the
+    // lower part of the buttons).
+    public static readonly Vector2 BuyAt = new(-200f, -362f);
+    public static readonly Vector2 AdAt = new(110f, -362f);
 
     /// <summary>Where the offers stand, in the order of their types: four on the top shelf, three below.</summary>
     public static readonly Vector2[] OfferAt =

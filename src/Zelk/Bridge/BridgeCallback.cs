@@ -1,30 +1,28 @@
 namespace Zelk.Internal;
 
 /// <summary>
-/// The one callback object given to the native side. It forwards to the bridge created last and
-/// only builds a runnable off the main thread; the handler table is touched on the main thread.
+/// The one callback object a context gives the native side. It forwards to the bridge created last in its
+/// context and only builds a runnable off the main thread; the handler table is touched on the main thread.
 /// </summary>
 public sealed class BridgeCallback : INativeBridgeCallback
 {
-    private static volatile MessageBridge? _current;
+    private readonly ZelkContext _context;
+    private volatile MessageBridge? _current;
 
-    private BridgeCallback()
-    {
-    }
+    internal BridgeCallback(ZelkContext context) => _context = context;
 
-    public static BridgeCallback Instance { get; } = new();
+    /// <summary>The callback object of the current flow's context.</summary>
+    public static BridgeCallback Instance => ZelkHost.Context.BridgeCallback;
 
-    internal static MessageBridge? Current
+    internal MessageBridge? Current
     {
         get => _current;
         set => _current = value;
     }
 
-    public void CallCpp(string tag, string message) => Thread.RunOnLibraryThread(() => Deliver(tag, message));
+    public void CallCpp(string tag, string message) => _context.Thread.RunOnLibraryThread(() => Deliver(tag, message));
 
-    internal static void Reset() => _current = null;
-
-    private static void Deliver(string tag, string message)
+    private void Deliver(string tag, string message)
     {
         try
         {
@@ -34,7 +32,7 @@ public sealed class BridgeCallback : INativeBridgeCallback
         catch (Exception e)
         {
             // A failing handler drops its own message only; later messages still arrive.
-            ZelkHost.Log.LogError(e.ToString());
+            _context.Host.Log.LogError(e.ToString());
         }
     }
 }

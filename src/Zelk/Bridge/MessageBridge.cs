@@ -11,20 +11,31 @@ public sealed class MessageBridge : IMessageBridge
     private readonly Dictionary<string, Action<string>> _handlers = [];
     private readonly HashSet<string> _expiredTags = [];
     private readonly IMessageBridgeImpl _impl;
+    private readonly ZelkContext _context;
 
     public MessageBridge(IMessageBridgeImpl impl)
+        : this(ZelkHost.Context, impl)
+    {
+    }
+
+    internal MessageBridge(ZelkContext context, IMessageBridgeImpl impl)
     {
         _impl = impl ?? throw new ArgumentNullException(nameof(impl));
-        BridgeCallback.Current = this;
-        _impl.Initialize(BridgeCallback.Instance);
+        _context = context;
+        context.BridgeCallback.Current = this;
+        _impl.Initialize(context.BridgeCallback);
     }
 
     /// <summary>
-    /// How long an asynchronous call, or a native load, waits for its answer. A native side that never answers would otherwise
-    /// leave the caller waiting for ever; past this the call resolves with an empty reply, which every boolean
-    /// reply reads as false.
+    /// How long an asynchronous call, or a native load, waits for its answer, for the current flow's host. A native
+    /// side that never answers would otherwise leave the caller waiting for ever; past this the call resolves with an
+    /// empty reply, which every boolean reply reads as false.
     /// </summary>
-    public static TimeSpan CallTimeout { get; set; } = TimeSpan.FromSeconds(60);
+    public static TimeSpan CallTimeout
+    {
+        get => ZelkHost.CurrentContext?.CallTimeout ?? ZelkContext.DefaultCallTimeout;
+        set => ZelkHost.Context.CallTimeout = value;
+    }
 
     public void RegisterHandler(Action<string> handler, string tag)
     {
@@ -58,7 +69,7 @@ public sealed class MessageBridge : IMessageBridge
                 source.SetResult(reply);
             },
             callbackTag);
-        timer = MainThreadTimer.Start(CallTimeout, () => Expire(callbackTag, source));
+        timer = MainThreadTimer.Start(_context, _context.CallTimeout, () => Expire(callbackTag, source));
         Call(tag, JsonConvert.SerializeObject(new CallAsyncRequest { CallbackTag = callbackTag, Message = message }));
         return source.Task;
     }
@@ -69,7 +80,7 @@ public sealed class MessageBridge : IMessageBridge
         {
             if (_expiredTags.Remove(tag))
             {
-                ZelkHost.Log.Log("zelk: a reply came after its call had timed out and is dropped: " + tag);
+                _context.Host.Log.Log("zelk: a reply came after its call had timed out and is dropped: " + tag);
                 return;
             }
 
@@ -87,7 +98,7 @@ public sealed class MessageBridge : IMessageBridge
         }
 
         _expiredTags.Add(callbackTag);
-        ZelkHost.Log.LogError("zelk: no reply in " + CallTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + callbackTag);
+        _context.Host.Log.LogError("zelk: no reply in " + _context.CallTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + callbackTag);
         source.SetResult(string.Empty);
     }
 }

@@ -7,8 +7,6 @@ namespace Zelk.Internal;
 /// </summary>
 public sealed class AudioPlayer : IFrameComponent
 {
-    private static AudioPlayer? _sharedInstance;
-
     private readonly ISource _bgmSource;
     private readonly ISource _oneShotSfxSource;
     private bool _isMusicEnabled;
@@ -38,22 +36,29 @@ public sealed class AudioPlayer : IFrameComponent
         void PlayOneShot(object clip, float volume);
     }
 
-    /// <summary>Makes one audio source on the player's object; installed by the engine adapter.</summary>
-    public static Func<ISource>? SourceFactory { get; set; }
+    /// <summary>Makes one audio source on the player's object, for the current flow's host; installed by the engine adapter.</summary>
+    public static Func<ISource>? SourceFactory
+    {
+        get => ZelkHost.CurrentContext?.AudioSources;
+        set => ZelkHost.Context.AudioSources = value;
+    }
 
+    /// <summary>The shared player of the current flow's host.</summary>
     public static AudioPlayer Instance
     {
         get
         {
-            if (_sharedInstance == null)
+            var context = ZelkHost.CurrentContext;
+            if (context?.AudioPlayer is { } shared)
             {
-                var factory = SourceFactory ?? throw new InvalidOperationException("No audio sources are installed for Zelk");
-                var player = new AudioPlayer(factory);
-                ZelkHost.Host.AddPersistentObject("AudioPlayer", player);
-                _sharedInstance = player;
+                return shared;
             }
 
-            return _sharedInstance;
+            var factory = context?.AudioSources ?? throw new InvalidOperationException("No audio sources are installed for Zelk");
+            var player = new AudioPlayer(factory);
+            context.Host.AddPersistentObject("AudioPlayer", player);
+            context.AudioPlayer = player;
+            return player;
         }
     }
 
@@ -135,8 +140,14 @@ public sealed class AudioPlayer : IFrameComponent
     {
     }
 
-    /// <summary>Forgets the shared player, so a fresh host starts without one.</summary>
-    public static void Reset() => _sharedInstance = null;
+    /// <summary>Forgets the current host's shared player; the next use makes a new one.</summary>
+    public static void Reset()
+    {
+        if (ZelkHost.CurrentContext is { } context)
+        {
+            context.AudioPlayer = null;
+        }
+    }
 
     private static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1E-06f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);

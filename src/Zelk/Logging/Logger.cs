@@ -1,8 +1,18 @@
 namespace Zelk;
 
-public sealed class Logger(string tag) : ILogger
+public sealed class Logger : ILogger
 {
-    private readonly string _tag = tag;
+    private readonly string _tag;
+    private readonly IZelkLog? _log;
+
+    public Logger(string tag) => _tag = tag;
+
+    // The plug-in manager's logger writes to the host it was made for, whichever flow a plug-in logs from.
+    internal Logger(string tag, IZelkLog log)
+    {
+        _tag = tag;
+        _log = log;
+    }
 
     public LogLevel LogLevel { get; set; } = LogLevel.Verbose;
 
@@ -10,7 +20,7 @@ public sealed class Logger(string tag) : ILogger
     {
         if (LogLevel <= LogLevel.Warning)
         {
-            ZelkHost.Log.Log(_tag + ": " + message);
+            (_log ?? ZelkHost.Log).Log(_tag + ": " + message);
         }
     }
 }

@@ -2,15 +2,17 @@ using Zelk.Internal;
 
 namespace Zelk;
 
-/// <summary>Screen density, view size and connectivity, answered by the native side.</summary>
+/// <summary>Screen density, view size and connectivity, answered by the current flow's native side.</summary>
 public static class Platform
 {
-    private static IPlatformImpl? _impl;
-
     /// <summary>The public host the connectivity test reaches: answers quickly, needs no name lookup.</summary>
-    public static string TestConnectionHost { get; set; } = "1.1.1.1";
+    public static string TestConnectionHost
+    {
+        get => ZelkHost.CurrentContext?.TestConnectionHost ?? ZelkContext.DefaultTestConnectionHost;
+        set => ZelkHost.Context.TestConnectionHost = value;
+    }
 
-    public static void Initialize(IMessageBridge bridge) => _impl = new PlatformImplNative(bridge);
+    public static void Initialize(IMessageBridge bridge) => ZelkHost.Context.Platform = new PlatformImplNative(bridge);
 
     public static float GetDensity() => Impl.GetDensity();
 
@@ -18,8 +20,6 @@ public static class Platform
 
     public static Task<bool> TestConnection(string hostName, float timeOut) => Impl.TestConnection(hostName, timeOut);
 
-    internal static void Reset() => _impl = null;
-
     private static IPlatformImpl Impl =>
-        _impl ?? throw new InvalidOperationException("Platform.Initialize has not run");
+        ZelkHost.CurrentContext?.Platform ?? throw new InvalidOperationException("Platform.Initialize has not run");
 }

@@ -9,6 +9,14 @@ public sealed class MainThreadDispatcher : IDispatcher, IFrameComponent
     public const string ObjectName = "Zelk Main Thread Dispatcher";
 
     private readonly Queue<Action> _actions = new(256);
+    private readonly IZelkLog? _log;
+
+    public MainThreadDispatcher()
+    {
+    }
+
+    /// <summary>A dispatcher that writes failing actions to <paramref name="log"/> instead of the current host's.</summary>
+    public MainThreadDispatcher(IZelkLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
     public void Dispatch(Action action)
     {
@@ -33,7 +41,7 @@ public sealed class MainThreadDispatcher : IDispatcher, IFrameComponent
                 catch (Exception e)
                 {
                     // Like a failing engine routine: logged, and the drain goes on.
-                    ZelkHost.Log.LogError(e.ToString());
+                    (_log ?? ZelkHost.Log).LogError(e.ToString());
                 }
             }
         }

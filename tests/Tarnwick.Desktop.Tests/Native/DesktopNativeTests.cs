@@ -6,7 +6,6 @@ using Zelk.Internal;
 
 namespace Tarnwick.Desktop.Tests.Native;
 
-[Collection("Zelk process slots")]
 public class DesktopNativeTests
 {
     [Fact]

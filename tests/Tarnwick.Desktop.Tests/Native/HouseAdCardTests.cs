@@ -96,6 +96,31 @@ public sealed class HouseAdCardTests : IDisposable
         Assert.Equal(0, clicksBehind);
     }
 
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.GamepadStart)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Up)]
+    public void NoKeyReachesTheGameUnderACardBeforeOrAfterItMayClose(Key key)
+    {
+        // The game reads P, Start, Space and Up itself, not through buttons: P paused the level under the card.
+        var watcher = new Engine.Core.GameObject(_host.Runtime, "Game").AddComponent<KeyWatcher>();
+        watcher.Key = key;
+        _host.RunFrames(1);
+
+        Open(HouseAdKind.Interstitial);
+        Press(key);
+        _host.Step(3.1);
+        Press(key == Key.Space ? Key.P : key);
+
+        Assert.Equal(0, watcher.Seen);
+        _host.Step(0.1);
+        Press(Key.Enter);
+        Assert.Null(_overlay.Current);
+        Press(key);
+        Assert.Equal(1, watcher.Seen); // once the card has gone the game hears its keys again
+    }
+
     [Fact]
     public void TheGameStandsStillWhileACardIsUp()
     {
@@ -114,6 +139,21 @@ public sealed class HouseAdCardTests : IDisposable
         _overlay.ShowCard(HouseAdCatalogue.Pick(kind, 0, "AdMob"), earned => _earned = earned);
         _host.RunFrames(1);
         return _overlay.Current ?? throw new InvalidOperationException("No card opened");
+    }
+
+    private sealed class KeyWatcher : Engine.Core.Component
+    {
+        public Key Key { get; set; }
+
+        public int Seen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Runtime.Input.GetKeyDown(Key))
+            {
+                Seen++;
+            }
+        }
     }
 
     private void Press(Key key)

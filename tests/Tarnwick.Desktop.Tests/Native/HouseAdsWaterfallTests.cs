@@ -8,7 +8,6 @@ using Zelk.Internal;
 
 namespace Tarnwick.Desktop.Tests.Native;
 
-[Collection("Zelk process slots")]
 public sealed class HouseAdsWaterfallTests : IDisposable
 {
     private const string Config = """
@@ -26,25 +25,15 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     private static readonly NetworkBehaviour FailsToShow = new(1, TimeSpan.Zero, true, false);
     private static readonly NetworkBehaviour Silent = new(1, TimeSpan.Zero, false, true);
 
-    private readonly TimeSpan _savedTimeout = MessageBridge.CallTimeout;
-    private readonly string _savedHost = Zelk.Platform.TestConnectionHost;
     private readonly TcpListener _internet = new(IPAddress.Loopback, 0);
     private readonly DesktopNative _native = new(() => 1f, () => (1280, 720));
     private readonly ScriptedHost _host = new(TimeProvider.System);
     private readonly RecordingScreen _screen = new();
 
-    public HouseAdsWaterfallTests()
-    {
-        // The connectivity test reaches this machine only.
-        _internet.Start();
-        Zelk.Platform.TestConnectionHost = "127.0.0.1:" + ((IPEndPoint)_internet.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        MessageBridge.CallTimeout = TimeSpan.FromSeconds(1);
-    }
+    public HouseAdsWaterfallTests() => _internet.Start();
 
     public void Dispose()
     {
-        MessageBridge.CallTimeout = _savedTimeout;
-        Zelk.Platform.TestConnectionHost = _savedHost;
         _host.Dispose();
         _native.Dispose();
         _internet.Stop();
@@ -132,6 +121,10 @@ public sealed class HouseAdsWaterfallTests : IDisposable
 
         HouseAdsInstaller.Install(_native, new HouseAdsSettings(enabled, networks), _screen, () => 1f, seed: 7);
         ZelkHost.Install(_host, _native);
+
+        // The connectivity test reaches this machine only.
+        Zelk.Platform.TestConnectionHost = "127.0.0.1:" + ((IPEndPoint)_internet.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MessageBridge.CallTimeout = TimeSpan.FromSeconds(1);
         PluginManager.InitializePlugins();
         return new DefaultAdsManager(Config);
     }

@@ -140,6 +140,36 @@ public class LabelTests
         Assert.Equal(0, pixels[0][3]); // clear padding at the edge
     }
 
+    public static TheoryData<string, string> EveryScript()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (language, text) in Samples.Lines.Concat(Samples.Hard))
+        {
+            data.Add(language, text);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryScript))]
+    public void EveryScriptIsAsTallAsLatinInTheSameStyleAndNoInkIsCut(string language, string text)
+    {
+        // Arabic's face declares a 2.1 em line: sized by it, an Arabic label came out two thirds as big as a
+        // Latin one once fitted to the same box.
+        var cache = NewCache();
+        var latin = cache.Rasterize("Level", TextStyle.Hud);
+        var bmp = cache.Rasterize(text, TextStyle.Hud);
+
+        Assert.InRange(bmp.Size.Y / latin.Size.Y, 1f, 1.2f);
+        var rowBytes = bmp.Width * 4;
+        for (var x = 0; x < bmp.Width; x++)
+        {
+            Assert.True(bmp.Pixels[x * 4 + 3] == 0, $"{language}: ink on the top row at {x}");
+            Assert.True(bmp.Pixels[(bmp.Height - 1) * rowBytes + x * 4 + 3] == 0, $"{language}: ink on the bottom row at {x}");
+        }
+    }
+
     [Fact]
     public void LongTextWrapsWithinTheWidthAndKeepsEveryWord()
     {

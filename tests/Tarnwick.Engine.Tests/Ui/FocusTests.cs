@@ -38,15 +38,14 @@ public sealed class FocusTests
     private static string? FocusedName(UiFixture ui) => ui.Runtime.Focus.Focused?.GameObject.Name;
 
     [Fact]
-    public void TheFirstKeyOnlyShowsTheFocusThenTabWalksReadingOrderAndWrapsBothWays()
+    public void TheFocusShowsOnTheFirstButtonBeforeAnyKeyThenTabWalksReadingOrderAndWrapsBothWays()
     {
-        var (ui, _, _) = Grid();
+        var (ui, _, buttons) = Grid();
         using (ui)
         {
-            Assert.Null(ui.Runtime.Focus.Focused);
-            Press(ui, Key.Tab);
             Assert.Equal("a1", FocusedName(ui));
             Assert.True(ui.Runtime.Focus.Visible);
+            Assert.True(buttons["a1"].Focused);
 
             var seen = new List<string?>();
             for (var i = 0; i < 6; i++)
@@ -56,8 +55,47 @@ public sealed class FocusTests
             }
 
             Assert.Equal(["a2", "a3", "b1", "b2", "b3", "a1"], seen);
+            Press(ui, Key.Tab);
             ui.Host.Input.SetKey(Key.LeftShift, true);
             Press(ui, Key.Tab);
+            Assert.Equal("a1", FocusedName(ui));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhenAPopupClosesTheFocusGoesBackToTheButtonThatOpenedIt(bool closingSlide)
+    {
+        var (ui, _, buttons) = Grid();
+        using (ui)
+        {
+            FocusScope? popup = null;
+            buttons["b2"].OnClick.AddListener(() =>
+            {
+                var canvas = ui.Canvas("Popup", order: 10);
+                popup = canvas.GameObject.AddComponent<FocusScope>();
+                var no = ui.Image(canvas, "no", new Vector2(-200, 0), new Vector2(200, 100)).GameObject.AddComponent<Button>();
+                popup.DefaultSelection = ui.Image(canvas, "yes", new Vector2(200, 0), new Vector2(200, 100)).GameObject.AddComponent<Button>();
+            });
+            ui.Runtime.Focus.Select(buttons["b2"]);
+            Press(ui, Key.Enter);
+            Assert.Equal("yes", FocusedName(ui)); // shown on the popup's default at once, no key needed
+            Assert.True(ui.Runtime.Focus.Visible);
+
+            if (closingSlide)
+            {
+                popup!.Closing = true;
+            }
+            else
+            {
+                Component.Destroy(popup!.GameObject);
+            }
+
+            ui.Host.RunFrames(2);
+            Assert.Equal("b2", FocusedName(ui));
+            Assert.True(buttons["b2"].Focused);
+            Press(ui, Key.Right);
             Assert.Equal("b3", FocusedName(ui));
         }
     }

@@ -7,7 +7,7 @@ using Tarnwick.Tests.Core;
 namespace Tarnwick.Tests.Localisation;
 
 /// <summary>
-/// The first scene with the strings-table loader on the test host, over an assets folder of its own that holds
+/// The shipped first scene (the strings-table loader among its parts) on the test host, over an assets folder of its own that holds
 /// the shipped configuration and, when given, a strings table.
 /// </summary>
 internal sealed class LanguageWorld : IDisposable
@@ -18,6 +18,7 @@ internal sealed class LanguageWorld : IDisposable
     public LanguageWorld(string? table, string? language = null)
     {
         _assets.CopyShippedConfigsExcept();
+        _assets.WriteConfig("GamesServiceIds", File.ReadAllText(TempAssets.ShippedConfig("GamesServiceIds"))); // the achievements part reads it
         if (table is not null)
         {
             var folder = Directory.CreateDirectory(Path.Combine(_assets.Root, "localization")).FullName;
@@ -30,7 +31,8 @@ internal sealed class LanguageWorld : IDisposable
             _harness.StartMainGame().Models.GameSettingModel.Language = language; // stored, read again at start
         }
 
-        LocalisationSetup.AddToFirstScene();
+        Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: false); // the loader among the parts, as it ships
+        Tarnwick.Scenes.GameScenes.Register(_harness.Host.Runtime, autoplay: false);
         App = _harness.StartThroughFirstScene();
     }
 

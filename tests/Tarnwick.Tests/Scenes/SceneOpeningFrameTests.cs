@@ -19,6 +19,7 @@ public sealed class SceneOpeningFrameTests
         using var game = new GameHarness();
         game.Host.Renderer.KeepPixels = true;
         game.Host.Runtime.Screen.Set(width, height);
+        FirstSceneParts.Add(withOutsideServices: false); // as the game registers its scenes
         GameScenes.Register(game.Host.Runtime, autoplay: false);
         game.Host.Runtime.Scenes.LoadScene(scene);
         game.Host.RunFrames(1);

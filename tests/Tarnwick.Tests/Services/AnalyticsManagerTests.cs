@@ -8,7 +8,6 @@ using Zelk.Internal;
 
 namespace Tarnwick.Tests.Services;
 
-[Collection(ZelkProcessState.Name)]
 public sealed class AnalyticsManagerTests : IDisposable
 {
     private readonly TestHost _host = new();

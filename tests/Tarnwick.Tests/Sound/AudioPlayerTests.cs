@@ -5,7 +5,6 @@ using Zelk.Internal;
 
 namespace Tarnwick.Tests.Sound;
 
-[Collection(ZelkProcessState.Name)]
 public sealed class AudioPlayerTests : IDisposable
 {
     private readonly List<FakeSource> _sources = [];

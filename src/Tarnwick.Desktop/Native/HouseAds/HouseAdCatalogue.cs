@@ -6,7 +6,7 @@ public static class HouseAdCatalogue
     public static readonly HouseAdText RailsTitle = new("ad_rails_title", "Tarnwick: Deep Rails");
     public static readonly HouseAdText RailsBody = new("ad_rails_body", "Ride the mine cart through sixty caverns. From the makers of Tarnwick.");
     public static readonly HouseAdText WheelTitle = new("ad_wheel_title", "Spin the lucky wheel");
-    public static readonly HouseAdText WheelBody = new("ad_wheel_body", "A free spin waits in the menu.");
+    public static readonly HouseAdText WheelBody = new("ad_wheel_body", "Watch the prize reel spin in the menu.");
 
     private static readonly (HouseAdText Title, HouseAdText Body, string Art)[] Interstitials =
     [

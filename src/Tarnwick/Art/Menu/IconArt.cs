@@ -420,6 +420,10 @@ public static class IconArt
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.03f),
         };
         canvas.DrawRoundRect(r, 0.22f, 0.22f, glow);
+
+        // A dark rim under the cream ring: on the cream popups the light ring alone all but vanished.
+        using var rim = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#3B2412").WithAlpha(230), Style = SKPaintStyle.Stroke, StrokeWidth = 0.085f };
+        canvas.DrawRoundRect(r, 0.22f, 0.22f, rim);
         using var ring = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#FFF8E7"), Style = SKPaintStyle.Stroke, StrokeWidth = 0.045f };
         canvas.DrawRoundRect(r, 0.22f, 0.22f, ring);
         using var edge = new SKPaint { IsAntialias = true, Color = SkiaColor.Hex("#F2C230"), Style = SKPaintStyle.Stroke, StrokeWidth = 0.02f };

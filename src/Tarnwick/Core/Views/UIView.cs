@@ -44,7 +44,7 @@ public abstract class UIView<T> : Component, IUIView, IModelObserver, IBackKeyHa
         var panel = Panel;
         var p = panel.Position;
         panel.Position = new Vector3(-SlideDistance, p.Y, p.Z);
-        panel.DoMoveX(0f, SlideTime);
+        panel.DoMoveX(0f, SlideTime).SetUpdate(true); // on real time: an ad card stops the game's clock, not the menus
     }
 
     /// <summary>The panel slides out to the right; then the whole popup goes. Keys go to what is below at once.</summary>
@@ -57,7 +57,7 @@ public abstract class UIView<T> : Component, IUIView, IModelObserver, IBackKeyHa
         }
 
         _destroySelf ??= () => Destroy(GameObject);
-        Panel.DoMoveX(SlideDistance, SlideTime).OnComplete(_destroySelf);
+        Panel.DoMoveX(SlideDistance, SlideTime).SetUpdate(true).OnComplete(_destroySelf);
     }
 
     /// <summary>True once the popup has begun to slide away.</summary>

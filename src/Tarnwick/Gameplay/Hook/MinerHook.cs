@@ -155,6 +155,8 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
     /// <summary>Reels the claw home at the speed of what hangs on it.</summary>
     public void PullClawOn()
     {
+        // No shot until the claw is home; a reel resumed from a saved level comes here without a shot before it.
+        canShootClaw = false;
         isClawReturned = false;
         PlayMiner(MinerAnimations.Pull, true);
         var d = Vector3.Distance(clawTransform.Position, clawPositionAnchor.Position);

@@ -65,9 +65,12 @@ public sealed class ViewFrameworkTests : IDisposable
         Assert.Equal(["callback:1"], order); // the callback ran before its own refresh
     }
 
-    [Fact]
-    public void APopupSlidesInFromTheLeftAndOutToTheRightThenGoesOnce()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)] // the game stands still (an ad card is up): the popup behind it still arrives
+    public void APopupSlidesInFromTheLeftAndOutToTheRightThenGoesOnce(float timeScale)
     {
+        Runtime.Time.TimeScale = timeScale;
         var popup = _app.UIManager.ShowPopup(PopupType.Setting);
         var view = popup.GetComponent<ProbePopupView>()!;
         var panel = popup.Transform.GetChild(1);

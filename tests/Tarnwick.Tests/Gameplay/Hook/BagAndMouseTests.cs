@@ -20,6 +20,7 @@ public sealed class BagAndMouseTests
         bag.treasureValue = LevelObjectKinds.TreasureDynamite;
         world.PlaceBox(-6f, -3f, 0.5f);
         world.Collect();
+        var shown = world.MoneyShown;
 
         world.HoldStill(0f);
         world.Hook.ShootClaw();
@@ -30,8 +31,9 @@ public sealed class BagAndMouseTests
         world.StepUntil(() => world.Hook.dynamiteFlyFX!.GameObject.ActiveSelf);
         world.StepUntil(() => world.Hook.canShootClaw);
         Assert.Equal(0, world.Model.CurrentMoney);
-        Assert.Equal(1, world.Screen!.DynamiteUpdates);
-        Assert.Equal(0, world.Screen.Slides);
+        Assert.Equal(2, world.DynamitesShown); // the display shows the new stick
+        world.StepSeconds(0.6);
+        Assert.Equal(shown, world.MoneyShown); // and the counter did not move
         Assert.False(world.Hook.dynamiteFlyFX!.GameObject.ActiveSelf);
         Assert.Contains("UnlockDynamiteTreasureAchievement", world.Achievements.Calls);
     }

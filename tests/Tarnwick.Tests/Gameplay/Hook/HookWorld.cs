@@ -1,66 +1,69 @@
 using System.Numerics;
 using Tarnwick.Application;
 using Tarnwick.Application.Controllers;
-using Tarnwick.Core;
+using Tarnwick.Core.Views;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Physics;
-using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
-using Tarnwick.Gameplay.Pause;
+using Tarnwick.Gameplay.Screen;
+using Tarnwick.Scenes;
 using Tarnwick.Tests.Application.Controllers;
 using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Screen;
 using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
 /// <summary>
-/// A running game with a camera, the real hook rig and hand-placed objects, for the rig's own rules. Tests of a
-/// whole level (its layout, a saved level, the display) use the real scene: <c>GameplayWorld</c>.
-/// The hook swings from the start; <see cref="HoldStill"/> points it and stops the swing for aimed shots.
+/// The real "Gameplay" scene with the layout's objects taken away, for the hook's own rules over objects a test
+/// places by hand. Only the games service is a recorder (<see cref="Achievements"/>). The hook swings from the
+/// start; <see cref="HoldStill"/> points it and stops the swing for aimed shots.
 /// </summary>
 internal sealed class HookWorld : IDisposable
 {
-    private readonly GameHarness _harness;
+    private readonly GameplayWorld _world;
 
-    public HookWorld(MemorySettingsStore? store = null, int seed = 12345)
+    public HookWorld(MemorySettingsStore? store = null, int seed = 12345, bool keepPixels = false)
     {
-        _harness = new GameHarness(store: store);
-        Runtime.Random.Reseed(seed);
+        _world = new GameplayWorld(store: store, seed: seed, countWrites: true, keepPixels: keepPixels, enter: false);
         Runtime.Screen.Set(1920, 1080);
-        App = _harness.StartMainGame();
-        LevelResources.RegisterAll(Runtime, App.Configs.GameplayObjectConfig.ConfigData);
         Achievements = new RecordingAchievements();
-        GameStateController.Achievements = Achievements;
-        LevelExit.FadeToScene = scene => FadedTo.Add(scene);
     }
 
-    public MainGame App { get; }
+    public MainGame App => _world.App;
 
-    public Runtime Runtime => _harness.Host.Runtime;
+    public Runtime Runtime => _world.Runtime;
 
-    public TestHost Host => _harness.Host;
+    public TestHost Host => _world.Host;
 
-    public MemorySettingsStore Store => _harness.Store;
-
-    public GameStateModel Model => App.Models.GameStateModel;
+    public GameStateModel Model => _world.Model;
 
     public RecordingAchievements Achievements { get; }
 
-    public List<string> FadedTo { get; } = [];
+    /// <summary>Counts the settings writes: the level clock stores the time left once a second.</summary>
+    public CountingStore Writes => _world.Writes!;
+
+    /// <summary>The scene the fade is heading for; empty while the level goes on.</summary>
+    public string FadingTo => FadeScene.instance?.sceneToLoad ?? "";
 
     public MinerHook Hook { get; private set; } = null!;
 
     public ClawComponent Claw => Hook.Claw!;
 
-    public FakePauseHub? Pause { get; private set; }
+    /// <summary>The heads-up display the hook reports to.</summary>
+    public GameplaySceneView Screen { get; private set; } = null!;
 
-    public FakeHookScreen? Screen { get; private set; }
+    /// <summary>What the money counter shows.</summary>
+    public int MoneyShown => Screen.txt_MoneyAmountText!.Value;
+
+    /// <summary>How many dynamite icons the display shows.</summary>
+    public int DynamitesShown => Screen.dynamites.Count(d => d.ActiveSelf);
 
     /// <summary>Shoots straight down at whatever lies below and runs until the hook swings again.</summary>
     public float CatchStraightDown()
@@ -70,21 +73,21 @@ internal sealed class HookWorld : IDisposable
         return StepUntil(() => Hook.canShootClaw);
     }
 
-    /// <summary>Builds camera, pause hub and rig, runs a frame.</summary>
+    /// <summary>Opens the level, takes its layout's objects away and puts the recorder in the games service's place.</summary>
     public void Start()
     {
-        Runtime.Build(() =>
+        _world.Enter();
+        Assert.Equal(GameplayScene.Name, _world.Scene);
+        foreach (var lo in Component.FindObjectsOfType<LevelObject>())
         {
-            var cam = new GameObject(Runtime, "Main Camera");
-            cam.Transform.Position = new Vector3(0f, 0f, -10f);
-            cam.AddComponent<Camera>().Background = Color.FromHex("#87CEEB");
-            Pause = new GameObject(Runtime, "PauseHub").AddComponent<FakePauseHub>();
-            Screen = new GameObject(Runtime, "Screen").AddComponent<FakeHookScreen>();
-            Hook = HookRigBuilder.Build(Runtime);
-            Hook.Init(Pause, Screen);
+            lo.GameObject.SetActive(false);
+            Component.Destroy(lo.GameObject);
+        }
 
-            return Hook;
-        });
+        Collect();
+        Hook = _world.Hook;
+        Screen = _world.View;
+        GameStateController.Achievements = Achievements;
         Step(1);
     }
 
@@ -129,24 +132,33 @@ internal sealed class HookWorld : IDisposable
     }
 
     /// <summary>Steps frame by frame until <paramref name="done"/> holds; returns the seconds that took.</summary>
-    public float StepUntil(Func<bool> done, float limit = 20f)
-    {
-        var t = 0f;
-        while (!done())
-        {
-            Assert.True(t < limit, "the awaited moment never came");
-            Step(1);
-            t += TestHost.DefaultFrame;
-        }
-
-        return t;
-    }
+    public float StepUntil(Func<bool> done, float limit = 20f) => _world.StepUntil(done, limit);
 
     public void Step(int frames) => Host.RunFrames(frames);
 
     public void StepSeconds(double seconds) => Host.Step(seconds);
 
+    /// <summary>Bytes allocated over <paramref name="frames"/> frames, leaving out the frames that store a setting.</summary>
+    public long AllocatedOutsideStores(int frames, Action? afterEachFrame = null)
+    {
+        long bytes = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var writes = Writes.Writes;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(1);
+            afterEachFrame?.Invoke();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Writes.Writes == writes)
+            {
+                bytes += spent;
+            }
+        }
+
+        return bytes;
+    }
+
     public IReadOnlyList<(Exception Error, string Where)> Exceptions => Host.Exceptions;
 
-    public void Dispose() => _harness.Dispose();
+    public void Dispose() => _world.Dispose();
 }

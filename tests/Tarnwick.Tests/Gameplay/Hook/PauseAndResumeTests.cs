@@ -14,30 +14,30 @@ public sealed class PauseAndResumeTests
     [Fact]
     public void APauseFreezesTheSwingAndAClawThatIsOut()
     {
-        using var world = new HookWorld();
-        world.Start();
-        Assert.Equal(1, world.Pause!.ObserverCount);
+        using var world = new GameplayWorld(model => model.CurrentLevel = 1);
+        world.Frames(1);
 
-        world.Pause.PauseGame();
+        world.Pause.RaisePauseGame();
         var angle = world.Hook.Transform.Angle;
-        world.StepSeconds(0.5);
+        world.Step(0.5);
         Assert.Equal(angle, world.Hook.Transform.Angle);
-        world.Pause.ContinueGame();
-        world.StepSeconds(0.2);
+        world.Pause.RaiseContinueGame();
+        world.Step(0.2);
         Assert.NotEqual(angle, world.Hook.Transform.Angle);
 
-        world.HoldStill(10f);
+        HoldStill(world, 10f);
         world.Hook.ShootClaw();
-        world.StepSeconds(0.2);
-        world.Pause.PauseGame();
+        world.Step(0.2);
+        world.Pause.RaisePauseGame();
         var claw = world.Hook.clawTransform.LocalPosition;
-        world.StepSeconds(1);
+        world.Step(1);
         Assert.Equal(claw, world.Hook.clawTransform.LocalPosition);
         Assert.Equal(0f, world.Hook.rotateSpeed);
-        world.Pause.ContinueGame();
-        world.StepSeconds(0.1);
+        world.Pause.RaiseContinueGame();
+        world.Step(0.1);
+        Assert.True(world.Hook.IsDigging);
         Assert.True(world.Hook.clawTransform.LocalPosition.Length() > claw.Length());
-        Assert.Equal(0f, world.Hook.rotateSpeed);
+        Assert.Equal(0f, world.Hook.rotateSpeed); // the claw is out: going on does not restart the swing
     }
 
     [Fact]
@@ -112,7 +112,15 @@ public sealed class PauseAndResumeTests
             Assert.Null(back.Transform.Parent?.GameObject.GetComponent<Tarnwick.Gameplay.Claw.Claw>());
             Assert.Equal(LevelObjectKinds.IsMouse(kind), back.IsMouseWalking);
 
-            StepUntil(world, () => world.Hook.canShootClaw);
+            world.Hook.ShootClaw(); // a tap while the claw is reeled in is not a shot
+            world.Frames(1);
+            Assert.Empty(world.Shots);
+            Assert.False(world.Hook.IsDigging);
+
+            StepUntil(world, () => world.Returns > 0); // the resumed reel comes home
+            world.Frames(2);
+            Assert.True(world.Hook.canShootClaw);
+            Assert.Equal(1, world.Returns);
             Assert.Equal(0, world.Model.CurrentMoney);
             Assert.Equal(count, Level().Count);
             Assert.Equal(HookRigBuilder.ClawRest, world.Hook.clawLocalPos_cache);

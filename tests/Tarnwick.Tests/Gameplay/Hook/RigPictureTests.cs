@@ -17,8 +17,7 @@ public sealed class RigPictureTests
     [Fact]
     public void TheRigDrawsMinerPlatformRopeAndClawWhereTheLevelExpectsThem()
     {
-        using var world = new HookWorld();
-        world.Host.Renderer.KeepPixels = true;
+        using var world = new HookWorld(keepPixels: true);
         world.Start();
         var gold = world.Below(4f, -30f);
         world.Place("gold_big", gold.X, gold.Y);
@@ -29,21 +28,31 @@ public sealed class RigPictureTests
 
         using var frame = FrameImage.Render(world.Host.Renderer);
         Save(frame, "rig-shot.png");
-        var sky = frame.GetPixel(40, 40);
-
-        // Miner's hat, the platform deck, the rope below the pulley and the claw all cover the sky.
-        Assert.NotEqual(sky, Pixel(frame, HookRigBuilder.MinerPosition.X + 0.02f, HookRigBuilder.MinerPosition.Y + 0.75f));
-        Assert.NotEqual(sky, Pixel(frame, -1.2f, HookRigBuilder.DeckTop.Y - 0.08f));
         var claw = world.Hook.clawTransform.Position;
-        Assert.NotEqual(sky, Pixel(frame, claw.X, claw.Y));
+        var spots = new[]
+        {
+            new Vector2(HookRigBuilder.MinerPosition.X + 0.02f, HookRigBuilder.MinerPosition.Y + 0.75f), // the miner's hat
+            new Vector2(-1.2f, HookRigBuilder.DeckTop.Y - 0.08f), // the platform deck
+            new Vector2(claw.X, claw.Y),
+        };
+
+        // The same frame without the rig: each spot showed the rig, not the scene behind it.
+        foreach (var part in new[] { world.Hook.GameObject, world.Hook.minerSkeletonAnimation!.GameObject, GameObject.Find("MinerPlatform")! })
+        {
+            part.SetActive(false);
+        }
+
+        world.Step(1);
+        using var bare = FrameImage.Render(world.Host.Renderer);
+        Save(bare, "rig-hidden.png");
+        Assert.All(spots, s => Assert.NotEqual(Pixel(bare, s.X, s.Y), Pixel(frame, s.X, s.Y)));
         Assert.Empty(world.Exceptions);
     }
 
     [Fact]
     public void TheClawClosesOnItsCatchAndOpensAgainOnceHome()
     {
-        using var world = new HookWorld();
-        world.Host.Renderer.KeepPixels = true;
+        using var world = new HookWorld(keepPixels: true);
         world.Start();
         var at = world.Below(2.6f, 15f);
         world.Place("gold_medium", at.X, at.Y);

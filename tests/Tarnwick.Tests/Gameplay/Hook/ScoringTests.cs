@@ -1,4 +1,5 @@
 using Tarnwick.Gameplay.Miner;
+using Tarnwick.Gameplay.Screen;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
@@ -25,22 +26,24 @@ public sealed class ScoringTests
         world.PlaceBox(at.X, at.Y, 0.5f, value, 1f, type);
         world.PlaceBox(-6f, -3f, 0.5f); // the level goes on after this catch
         world.Collect();
+        var shown = world.MoneyShown;
 
         world.HoldStill(0f);
         world.Hook.ShootClaw();
         world.StepUntil(() => world.Hook.scoreTextFlyFX!.GameObject.ActiveSelf);
         Assert.Equal(100 + value, world.Model.CurrentMoney);
         Assert.Equal("$" + value, world.Hook.scoreTextFlyFX!.Text);
-        Assert.Equal(0, world.Screen!.Slides);
+        Assert.Equal(shown, world.MoneyShown); // the counter waits for the flying amount
         Assert.Equal(MinerAnimations.Wait, world.Hook.minerSkeletonAnimation!.GetPose().Animation);
 
         world.StepUntil(() => world.Hook.canShootClaw);
         Assert.False(world.Hook.scoreTextFlyFX.GameObject.ActiveSelf);
-        Assert.Equal(1, world.Screen.Slides);
+        world.StepSeconds(GameplaySceneView.MoneySlideTime + 0.1);
+        Assert.Equal(100 + value, world.MoneyShown); // then slides up to the new amount
         Assert.Equal((gold, diamonds, boostedDiamonds, boostedStones), (world.Model.GoldCollected, world.Model.DiamondCollected, world.Model.BoostedDiamondCollected, world.Model.BoostedStoneCollected));
         Assert.Equal(100 + value, world.Model.HighScore);
         Assert.Equal(("", 0, 1f), (world.Hook.hookObjectType, world.Hook.hookObjectValue, world.Hook.hookObjectMass));
-        Assert.Empty(world.FadedTo);
+        Assert.Equal("", world.FadingTo);
         Assert.Empty(world.Exceptions);
     }
 
@@ -85,9 +88,9 @@ public sealed class ScoringTests
 
         world.HoldStill(0f);
         world.Hook.ShootClaw();
-        world.StepUntil(() => world.FadedTo.Count > 0);
+        world.StepUntil(() => world.FadingTo != "");
 
-        Assert.Equal(["LevelComplete"], world.FadedTo);
+        Assert.Equal("LevelComplete", world.FadingTo);
         Assert.Equal(800, world.Model.CurrentMoney);
         Assert.Equal(-1f, world.Model.CurrentTimerValue);
         Assert.True(string.IsNullOrEmpty(world.Model.LevelObjectPositionDataJson));

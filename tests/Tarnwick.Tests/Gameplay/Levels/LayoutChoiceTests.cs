@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Levels;
-using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Screen;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 
@@ -15,9 +15,8 @@ public sealed class LayoutChoiceTests
     [InlineData(23, "3")]
     public void ALevelPlaysOneOfTheThreeLayoutsOfItsSlot(int level, string slot)
     {
-        using var world = new LevelWorld();
-        world.Model.CurrentLevel = level;
-        var manager = world.StartLevel(withHook: false);
+        using var world = new GameplayWorld(model => model.CurrentLevel = level);
+        var manager = world.Manager;
         var seen = new HashSet<string>();
         for (var i = 0; i < 30 && seen.Count < 3; i++)
         {

@@ -3,9 +3,11 @@ using CsCheck;
 using Newtonsoft.Json;
 using Tarnwick.Data.Models;
 using Tarnwick.Engine.Testing;
+using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Screen;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 
@@ -15,12 +17,12 @@ public sealed class SavedLevelReadingTests
     [Fact]
     public void ASavedLevelListingThousandsOfObjectsStartsFresh()
     {
-        using var world = new LevelWorld();
-        world.Model.CurrentLevel = 3;
-        world.Model.LevelObjectPositionDataJson = JsonConvert.SerializeObject(
-            Enumerable.Range(0, 5000).Select(i => new LevelObjectPositionDataNode { objectType = "gold_small", xPos = i % 10, yPos = -1 }));
-
-        world.StartLevel();
+        using var world = new GameplayWorld(model =>
+        {
+            model.CurrentLevel = 3;
+            model.LevelObjectPositionDataJson = JsonConvert.SerializeObject(
+                Enumerable.Range(0, 5000).Select(i => new LevelObjectPositionDataNode { objectType = "gold_small", xPos = i % 10, yPos = -1 }));
+        });
 
         Assert.True(world.Objects().Count < LevelSnapshot.MaxObjects);
         Assert.Equal(string.Empty, world.Model.LevelObjectPositionDataJson);
@@ -29,23 +31,23 @@ public sealed class SavedLevelReadingTests
     [Fact]
     public void EntriesThatAreNotFiniteAreDroppedAndTheRestComesBack()
     {
-        using var world = new LevelWorld();
-        world.Model.CurrentLevel = 3;
-        world.Model.LevelObjectPositionDataJson =
-            "[{\"objectType\":\"gold_small\",\"xPos\":1.5,\"yPos\":-2.0},{\"objectType\":\"stone_0\",\"xPos\":\"NaN\",\"yPos\":1.0}," +
-            "{\"objectType\":\"diamond\",\"xPos\":-3.0,\"yPos\":1e30}]";
-        world.Model.ClawLocalPositionDataJson = "{\"xPos\":\"NaN\",\"yPos\":\"Infinity\",\"isDigging\":true,\"isPulling\":false}";
-        world.Model.MinerHookRotationDataJson = "{\"xEuler\":0.0,\"yEuler\":0.0,\"zEuler\":\"NaN\"}";
-
         using var capture = new Tarnwick.Engine.Logging.LogCapture();
-        world.StartLevel();
+        using var world = new GameplayWorld(model =>
+        {
+            model.CurrentLevel = 3;
+            model.LevelObjectPositionDataJson =
+                "[{\"objectType\":\"gold_small\",\"xPos\":1.5,\"yPos\":-2.0},{\"objectType\":\"stone_0\",\"xPos\":\"NaN\",\"yPos\":1.0}," +
+                "{\"objectType\":\"diamond\",\"xPos\":-3.0,\"yPos\":1e30}]";
+            model.ClawLocalPositionDataJson = "{\"xPos\":\"NaN\",\"yPos\":\"Infinity\",\"isDigging\":true,\"isPulling\":false}";
+            model.MinerHookRotationDataJson = "{\"xEuler\":0.0,\"yEuler\":0.0,\"zEuler\":\"NaN\"}";
+        });
 
         Assert.Contains(capture.Messages, m => m.Contains("4 entries the game cannot place", StringComparison.Ordinal));
         var restored = Assert.Single(world.Objects(), o => !LevelObjectKinds.IsMouse(o.objectType));
         Assert.Equal(("gold_small", 1.5f, -2f), (restored.objectType, restored.Transform.Position.X, restored.Transform.Position.Y));
-        Assert.True(float.IsFinite(world.Hook!.ClawTransform.LocalPosition.X));
+        Assert.Equal(HookRigBuilder.ClawRest, world.Hook.ClawTransform.LocalPosition); // the unplaceable claw is left at rest
         Assert.True(float.IsFinite(world.Hook.HookTransform.EulerAngles.Z));
-        Assert.Equal(0, world.Hook.Shots);
+        Assert.Empty(world.Shots);
         Assert.Empty(world.Exceptions);
     }
 

@@ -16,6 +16,7 @@ public sealed class GameplaySceneTests
     public void OpenedDirectlyTheSceneBuildsTheApplicationAndALevel()
     {
         using var game = new GameHarness();
+        FirstSceneParts.Add(withOutsideServices: false); // as the game registers its scenes
         GameScenes.Register(game.Host.Runtime, autoplay: false);
         game.Host.Runtime.Scenes.LoadScene(GameplayScene.Name);
         game.Host.RunFrames(2);

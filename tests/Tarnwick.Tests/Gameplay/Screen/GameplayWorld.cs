@@ -21,13 +21,15 @@ namespace Tarnwick.Tests.Gameplay.Screen;
 
 /// <summary>
 /// The real "Gameplay" scene on the test host, entered from the first scene with the sound manager, the stand-in
-/// scenes around it and a short silent clip for every sound of the bank. <see cref="Prepare"/> runs on the game state before the level opens.
+/// scenes around it and a short silent clip for every sound of the bank. <c>prepare</c> runs on the game state before
+/// the level opens (a saved level to resume, for instance). What the hook does from the scene's first frame on is
+/// recorded from its own events: <see cref="Shots"/> and <see cref="Returns"/>.
 /// </summary>
 internal sealed class GameplayWorld : IDisposable
 {
     private readonly GameHarness _harness;
 
-    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false, ISettingsStore? settings = null)
+    public GameplayWorld(Action<GameStateModel>? prepare = null, bool autoplay = false, MemorySettingsStore? store = null, int seed = 12345, bool countWrites = false, bool keepPixels = false, ISettingsStore? settings = null, bool enter = true)
     {
         _harness = new GameHarness(store: store);
         _harness.Host.Renderer.KeepPixels = keepPixels; // for pictures of the frame
@@ -52,9 +54,11 @@ internal sealed class GameplayWorld : IDisposable
 
         App = _harness.StartThroughFirstScene();
         prepare?.Invoke(Model);
-        Runtime.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
-        Runtime.Scenes.LoadScene(GameplayScene.Name);
-        Host.RunFrames(2);
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        if (enter)
+        {
+            Enter();
+        }
     }
 
     public MainGame App { get; }
@@ -76,11 +80,35 @@ internal sealed class GameplayWorld : IDisposable
 
     public MinerHook Hook => Component.FindObjectOfType<MinerHook>()!;
 
+    public LevelManager Manager => Locator<LevelManager>.Instance!;
+
+    /// <summary>Where the claw was, in the hook's frame, each time the hook shot it (a resumed shot included).</summary>
+    // Sized up front: a frame of the allocation tests must not pay for this list growing.
+    public List<Vector3> Shots { get; } = new(256);
+
+    /// <summary>How many times the claw came home.</summary>
+    public int Returns { get; private set; }
+
+    public string LevelId => Manager.currentLevel_gameObject!.GetComponent<Level>()!.levelId;
+
+    public IReadOnlyList<(Exception Error, string Where)> Exceptions => Host.Exceptions;
+
+    public List<LevelObject> Objects() => Component.FindObjectsOfType<LevelObject>();
+
+    public List<LevelObject> Mice() => Objects().FindAll(o => LevelObjectKinds.IsMouse(o.objectType));
+
     public PauseGameManager Pause => Locator<PauseGameManager>.Instance!;
 
     public string Scene => Runtime.Scenes.ActiveScene.Name;
 
     public void Step(double seconds) => Host.Step(seconds);
+
+    /// <summary>Opens the level (the world does it itself unless told not to) and runs two frames.</summary>
+    public void Enter()
+    {
+        Runtime.Scenes.LoadScene(GameplayScene.Name);
+        Host.RunFrames(2);
+    }
 
     /// <summary>
     /// Puts a new object of a template kind just below the claw (pushing the layout's objects out of the rope's
@@ -127,4 +155,15 @@ internal sealed class GameplayWorld : IDisposable
     public void Frames(int n) => Host.RunFrames(n);
 
     public void Dispose() => _harness.Dispose();
+
+    // The scene's parts have woken and none has started: the level manager restores a saved shot only at its start.
+    private void OnSceneLoaded(Tarnwick.Engine.Scenes.Scene scene)
+    {
+        Loaded.Add(scene.Name);
+        if (scene.Name == GameplayScene.Name && Component.FindObjectOfType<MinerHook>() is { } hook)
+        {
+            hook.OnClawShoot += () => Shots.Add(hook.clawTransform.LocalPosition);
+            hook.OnClawReturn += () => Returns++;
+        }
+    }
 }

@@ -18,7 +18,6 @@ using ZelkAdResult = Zelk.AdResult;
 namespace Tarnwick.Tests.Gameplay.Shop;
 
 /// <summary>The shop's ad button through the game's ads component to the booster of the next level.</summary>
-[Collection(ZelkProcessState.Name)]
 public sealed class RewardedAdFlowTests : IDisposable
 {
     private readonly ScriptedHost _zelkHost;

@@ -194,13 +194,13 @@ public sealed class MenuTests
     }
 
     [Theory]
-    [InlineData(Key.Tab, Key.Enter)]
-    [InlineData(Key.Down, Key.Space)]
-    [InlineData(Key.GamepadUp, Key.GamepadA)]
-    public void TheKeyboardOrTheGamepadAloneStartsAGameFromThePlayButton(Key show, Key press)
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.GamepadA)]
+    public void TheKeyboardOrTheGamepadAloneStartsAGameFromThePlayButton(Key press)
     {
+        // The focus is shown on the play button before any key, so the first press plays.
         using var world = new MenuWorld();
-        world.Press(show);
         Assert.Same(world.Menu.btn_Start, world.Runtime.Focus.Focused);
         Assert.True(world.Runtime.Focus.Visible);
 

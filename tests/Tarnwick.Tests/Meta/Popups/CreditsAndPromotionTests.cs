@@ -32,4 +32,19 @@ public sealed class CreditsAndPromotionTests
         Assert.Equal(["https://chat.varnholt.games/skorrow"], world.Opened.Links.Select(static l => l.OriginalString));
         Assert.True(promo.IsDestroyed);
     }
+
+    [Fact]
+    public void EnterOnTheGreetingClosesItAndOpensNoLink()
+    {
+        // The focus shows before any key: starting on "Play now", the first Enter of a visit sent the player away.
+        using var world = new MenuWorld(beforeStart: _ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, 2), keepGreeting: true);
+        var promo = world.Find<SkorrowPopupView>()!;
+        Assert.Same(promo.btn_Close, world.Runtime.Focus.Focused);
+
+        world.Press(Engine.Input.Key.Enter);
+        world.Step(0.6);
+
+        Assert.Empty(world.Opened.Links);
+        Assert.True(promo.IsDestroyed);
+    }
 }

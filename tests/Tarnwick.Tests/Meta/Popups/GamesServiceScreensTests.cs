@@ -35,6 +35,29 @@ public sealed class GamesServiceScreensTests
         Assert.Empty(world.Host.Exceptions);
     }
 
+    [Theory]
+    [InlineData(1, 1L, false)]
+    [InlineData(2, 2L, true)]
+    public void TheFirstLevelTierAsksForLevelTwoBecauseEveryGameStartsAtLevelOne(int level, long progress, bool passed)
+    {
+        using var world = new MenuWorld(prepare: m => m.CurrentLevel = level);
+        var ids = GamesServiceIds.Load(world.Runtime.Resources);
+        var records = new Records();
+        if (passed)
+        {
+            records.Unlocked[ids["level_1"]] = Noon;
+        }
+
+        var view = GamesServiceScreens.ShowAchievements(world.Runtime, records)!;
+        world.Step(0.6);
+
+        var first = view.Entries.Single(static e => e.Key == "level_1");
+        Assert.Equal((progress, 2L, passed), (first.Progress, first.Goal, first.Unlocked is not null));
+        Assert.Contains("2", first.Title, StringComparison.Ordinal);
+        var tenth = view.Entries.Single(static e => e.Key == "level_10");
+        Assert.Equal((level, 10L), (tenth.Progress, tenth.Goal));
+    }
+
     [Fact]
     public void TheLeaderboardShowsTheBestScoresFirstWithTheirDatesAndThePlayerSBest()
     {

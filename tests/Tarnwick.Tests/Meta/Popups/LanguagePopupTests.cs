@@ -78,8 +78,9 @@ public sealed class LanguagePopupTests
         var popup = OpenFromPause(world);
         string Focused() => world.Runtime.Focus.Focused!.GetComponent<LanguageNode>()!.languageName;
 
-        Press(world, Key.Down); // the first key shows the focus where it starts
-        Assert.Equal("fr", Focused());
+        world.Frames(1);
+        Assert.Equal("fr", Focused()); // shown where it starts, before any key
+        Assert.True(world.Runtime.Focus.Visible);
         Press(world, Key.Down);
         Press(world, Key.Left);
         Assert.Equal("el", Focused());

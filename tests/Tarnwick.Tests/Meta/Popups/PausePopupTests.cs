@@ -123,15 +123,12 @@ public sealed class PausePopupTests
     }
 
     [Fact]
-    public void TheKeysReachThePauseButtonsAndEnterOnContinueDoesNotAlsoShoot()
+    public void TheFocusStartsOnContinueAndSpaceOnItDoesNotAlsoShoot()
     {
         using var world = new GameplayWorld();
         var popup = OpenPause(world);
-        world.Host.Input.SetKey(Engine.Input.Key.Tab, true);
-        world.Frames(1);
-        world.Host.Input.SetKey(Engine.Input.Key.Tab, false);
-        world.Frames(1);
-        world.Runtime.Focus.Select(popup.btn_Continue);
+        Assert.Same(popup.btn_Continue, world.Runtime.Focus.Focused); // it started on the sound switch: a press muted the game
+        Assert.True(world.Runtime.Focus.Visible);
 
         world.Host.Input.SetKey(Engine.Input.Key.Space, true);
         world.Frames(1);

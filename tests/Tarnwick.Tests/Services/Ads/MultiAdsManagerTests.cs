@@ -11,7 +11,6 @@ using ZelkAdResult = Zelk.AdResult;
 
 namespace Tarnwick.Tests.Services.Ads;
 
-[Collection(ZelkProcessState.Name)]
 public sealed class MultiAdsManagerTests : IDisposable
 {
     private readonly TestHost _host = new();

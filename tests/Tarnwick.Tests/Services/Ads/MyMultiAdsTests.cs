@@ -12,7 +12,6 @@ using ZelkAdResult = Zelk.AdResult;
 
 namespace Tarnwick.Tests.Services.Ads;
 
-[Collection(ZelkProcessState.Name)]
 public sealed class MyMultiAdsTests : IDisposable
 {
     private readonly TestHost _host = new();

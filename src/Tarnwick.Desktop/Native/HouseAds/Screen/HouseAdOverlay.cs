@@ -82,6 +82,7 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
 
         // The card answers the keyboard and the gamepad while it is up; the screen behind hears none of their keys.
         var scope = canvas.GameObject.AddComponent<FocusScope>();
+        scope.Modal = true;
         scope.DefaultSelection = close;
         scope.OnBack.AddListener(view.Close);
         view.Setup(card.Kind, progress, countdown, close, earned =>

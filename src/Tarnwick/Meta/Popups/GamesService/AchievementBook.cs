@@ -27,9 +27,10 @@ public static class AchievementBook
                 var key = tier.TierKey(threshold);
                 var unlocked = Unlocked(records, ids[key]);
                 var steps = records.Steps(ids[key]);
-                var progress = unlocked is null ? Math.Min(Math.Max(counter, steps), threshold) : threshold;
-                var title = LoadLanguages.Format(id, threshold.ToString("N0", culture));
-                list.Add(new AchievementEntry(key, title, unlocked, progress, threshold));
+                var goal = Goal(tier, threshold);
+                var progress = unlocked is null ? Math.Min(Math.Max(counter, steps), goal) : goal;
+                var title = LoadLanguages.Format(id, goal.ToString("N0", culture));
+                list.Add(new AchievementEntry(key, title, unlocked, progress, goal));
             }
         }
 
@@ -42,6 +43,16 @@ public static class AchievementBook
 
         return list;
     }
+
+    /// <summary>
+    /// The number the player must reach. The level tiers are tested only when a level is passed, so the first
+    /// one (level 1, where every game starts) is met on reaching level 2: shown as "level 1, 1 / 1, locked" it
+    /// looked broken on a fresh game.
+    /// </summary>
+    private static int Goal(AchievementTier tier, int threshold) =>
+        tier == AchievementTiers.Level ? Math.Max(threshold, FirstLevel + 1) : threshold;
+
+    private const int FirstLevel = 1;
 
     private static DateTimeOffset? Unlocked(IGamesServiceRecords records, string id) =>
         records.TryGetUnlocked(id, out var time) ? time : null;
