@@ -69,24 +69,46 @@ def percentile(values, q):
 class Program:
     def __init__(self, name, path, is_floor):
         self.name, self.path, self.is_floor = name, os.path.abspath(path), is_floor
-        self.data = tempfile.mkdtemp(prefix="tarnwick-bench-")
+        self.work = tempfile.mkdtemp(prefix="tarnwick-bench-")
+        self.template = os.path.join(self.work, "warm")  # the data folder every measured run starts from a copy of
         self.results = {}
 
-    def command(self, case):
+    def command(self, case, data=None, frames=None):
         if self.is_floor:
             extra = {"start": ["--frames", "60"], "fresh": ["--frames", "60"],
                      "level": ["--frames", str(LEVEL_FRAMES), "--no-frame-cap"],
                      "labels": ["--frames", str(LABEL_FRAMES), "--no-frame-cap", "--labels", "100"]}[case]
             return [self.path] + extra
-        data = tempfile.mkdtemp(prefix="tarnwick-fresh-") if case == "fresh" else self.data
         base = [self.path, "--data-dir", data, "--mute", "--windowed", "1280x720", "--seed", "1"]
         extra = {"start": ["--frames", "60"], "fresh": ["--frames", "60"],
-                 "level": ["--scene", "Gameplay", "--autoplay", "--fixed-step", "--frames", str(LEVEL_FRAMES), "--no-frame-cap"],
+                 "level": ["--scene", "Gameplay", "--autoplay", "--fixed-step", "--frames", str(frames or LEVEL_FRAMES), "--no-frame-cap"],
                  "labels": ["--scene", "Labels", "--fixed-step", "--frames", str(LABEL_FRAMES), "--no-frame-cap"]}[case]
         return base + extra
 
+    def warm_up(self):
+        """Unmeasured: a first start fills the data folder, a short level its sprite cache (only the cache is kept:
+        a level left half-played would be resumed, and every round would then measure another level)."""
+        if self.is_floor:
+            return
+        os.mkdir(self.template)
+        run(self.command("start", self.template), self.work)
+        level = self.copy_of_template()
+        run(self.command("level", level, frames=60), self.work)
+        shutil.copytree(os.path.join(level, "cache"), os.path.join(self.template, "cache"), dirs_exist_ok=True)
+        shutil.rmtree(level)
+
+    def copy_of_template(self):
+        data = tempfile.mkdtemp(prefix="run-", dir=self.work)
+        shutil.copytree(self.template, data, dirs_exist_ok=True)
+        return data
+
     def measure(self, case):
-        figures = run(self.command(case), self.data)
+        data = None
+        if not self.is_floor:
+            data = tempfile.mkdtemp(prefix="fresh-", dir=self.work) if case == "fresh" else self.copy_of_template()
+        figures = run(self.command(case, data), self.work)
+        if data:
+            shutil.rmtree(data)
         frames = figures["frame_ms"][SKIP:]
         alloc = figures["alloc_bytes"][SKIP:]
         counted = "store_writes" in figures  # builds before the counter cannot tell store-write frames apart
@@ -144,8 +166,8 @@ def main():
     programs = games + [floor]
 
     cases = ["fresh", "start", "level", "labels"]
-    for program in games:  # a first start fills the data folder and the disk cache; it is not counted
-        run(program.command("start"), program.data)
+    for program in games:
+        program.warm_up()
     load_before = os.getloadavg()
     for round_ in range(args.runs):
         order = programs if round_ % 2 == 0 else list(reversed(programs))
@@ -153,6 +175,8 @@ def main():
             for program in order:
                 program.measure(case)
     load_after = os.getloadavg()
+    for program in programs:
+        shutil.rmtree(program.work, ignore_errors=True)
 
     rows = [
         ("launch to first frame (s)", "start", "launch", "{:.2f}"),

@@ -1,5 +1,6 @@
 using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Startup;
 
+NativeHeap.Configure();
 var command = new TarnwickCommand(options => GameLauncher.Run(options, Console.Error));
 return command.Parse(args).Invoke();

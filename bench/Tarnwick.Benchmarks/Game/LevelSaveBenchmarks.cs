@@ -11,7 +11,8 @@ namespace Tarnwick.Benchmarks.Game;
 
 /// <summary>
 /// Leaving and resuming the fullest level: the four documents written into the game state, then read back into
-/// a level whose objects are replaced by the saved ones (with the frame that clears the replaced objects).
+/// a level whose objects are replaced by the saved ones (with the frame that clears the replaced objects). And
+/// one second of the clock in that level: the time left and the level saved together, one durable write.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,14 +21,31 @@ public class LevelSaveBenchmarks
     private string folder = string.Empty;
     private TestHost host = null!;
     private LevelManager manager = null!;
+    private SqliteSettingsStore? store;
+    private Action saveTimeLeft = null!;
+    private int secondsLeft = 60;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(SaveAndRestoreAFullLevel))]
+    public void Setup() => Setup(new MemorySettingsStore());
+
+    [GlobalSetup(Target = nameof(SaveTheTimeLeft))]
+    public void SetupOnDisk()
     {
         folder = Directory.CreateTempSubdirectory("tarnwick-bench-").FullName;
+        store = SqliteSettingsStore.OpenInFolder(folder);
+        Setup(store);
+    }
+
+    private void Setup(ISettingsStore settings)
+    {
+        if (folder.Length == 0)
+        {
+            folder = Directory.CreateTempSubdirectory("tarnwick-bench-").FullName;
+        }
+
         Log.Setup(folder, writeToConsole: false);
         host = new TestHost(assetsRoot: GameAssets.Root(), dataFolder: folder);
-        PlayerPrefs.Store = new MemorySettingsStore();
+        PlayerPrefs.Store = settings;
         var app = new MainGame(host.Runtime);
         app.Models.GameStateModel.CurrentLevel = 10;
         host.Runtime.Random.Reseed(2);
@@ -42,12 +60,15 @@ public class LevelSaveBenchmarks
             return levelManager;
         });
         host.RunFrames(30);
+        var state = app.Models.GameStateModel;
+        saveTimeLeft = () => state.CurrentTimerValue = secondsLeft = secondsLeft == 0 ? 60 : secondsLeft - 1;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         host.Dispose();
+        store?.Dispose();
         Log.Reset();
         Directory.Delete(folder, recursive: true);
     }
@@ -59,6 +80,10 @@ public class LevelSaveBenchmarks
         manager.LoadLevelData();
         host.RunFrames(1);
     }
+
+    /// <summary>What the clock does once a second: the time left stored with the level it belongs to.</summary>
+    [Benchmark]
+    public void SaveTheTimeLeft() => manager.SaveLevelDataWith(saveTimeLeft);
 
     /// <summary>A still hook: the claw hangs at rest.</summary>
     private sealed class Hook : Component, ILevelHook

@@ -19,7 +19,7 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
     public const int DefaultMaxBytes = 64 * 1024;
 
     private readonly Uri? _address;
-    private readonly HttpClient _http;
+    private readonly HttpClient? _http; // none without an address: the HTTP stack costs start-up time and memory
     private readonly int _maxBytes;
     private readonly TimeProvider _time;
     private readonly object _lock = new();
@@ -37,8 +37,11 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
             Log.Warning("Remote configuration address refused (" + refusal + "); the defaults stay active.");
         }
 
-        _http = handler == null ? new HttpClient() : new HttpClient(handler);
-        _http.Timeout = timeout;
+        if (_address != null)
+        {
+            _http = handler == null ? new HttpClient() : new HttpClient(handler);
+            _http.Timeout = timeout;
+        }
         _maxBytes = maxBytes;
         _time = time ?? TimeProvider.System;
     }
@@ -94,7 +97,7 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
 
     public async Task FetchAsync(TimeSpan cacheExpiration)
     {
-        if (_address == null)
+        if (_address == null || _http == null)
         {
             Fail("no address is set");
             return;
@@ -182,7 +185,7 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
         }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose() => _http?.Dispose();
 
     private static Uri? Refuse(out string? refusal, string reason)
     {

@@ -12,6 +12,7 @@ using Tarnwick.Engine.Raylib.Input;
 using Tarnwick.Engine.Raylib.Rendering;
 using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Timing;
 using Tarnwick.Meta.Popups.GamesService;
 using Tarnwick.Services.Ads;
@@ -146,6 +147,9 @@ public static class GameLauncher
                 BakeSpritesInBackground = true,
             });
             runtime.ExceptionSink = static (ex, where) => Log.Error(ex, $"Exception in {where}.");
+
+            // Art baked for 4K holds four times the pixels a 1080p screen ever shows: bake for the tallest screen.
+            runtime.Sprites.Baker.MaxPixelsPerUnit = LabelDensity.ForWindow(window.LargestScreenHeight);
 
             // Ctrl+C and a polite kill end the loop like closing the window: the log is flushed, the screenshot taken.
             void Stop(PosixSignalContext signal)

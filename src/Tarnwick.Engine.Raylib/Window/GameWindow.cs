@@ -27,6 +27,25 @@ public sealed class GameWindow : IDisposable
     public int RenderWidth => Rl.GetRenderWidth();
     public int RenderHeight => Rl.GetRenderHeight();
     public float Density => Math.Max(1f, Rl.GetWindowScaleDPI().X);
+
+    /// <summary>
+    /// Pixel height of the tallest screen the window could be moved to or go fullscreen on (at least the window's
+    /// own): what art baked now must stay sharp for.
+    /// </summary>
+    public int LargestScreenHeight
+    {
+        get
+        {
+            var tallest = RenderHeight;
+            for (var i = 0; i < Rl.GetMonitorCount(); i++)
+            {
+                tallest = Math.Max(tallest, (int)MathF.Ceiling(Rl.GetMonitorHeight(i) * Density));
+            }
+
+            return tallest;
+        }
+    }
+
     public bool IsBorderlessFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
     public bool CloseRequested => Rl.WindowShouldClose();
 

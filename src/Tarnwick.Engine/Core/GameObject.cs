@@ -116,9 +116,9 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -137,9 +137,9 @@ public sealed class GameObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -225,9 +225,10 @@ public sealed class GameObject
             Runtime.Lifecycle.OnObjectDeactivated(this);
         }
 
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only view boxes an enumerator on every activation.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.RefreshActiveInHierarchy();
+            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
         }
     }
 }

@@ -267,9 +267,9 @@ internal sealed class Lifecycle(Runtime runtime)
             Disable(c);
         }
 
-        foreach (var child in go.Transform.Children)
+        for (var i = 0; i < go.Transform.ChildCount; i++)
         {
-            DisableTree(child.GameObject);
+            DisableTree(go.Transform.GetChild(i).GameObject);
         }
     }
 

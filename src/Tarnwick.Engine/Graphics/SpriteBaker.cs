@@ -54,6 +54,13 @@ public sealed class SpriteBaker
     /// <summary>Paint or read pages on worker threads; see the class summary.</summary>
     public bool BakeInBackground { get; set; }
 
+    /// <summary>
+    /// Highest density sprites are baked at, whatever their recipes ask: what the largest screen the window can
+    /// take shows. Art baked for 4K and shown on a 1080p screen would hold four times the pixels it ever draws.
+    /// Applies to later bakes.
+    /// </summary>
+    public float MaxPixelsPerUnit { get; set; } = float.PositiveInfinity;
+
     /// <summary>Pages painted or read so far that came from the cache.</summary>
     public int PagesFromCache => _fromCache;
 
@@ -108,6 +115,7 @@ public sealed class SpriteBaker
                     SrcH = item.H,
                     Size = item.Recipe.Size,
                     Pivot = item.Recipe.Pivot,
+                    PixelScale = item.PixelScale,
                 };
             }
         }
@@ -235,8 +243,8 @@ public sealed class SpriteBaker
         var items = new Item[recipes.Count];
         for (var i = 0; i < recipes.Count; i++)
         {
-            var (w, h, _) = recipes[i].PixelSize();
-            items[i] = new Item(i, recipes[i], w, h);
+            var (w, h, ppu) = recipes[i].PixelSize(MaxPixelsPerUnit);
+            items[i] = new Item(i, recipes[i], w, h, ppu / recipes[i].PixelSize().PixelsPerUnit);
         }
 
         // Tallest first keeps shelves full; the name breaks ties so the layout is the same every run.
@@ -304,7 +312,7 @@ public sealed class SpriteBaker
         }
     }
 
-    internal readonly record struct Item(int Index, SpriteRecipe Recipe, int W, int H);
+    internal readonly record struct Item(int Index, SpriteRecipe Recipe, int W, int H, float PixelScale);
 
     internal sealed record PagePlan(int Width, int Height, (Item Item, int X, int Y)[] Placed);
 

@@ -48,10 +48,13 @@ public sealed record SpriteRecipe
     /// <summary>Pivot in [0, 1] of the rectangle, (0, 0) = bottom-left, as <see cref="Rendering.Sprite.Pivot"/>.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
-    /// <summary>Pixel size of the baked image: the density applied to the size, capped at <see cref="MaxPixelSide"/>.</summary>
-    public (int Width, int Height, float PixelsPerUnit) PixelSize()
+    /// <summary>
+    /// Pixel size of the baked image: the density (at most <paramref name="maxPixelsPerUnit"/>) applied to the size,
+    /// capped at <see cref="MaxPixelSide"/>.
+    /// </summary>
+    public (int Width, int Height, float PixelsPerUnit) PixelSize(float maxPixelsPerUnit = float.PositiveInfinity)
     {
-        var ppu = PixelsPerUnit > 0 ? PixelsPerUnit : DefaultPixelsPerUnit;
+        var ppu = MathF.Min(PixelsPerUnit > 0 ? PixelsPerUnit : DefaultPixelsPerUnit, maxPixelsPerUnit > 0 ? maxPixelsPerUnit : float.PositiveInfinity);
         var longest = MathF.Max(Size.X, Size.Y) * ppu;
         if (longest > MaxPixelSide)
         {

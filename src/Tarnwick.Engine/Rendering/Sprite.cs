@@ -49,6 +49,12 @@ public sealed class Sprite
     public Vector2 Pivot { get => _pivot; init => _pivot = value; }
 
     /// <summary>
+    /// Baked pixels per pixel of the recipe's own density: below 1 when the baker's density cap applied. Sizes
+    /// given in the sprite's pixels (slice borders) are scaled by it, so they keep their size in the world.
+    /// </summary>
+    public float PixelScale { get; init; } = 1f;
+
+    /// <summary>
     /// True once the texture behind this sprite was freed (a label evicted from the label cache). Whoever keeps a
     /// label sprite asks the cache again when this turns true.
     /// </summary>

@@ -12,6 +12,9 @@ public interface ISettingsStore
     /// <summary>True while some written values have not reached the disk.</summary>
     bool HasUnsavedWrites => false;
 
+    /// <summary>Keys whose stored rows could not be read at start: they read their defaults, the rows are kept aside.</summary>
+    IReadOnlyList<string> BadRowKeys => [];
+
     int GetInt(string key, int defaultValue = 0);
 
     float GetFloat(string key, float defaultValue = 0f);

@@ -76,7 +76,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (SqliteException ex)
         {
             CloseConnection();
-            var failure = SqliteFailures.Classify(ex);
+            var failure = SqliteFailures.ClassifyAtOpen(ex.SqliteErrorCode, SqliteFailures.FreeBytes(Path.GetDirectoryName(DatabasePath) ?? DatabasePath));
             throw new SettingsStoreException(failure, $"{DatabasePath} {SqliteFailures.Describe(failure)} ({OneLine(ex.Message)})", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

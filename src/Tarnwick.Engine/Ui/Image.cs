@@ -139,7 +139,7 @@ public sealed class Image : Graphic
         // Border pixels to canvas units: the sprite's world units per pixel at the reference scale.
         var unitsPerWorld = Canvas?.ReferenceUnitsPerWorld ?? 100f;
         var perPixel = s.SrcW > 0 ? s.Size.X / s.SrcW * unitsPerWorld / MathF.Max(0.0001f, PixelsPerUnitMultiplier) : 0f;
-        var b = SliceBorder;
+        var b = SliceBorder * s.PixelScale; // borders are given at the recipe's density
         float left = b.X * perPixel, bottom = b.Y * perPixel, right = b.Z * perPixel, top = b.W * perPixel;
         var size = r.Size;
 

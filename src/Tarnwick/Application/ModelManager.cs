@@ -123,6 +123,12 @@ public sealed class ModelManager : IModelWriter
         var text = Store.GetString(key, string.Empty);
         if (text.Length == 0)
         {
+            // A row the store could not read is lost progress too, though the store already logged it.
+            if (Store.BadRowKeys.Contains(key, StringComparer.Ordinal))
+            {
+                unreadFields.Add($"{key}: *");
+            }
+
             return false;
         }
 

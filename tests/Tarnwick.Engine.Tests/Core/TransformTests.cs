@@ -86,7 +86,11 @@ public sealed class TransformTests : IDisposable
         deep.SetParent(b);
 
         Assert.Same(deep, root.Find("b/deep"));
+        Assert.Same(b, root.Find("b"));
         Assert.Null(root.Find("a/deep"));
+        Assert.Null(root.Find("b/dee")); // whole names only, never a prefix
+        Assert.Null(root.Find("b/deeper"));
+        Assert.Null(root.Find("b/"));
 
         b.SetAsFirstSibling();
         Assert.Same(b, root.GetChild(0));

@@ -27,6 +27,20 @@ public class SpriteBakerTests
         Assert.Equal((pw, ph), (width, height));
     }
 
+    [Theory]
+    [InlineData(200f, 100f, 50, 25, 0.5f)] // baked at the cap
+    [InlineData(80f, 100f, 40, 20, 1f)] // a recipe under the cap keeps its own density
+    [InlineData(200f, float.PositiveInfinity, 100, 50, 1f)]
+    public void TheDensityCapShrinksOnlyRecipesAboveIt(float ppu, float cap, int pw, int ph, float pixelScale)
+    {
+        var baker = new SpriteBaker(new NullRenderBackend()) { MaxPixelsPerUnit = cap };
+
+        var sprite = baker.Bake([Filled("x", 0.5f, 0.25f, ppu)])[0];
+
+        Assert.Equal((pw, ph, pixelScale), ((int)sprite.SrcW, (int)sprite.SrcH, sprite.PixelScale));
+        Assert.Equal(new Vector2(0.5f, 0.25f), sprite.Size); // the same size in the world
+    }
+
     [Fact]
     public void BakedRegionsAreSizedFilledApartAndBorderedByClearPadding()
     {

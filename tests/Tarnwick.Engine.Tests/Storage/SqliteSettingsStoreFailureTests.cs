@@ -185,6 +185,21 @@ public sealed class SqliteSettingsStoreFailureTests : IDisposable
         Assert.Equal(3, reopened.GetInt("Level"));
     }
 
+    // A full disk at start shows as an I/O error or a file that cannot be opened (the side files cannot be made).
+    [Theory]
+    [InlineData(10, 0, SettingsStoreFailure.DiskFull)]
+    [InlineData(14, 4096, SettingsStoreFailure.DiskFull)]
+    [InlineData(10, 1L << 30, SettingsStoreFailure.Unusable)]
+    [InlineData(14, 1L << 30, SettingsStoreFailure.ReadOnly)]
+    [InlineData(5, 0, SettingsStoreFailure.Locked)]
+    [InlineData(8, 0, SettingsStoreFailure.ReadOnly)]
+    [InlineData(13, 1L << 30, SettingsStoreFailure.DiskFull)]
+    public void AnOpenThatFailsOnANearlyFullDiskIsReportedAsAFullDisk(int sqliteError, long freeBytes, SettingsStoreFailure expected)
+    {
+        Assert.Equal(expected, SqliteFailures.ClassifyAtOpen(sqliteError, freeBytes));
+        Assert.InRange(SqliteFailures.FreeBytes(folder.Path), SqliteFailures.NearlyFullBytes, long.MaxValue);
+    }
+
     [Fact]
     public void ALockHeldAtStartIsReportedWithinSecondsNotWaitedOut()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Graphics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 
@@ -135,6 +136,30 @@ public sealed class UiDrawTests
         Assert.Equal((16f, 16f), (corner.SrcW, corner.SrcH));
         var centre = quads.Single(q => q.SrcX == 16 && q.SrcY == 16);
         AssertNear(new Vector2(5f - 0.16f, -2f + 0.16f), centre.BottomRight);
+    }
+
+    [Fact]
+    public void SliceBordersKeepTheirWorldSizeWhenTheSpriteIsBakedUnderItsDensity()
+    {
+        // The same 0.64-unit recipe baked at its 100 px/unit and under a 50 px/unit cap: the borders are given in
+        // the recipe's pixels, so the corner must cover the same part of the world from half as many pixels.
+        var recipe = new SpriteRecipe("panel", new Vector2(0.64f, 0.64f), static (_, _) => { }) { PixelsPerUnit = 100f };
+        var corners = new List<DrawCommand>();
+        foreach (var cap in new[] { float.PositiveInfinity, 50f })
+        {
+            using var ui = new UiFixture();
+            var image = ui.Image(ui.Canvas(), "panel", Vector2.Zero, new Vector2(1000, 400));
+            image.Sprite = new SpriteBaker(new NullRenderBackend()) { MaxPixelsPerUnit = cap }.Bake([recipe])[0];
+            image.Type = ImageType.Sliced;
+            image.SliceBorder = new Vector4(16, 16, 16, 16);
+            ui.Host.RunFrames(1);
+            corners.Add(ui.Host.Renderer.LastFrame.MinBy(q => q.TopLeft.X - q.TopLeft.Y));
+        }
+
+        AssertNear(corners[0].TopLeft, corners[1].TopLeft);
+        AssertNear(corners[0].BottomRight, corners[1].BottomRight);
+        AssertNear(new Vector2(-5f + 0.16f, 2f - 0.16f), corners[1].BottomRight);
+        Assert.Equal((16f, 8f), (corners[0].SrcW, corners[1].SrcW));
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>

@@ -105,10 +105,17 @@ public abstract class ModelBase : IModelSubject
     public void WriteTogether(Action changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
+        WriteTogether(static c => c(), changes);
+    }
+
+    /// <summary>The same, for changes that need a state of their own: a static delegate and its state build no closure.</summary>
+    public void WriteTogether<TState>(Action<TState> changes, TState state)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
         _batchDepth++;
         try
         {
-            changes();
+            changes(state);
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -8,7 +7,8 @@ namespace Tarnwick.Core.Models;
 /// <summary>
 /// Writes a model as Newtonsoft.Json's default serializer would, character for character, into a reused buffer:
 /// the properties, names and order come from the serializer's own contract, and each value is read through a
-/// typed getter, so a write boxes nothing and builds no string. A model with a property of any other type, or
+/// typed getter, so a write boxes nothing and builds no string (floats are formatted into the buffer, and a text
+/// kept as a <see cref="ModelText"/> is copied from its own buffer). A model with a property of any other type, or
 /// with serializer features beyond plain properties, is written by the serializer itself. Each thread has its
 /// own writers (tests run many games side by side).
 /// </summary>
@@ -20,7 +20,7 @@ internal sealed class ModelJsonWriter
     private static Dictionary<Type, ModelJsonWriter>? writers;
 
     private readonly Property[]? properties;
-    private readonly CharBuffer buffer = new();
+    private readonly JsonCharBuffer buffer = new();
     private readonly JsonTextWriter json;
 
     private ModelJsonWriter(Type type)
@@ -57,7 +57,7 @@ internal sealed class ModelJsonWriter
         foreach (var p in properties)
         {
             json.WritePropertyName(p.Name);
-            p.Write(json, model);
+            p.Write(json, buffer, model);
         }
 
         json.WriteEndObject();
@@ -87,7 +87,7 @@ internal sealed class ModelJsonWriter
                 p.NullValueHandling is not null || p.DefaultValueHandling is not null || p.TypeNameHandling is not null ||
                 p.ReferenceLoopHandling is not null || p.IsReference is not null ||
                 type.GetProperty(p.UnderlyingName!, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not { } info ||
-                info.GetMethod is not { } getter || Property.Create(p.PropertyName!, info.PropertyType, getter) is not { } typed)
+                info.GetMethod is not { } getter || Property.Create(p.PropertyName!, info, getter) is not { } typed)
             {
                 return null;
             }
@@ -102,7 +102,21 @@ internal sealed class ModelJsonWriter
     {
         public string Name { get; } = name;
 
-        public static Property? Create(string name, Type type, MethodInfo getter) =>
+        public static Property? Create(string name, PropertyInfo info, MethodInfo getter)
+        {
+            var type = info.PropertyType;
+            if (type == typeof(string) && info.GetCustomAttribute<ModelTextAttribute>() is { } slot)
+            {
+                return info.DeclaringType!.GetProperty(slot.TextProperty, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is
+                { PropertyType: var t, GetMethod: { } textGetter } && t == typeof(ModelText)
+                    ? new Slot(name, Getter<ModelText>(textGetter))
+                    : null;
+            }
+
+            return Plain(name, type, getter);
+        }
+
+        private static Property? Plain(string name, Type type, MethodInfo getter) =>
             type == typeof(int) ? new Int(name, Getter<int>(getter)) :
             type == typeof(bool) ? new Bool(name, Getter<bool>(getter)) :
             type == typeof(float) ? new Single(name, Getter<float>(getter)) :
@@ -122,64 +136,48 @@ internal sealed class ModelJsonWriter
             return model => get((TModel)model);
         }
 
-        public abstract void Write(JsonTextWriter json, ModelBase model);
+        public abstract void Write(JsonTextWriter json, JsonCharBuffer buffer, ModelBase model);
     }
 
     private sealed class Int(string name, Func<ModelBase, int> get) : Property(name)
     {
-        public override void Write(JsonTextWriter json, ModelBase model) => json.WriteValue(get(model));
+        public override void Write(JsonTextWriter json, JsonCharBuffer buffer, ModelBase model) => json.WriteValue(get(model));
     }
 
     private sealed class Bool(string name, Func<ModelBase, bool> get) : Property(name)
     {
-        public override void Write(JsonTextWriter json, ModelBase model) => json.WriteValue(get(model));
+        public override void Write(JsonTextWriter json, JsonCharBuffer buffer, ModelBase model) => json.WriteValue(get(model));
     }
 
+    // The value goes straight into the buffer; the writer is told that a value was written, with no text of its own.
     private sealed class Single(string name, Func<ModelBase, float> get) : Property(name)
     {
-        public override void Write(JsonTextWriter json, ModelBase model) => json.WriteValue(get(model));
+        public override void Write(JsonTextWriter json, JsonCharBuffer buffer, ModelBase model)
+        {
+            json.WriteRawValue(null);
+            buffer.WriteJsonFloat(get(model));
+        }
+    }
+
+    private sealed class Slot(string name, Func<ModelBase, ModelText> get) : Property(name)
+    {
+        public override void Write(JsonTextWriter json, JsonCharBuffer buffer, ModelBase model)
+        {
+            var text = get(model);
+            json.WriteRawValue(null);
+            if (text.IsNull)
+            {
+                buffer.Write("null");
+            }
+            else
+            {
+                buffer.WriteJsonString(text.Span);
+            }
+        }
     }
 
     private sealed class Text(string name, Func<ModelBase, string?> get) : Property(name)
     {
-        public override void Write(JsonTextWriter json, ModelBase model) => json.WriteValue(get(model));
-    }
-
-    /// <summary>A text writer into one growing character array that is reused from write to write.</summary>
-    private sealed class CharBuffer() : TextWriter(CultureInfo.InvariantCulture)
-    {
-        private char[] chars = new char[1024];
-        private int length;
-
-        public ReadOnlySpan<char> Span => chars.AsSpan(0, length);
-
-        public override System.Text.Encoding Encoding => System.Text.Encoding.Unicode;
-
-        public void Clear() => length = 0;
-
-        public override void Write(char value)
-        {
-            Reserve(1);
-            chars[length++] = value;
-        }
-
-        public override void Write(char[] buffer, int index, int count) => Write(buffer.AsSpan(index, count));
-
-        public override void Write(ReadOnlySpan<char> buffer)
-        {
-            Reserve(buffer.Length);
-            buffer.CopyTo(chars.AsSpan(length));
-            length += buffer.Length;
-        }
-
-        public override void Write(string? value) => Write(value.AsSpan());
-
-        private void Reserve(int more)
-        {
-            if (length + more > chars.Length)
-            {
-                Array.Resize(ref chars, Math.Max(length + more, chars.Length * 2));
-            }
-        }
+        public override void Write(JsonTextWriter json, JsonCharBuffer buffer, ModelBase model) => json.WriteValue(get(model));
     }
 }

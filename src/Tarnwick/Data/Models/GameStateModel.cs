@@ -33,11 +33,20 @@ public sealed class GameStateModel : ModelBase
     private bool hasLuckyClover;
     private bool hasRockCollectorBook;
     private bool hasDiamondPolish;
-    private string? levelObjectPositionDataJson;
-    private string? clawLocalPositionDataJson;
-    private string? minerHookRotationDataJson;
-    private string? mouseObjectDataJson;
     private float currentTimerValue;
+
+    // The saved level's documents, rewritten with the time left once a second: kept as text buffers.
+    [JsonIgnore]
+    internal ModelText LevelObjectPositionDataText { get; } = new();
+
+    [JsonIgnore]
+    internal ModelText ClawLocalPositionDataText { get; } = new();
+
+    [JsonIgnore]
+    internal ModelText MinerHookRotationDataText { get; } = new();
+
+    [JsonIgnore]
+    internal ModelText MouseObjectDataText { get; } = new();
 
     /// <summary>Level being played, from 1.</summary>
     [JsonProperty("current_level")]
@@ -304,48 +313,52 @@ public sealed class GameStateModel : ModelBase
 
     /// <summary>Snapshot of the level's objects.</summary>
     [JsonProperty("level_object_position_data_json")]
+    [ModelText(nameof(LevelObjectPositionDataText))]
     public string? LevelObjectPositionDataJson
     {
-        get => levelObjectPositionDataJson;
+        get => LevelObjectPositionDataText.Value;
         set
         {
-            levelObjectPositionDataJson = value;
+            LevelObjectPositionDataText.Set(value);
             Changed();
         }
     }
 
     /// <summary>Snapshot of the claw.</summary>
     [JsonProperty("claw_local_position_data_json")]
+    [ModelText(nameof(ClawLocalPositionDataText))]
     public string? ClawLocalPositionDataJson
     {
-        get => clawLocalPositionDataJson;
+        get => ClawLocalPositionDataText.Value;
         set
         {
-            clawLocalPositionDataJson = value;
+            ClawLocalPositionDataText.Set(value);
             Changed();
         }
     }
 
     /// <summary>Snapshot of the hook's swing.</summary>
     [JsonProperty("miner_hook_rotation_data_json")]
+    [ModelText(nameof(MinerHookRotationDataText))]
     public string? MinerHookRotationDataJson
     {
-        get => minerHookRotationDataJson;
+        get => MinerHookRotationDataText.Value;
         set
         {
-            minerHookRotationDataJson = value;
+            MinerHookRotationDataText.Set(value);
             Changed();
         }
     }
 
     /// <summary>Snapshot of the mice; written without notifying.</summary>
     [JsonProperty("mouse_object_data_json")]
+    [ModelText(nameof(MouseObjectDataText))]
     public string? MouseObjectDataJson
     {
-        get => mouseObjectDataJson;
+        get => MouseObjectDataText.Value;
         set
         {
-            mouseObjectDataJson = value;
+            MouseObjectDataText.Set(value);
             Changed(notify: false);
         }
     }
@@ -367,9 +380,9 @@ public sealed class GameStateModel : ModelBase
     /// </summary>
     [JsonIgnore]
     public bool HasLevelInProgress =>
-        !string.IsNullOrEmpty(levelObjectPositionDataJson) ||
-        !string.IsNullOrEmpty(minerHookRotationDataJson) ||
-        !string.IsNullOrEmpty(clawLocalPositionDataJson);
+        !LevelObjectPositionDataText.Span.IsEmpty ||
+        !MinerHookRotationDataText.Span.IsEmpty ||
+        !ClawLocalPositionDataText.Span.IsEmpty;
 
     /// <summary>
     /// Initial values, assigned straight to the fields. Keeps the ticket count, the lucky clover, the achievement
@@ -407,10 +420,10 @@ public sealed class GameStateModel : ModelBase
         hasRockCollectorBook = false;
         hasDiamondPolish = false;
         currentTimerValue = -1f;
-        levelObjectPositionDataJson = string.Empty;
-        clawLocalPositionDataJson = string.Empty;
-        minerHookRotationDataJson = string.Empty;
-        mouseObjectDataJson = string.Empty;
+        LevelObjectPositionDataText.Set(string.Empty);
+        ClawLocalPositionDataText.Set(string.Empty);
+        MinerHookRotationDataText.Set(string.Empty);
+        MouseObjectDataText.Set(string.Empty);
     }
 
     /// <summary>Ends the one-level boosters: four writes, four notifications.</summary>
@@ -420,6 +433,20 @@ public sealed class GameStateModel : ModelBase
         HasLuckyClover = false;
         HasRockCollectorBook = false;
         HasDiamondPolish = false;
+    }
+
+    /// <summary>
+    /// Stores the four saved-level documents from text being written, in one write, without notifying: the clock
+    /// rewrites them once a second and nothing shows them (the change saved with them tells the observers).
+    /// </summary>
+    public void SetLevelDocuments(ReadOnlySpan<char> objects, ReadOnlySpan<char> claw, ReadOnlySpan<char> rotation, ReadOnlySpan<char> mice)
+    {
+        var changed = LevelObjectPositionDataText.Set(objects) | ClawLocalPositionDataText.Set(claw);
+        changed = MinerHookRotationDataText.Set(rotation) | MouseObjectDataText.Set(mice) | changed;
+        if (changed)
+        {
+            Changed(notify: false);
+        }
     }
 
     /// <summary>Forgets the saved level, snapshot by snapshot.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Newtonsoft.Json;
 using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Data.Models;
@@ -24,6 +23,7 @@ public sealed class LevelManager : Component
     public GameObject? currentLevel_gameObject;
 
     private ILevelHook? _hook;
+    private readonly LevelSaveWriter _saveWriter = new();
 
     private static GameStateModel Model => Locator<MainGame>.Instance!.Models.GameStateModel;
 
@@ -158,15 +158,11 @@ public sealed class LevelManager : Component
         Level.CollectLevelObjects(Runtime);
     }
 
-    /// <summary>Writes the four documents of the running level into the game state, in their fixed order.</summary>
+    /// <summary>Writes the four documents of the running level into the game state, in one write.</summary>
     public void SaveLevelData()
     {
-        var snapshot = LevelSnapshot.Capture(ObjectsInPlay(), _hook);
-        var model = Model;
-        model.LevelObjectPositionDataJson = JsonConvert.SerializeObject(snapshot.Objects);
-        model.ClawLocalPositionDataJson = snapshot.Claw is null ? "" : JsonConvert.SerializeObject(snapshot.Claw);
-        model.MinerHookRotationDataJson = snapshot.Rotation is null ? "" : JsonConvert.SerializeObject(snapshot.Rotation);
-        model.MouseObjectDataJson = JsonConvert.SerializeObject(snapshot.Mice);
+        _saveWriter.Write(Level.levelObjects_, _hook);
+        Model.SetLevelDocuments(_saveWriter.Objects, _saveWriter.Claw, _saveWriter.Rotation, _saveWriter.Mice);
     }
 
     /// <summary>
@@ -177,11 +173,13 @@ public sealed class LevelManager : Component
     public void SaveLevelDataWith(Action change)
     {
         ArgumentNullException.ThrowIfNull(change);
-        Model.WriteTogether(() =>
-        {
-            SaveLevelData();
-            change();
-        });
+        Model.WriteTogether(
+            static s =>
+            {
+                s.Manager.SaveLevelData();
+                s.Change();
+            },
+            (Manager: this, Change: change));
     }
 
     /// <summary>Leaves the level for later, as the pause popup's home button does: the level and its exact time left.</summary>
@@ -199,21 +197,6 @@ public sealed class LevelManager : Component
     protected override void OnDestroy() => Locator<LevelManager>.Unset(this);
 
     /// <summary>The level objects under the built layout; none before a layout exists.</summary>
-    // The level's own list, not its children: an object hanging on the claw sits under the claw and is saved too.
-    private static List<LevelObject> ObjectsInPlay()
-    {
-        var list = new List<LevelObject>();
-        foreach (var go in Level.levelObjects_)
-        {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.GetComponent<LevelObject>() is { } lo)
-            {
-                list.Add(lo);
-            }
-        }
-
-        return list;
-    }
-
     private List<LevelObject> ObjectsOfLevel() =>
         currentLevel_gameObject is { IsDestroyed: false } level ? level.GetComponentsInChildren<LevelObject>() : [];
 

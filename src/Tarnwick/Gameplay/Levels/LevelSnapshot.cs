@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tarnwick.Data.Models;
+using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.LevelObjects;
 
 namespace Tarnwick.Gameplay.Levels;
@@ -78,23 +79,24 @@ public sealed class LevelSnapshot
     }
 
     /// <summary>
-    /// The running level: every object not yet brought home, the claw and swing of the hook (none without a hook),
-    /// and every mouse not yet brought home, also one hanging on the claw.
+    /// The running level as records: every object not yet brought home, the claw and swing of the hook (none
+    /// without a hook), and every mouse not yet brought home, also one hanging on the claw. The saves write the
+    /// same documents through <see cref="LevelSaveWriter"/>.
     /// </summary>
-    public static LevelSnapshot Capture(List<LevelObject> active, ILevelHook? hook)
+    public static LevelSnapshot Capture(GameObject[] level, ILevelHook? hook)
     {
-        var objects = new List<LevelObjectPositionDataNode>(active.Count);
+        var objects = new List<LevelObjectPositionDataNode>(level.Length);
         var mice = new List<MouseObjectDataNode>();
-        foreach (var lo in active)
+        foreach (var go in level)
         {
-            var p = lo.Transform.Position;
-            if (!lo.IsGripped)
+            if (InPlay(go) is not { } lo || !IsSaved(lo))
             {
-                objects.Add(new LevelObjectPositionDataNode { objectType = lo.objectType, xPos = p.X, yPos = p.Y });
+                continue;
             }
 
-            // A mouse being reeled in comes back walking; one already brought home (paid) does not.
-            if (LevelObjectKinds.IsMouse(lo.objectType) && !lo.IsGripped)
+            var p = lo.Transform.Position;
+            objects.Add(new LevelObjectPositionDataNode { objectType = lo.objectType, xPos = p.X, yPos = p.Y });
+            if (IsSavedMouse(lo))
             {
                 mice.Add(new MouseObjectDataNode
                 {
@@ -121,7 +123,18 @@ public sealed class LevelSnapshot
         return new LevelSnapshot { Objects = objects, Claw = claw, Rotation = rotation, Mice = mice };
     }
 
-    private static float Wrap360(float degrees)
+    /// <summary>The level object of an entry of the level's list that is still in play.</summary>
+    // The level's own list, not its children: an object hanging on the claw sits under the claw and is saved too.
+    internal static LevelObject? InPlay(GameObject go) =>
+        !go.IsDestroyed && go.ActiveInHierarchy && go.GetComponent<LevelObject>() is { } lo ? lo : null;
+
+    /// <summary>Saved unless already brought home (paid).</summary>
+    internal static bool IsSaved(LevelObject lo) => !lo.IsGripped;
+
+    /// <summary>A mouse being reeled in comes back walking, so every saved mouse is saved with its walk too.</summary>
+    internal static bool IsSavedMouse(LevelObject lo) => LevelObjectKinds.IsMouse(lo.objectType);
+
+    internal static float Wrap360(float degrees)
     {
         var z = degrees % 360f;
         if (z < 0f)

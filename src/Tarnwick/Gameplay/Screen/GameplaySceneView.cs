@@ -72,6 +72,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action? _onTimerEnd;
     private Action? _onQuitting;
     private Action<int>? _onMoneyStep;
+    private Action? _storeSeconds;
+    private int _secondsToStore;
     private Tween _moneyTween;
     private Tween _timerTween;
     private bool _alerted;
@@ -126,7 +128,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             return;
         }
 
-        _onMoneyStep ??= v => text.Value = v;
+        // A method, not a lambda over `text`: a lambda's captured local costs an allocation on every call.
+        _onMoneyStep ??= ShowMoneyStep;
         _moneyTween.Kill();
         var money = State.CurrentMoney;
         _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
@@ -141,6 +144,14 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             GoalReached = true;
             goal.Style = goal.Style with { Color = GoalMetColor };
             HudMotion.Beat(Runtime, goal.Transform);
+        }
+    }
+
+    private void ShowMoneyStep(int value)
+    {
+        if (txt_MoneyAmountText is { } text)
+        {
+            text.Value = value;
         }
     }
 
@@ -355,13 +366,31 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         var state = State;
         if (seconds != state.CurrentTimerValue)
         {
-            state.CurrentTimerValue = seconds;
+            StoreSecondsLeft(state, seconds);
 
             // The last seconds beat on the clock.
             if (Timer < AlertTime && txt_TimerText is not null)
             {
                 HudMotion.Pop(Runtime, txt_TimerText.Transform, 1.35f);
             }
+        }
+    }
+
+    /// <summary>
+    /// The time left is stored with the level it belongs to, in one write: a process killed at any moment
+    /// resumes the level as it stood in the last second, with the money it had earned by then.
+    /// </summary>
+    private void StoreSecondsLeft(GameStateModel state, int seconds)
+    {
+        _secondsToStore = seconds;
+        if (!IsLevelOver && Locator<LevelManager>.Instance is { } level)
+        {
+            _storeSeconds ??= () => State.CurrentTimerValue = _secondsToStore;
+            level.SaveLevelDataWith(_storeSeconds);
+        }
+        else
+        {
+            state.CurrentTimerValue = seconds;
         }
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Models;
@@ -155,6 +156,39 @@ public sealed class ModelStorageTests
 
         state.CurrentMoney = 10;
         Assert.Contains("\"current_money\":10,", game.Store.GetString(StateKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AModelRowTheStoreSetsAsideIsToldToThePlayerLikeAnUnreadableModel()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarnwick-model-row-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, SqliteSettingsStore.DefaultFileName);
+            using (var first = new SqliteSettingsStore(path))
+            {
+                first.SetString(StateKey, "{\"current_level\":4,\"current_money\":1275}");
+            }
+
+            using (var db = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                db.Open();
+                using var flip = db.CreateCommand();
+                flip.CommandText = "UPDATE settings SET kind = 1 WHERE key = 'MODEL_GAMESTATEMODEL';";
+                Assert.Equal(1, flip.ExecuteNonQuery());
+            }
+
+            using var store = new SqliteSettingsStore(path);
+            var models = new ModelManager(store);
+            models.Init(reset: false);
+
+            Assert.Equal(0, models.GameStateModel.CurrentMoney);
+            Assert.True(models.TakeUnreadProgressNotice());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

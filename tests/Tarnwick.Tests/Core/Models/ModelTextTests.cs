@@ -48,4 +48,20 @@ public sealed class ModelTextTests
             iter: PropertyRuns.Iterations,
             threads: 1);
     }
+
+    [Fact]
+    public void SavedLevelDocumentsWrittenAsTextAreStoredAndReadAsStrings()
+    {
+        var model = new GameStateModel { Detached = true };
+        Gen.Select(Texts, Texts, Texts, Texts).Sample(
+            (objects, claw, rotation, mice) =>
+            {
+                model.SetLevelDocuments(objects.AsSpan(), claw.AsSpan(), rotation.AsSpan(), mice.AsSpan());
+
+                Assert.Equal(JsonConvert.SerializeObject(model), model.WriteModelDataJson().ToString());
+                Assert.Equal((objects ?? "", claw ?? "", rotation ?? "", mice ?? ""), (model.LevelObjectPositionDataJson, model.ClawLocalPositionDataJson, model.MinerHookRotationDataJson, model.MouseObjectDataJson));
+            },
+            iter: PropertyRuns.Iterations,
+            threads: 1);
+    }
 }

@@ -1,3 +1,5 @@
+using Tarnwick.Core.Views;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
 
@@ -50,5 +52,46 @@ public sealed class LevelFrameAllocationTests
         Assert.All(turns, t => Assert.InRange(t, 4, 5)); // 20 s of 4.4 s legs
         Assert.InRange(stored, 19, 21);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ASecondOfTheClockStoresTheLevelOnDiskInUnderAKilobyte()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarnwick-save-").FullName;
+        try
+        {
+            using var disk = SqliteSettingsStore.OpenInFolder(folder);
+            var store = new WatchedStore(disk);
+            using var world = new GameplayWorld(model => model.CurrentLevel = 10, settings: store);
+            world.Step(FadeScene.FadeTime + 10); // warm-up: every mouse has turned, the buffers have grown to the level's size
+
+            var saves = new List<long>();
+            long between = 0;
+            for (var frame = 0; frame < 600; frame++)
+            {
+                var writes = store.Writes;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Frames(1);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (store.Writes != writes)
+                {
+                    saves.Add(bytes);
+                }
+                else
+                {
+                    between += bytes;
+                }
+            }
+
+            Assert.Empty(world.Exceptions);
+            Assert.True(world.Model.HasLevelInProgress);
+            Assert.InRange(saves.Count, 9, 11);
+            Assert.All(saves, bytes => Assert.InRange(bytes, 0, 1024));
+            Assert.Equal(0, between);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

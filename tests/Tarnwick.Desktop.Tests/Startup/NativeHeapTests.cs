@@ -1,10 +1,18 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
-using Tarnwick.Engine.Raylib.Window;
+using Tarnwick.Desktop.Startup;
 
-namespace Tarnwick.Engine.Raylib.Tests.Window;
+namespace Tarnwick.Desktop.Tests.Startup;
 
-public sealed unsafe class NativeHeapTests
+public sealed class NativeHeapTests
 {
+    [Fact]
+    public void GlibcTakesTheFixedMapThreshold()
+    {
+        // A wrong library name or option number would leave the allocator's sliding threshold on without a sound.
+        Assert.Equal(OperatingSystem.IsLinux(), NativeHeap.Configure());
+    }
+
     [Fact]
     public void FreedBlocksBetweenLiveOnesGoBackToTheSystemOnlyWhenTrimmed()
     {
@@ -18,22 +26,24 @@ public sealed unsafe class NativeHeapTests
         // shrink the heap past a live block, so the pages stay resident until they are trimmed.
         const int Blocks = 2048;
         const int Size = 32 * 1024;
-        var blocks = new byte*[Blocks];
+        var ones = new byte[Size];
+        Array.Fill(ones, (byte)1);
+        var blocks = new IntPtr[Blocks];
         for (var i = 0; i < Blocks; i++)
         {
-            blocks[i] = (byte*)NativeMemory.Alloc(Size);
-            new Span<byte>(blocks[i], Size).Fill(1);
+            blocks[i] = Marshal.AllocHGlobal(Size);
+            Marshal.Copy(ones, 0, blocks[i], Size);
         }
 
         for (var i = 0; i < Blocks - 1; i++)
         {
-            NativeMemory.Free(blocks[i]);
+            Marshal.FreeHGlobal(blocks[i]);
         }
 
         var before = ResidentKb();
         Assert.True(NativeHeap.Trim());
         var after = ResidentKb();
-        NativeMemory.Free(blocks[Blocks - 1]);
+        Marshal.FreeHGlobal(blocks[Blocks - 1]);
 
         Assert.True(before - after >= 32 * 1024, $"resident {before} KiB before the trim, {after} KiB after");
     }
@@ -41,6 +51,6 @@ public sealed unsafe class NativeHeapTests
     private static long ResidentKb()
     {
         var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
-        return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
     }
 }
