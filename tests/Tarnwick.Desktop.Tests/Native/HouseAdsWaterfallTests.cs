@@ -20,6 +20,9 @@ public sealed class HouseAdsWaterfallTests : IDisposable
         }
         """;
 
+    // Bounds for a loaded machine, never a measure of speed.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private static readonly NetworkBehaviour Fills = new(1, TimeSpan.Zero, false, false);
     private static readonly NetworkBehaviour NoFill = new(0, TimeSpan.Zero, false, false);
     private static readonly NetworkBehaviour FailsToShow = new(1, TimeSpan.Zero, true, false);
@@ -54,10 +57,10 @@ public sealed class HouseAdsWaterfallTests : IDisposable
         string admob, string facebook, string ironSource, string unity, AdResult expected, string? servedBy)
     {
         var manager = Start(new() { ["AdMob"] = Of(admob), ["FacebookAds"] = Of(facebook), ["IronSource"] = Of(ironSource), ["UnityAds"] = Of(unity) });
-        Run(manager.Initialize(), TimeSpan.FromSeconds(10));
-        Pump(TimeSpan.FromSeconds(admob == "silent" ? 2.5 : 1.0)); // the silent network holds the loads below it for one timeout
+        Run(manager.Initialize(), Patience);
+        Run(manager.RewardedAd.Load(), Patience); // joins the loads under way; the silent network holds those below it for one timeout
 
-        var result = Run(manager.RewardedAd.Show(), TimeSpan.FromSeconds(10));
+        var result = Run(manager.RewardedAd.Show(), Patience);
 
         Assert.Equal(expected, result);
         Assert.Equal(servedBy, _screen.Cards.SingleOrDefault()?.Network);
@@ -69,10 +72,11 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     {
         _screen.Earn = false;
         var manager = Start(new() { ["AdMob"] = Fills });
-        Run(manager.Initialize(), TimeSpan.FromSeconds(10));
-        Pump(TimeSpan.FromSeconds(0.5));
+        Run(manager.Initialize(), Patience);
+        Run(manager.RewardedAd.Load(), Patience);
+        Assert.True(manager.RewardedAd.IsLoaded);
 
-        Assert.Equal(AdResult.Canceled, Run(manager.RewardedAd.Show(), TimeSpan.FromSeconds(10)));
+        Assert.Equal(AdResult.Canceled, Run(manager.RewardedAd.Show(), Patience));
     }
 
     [Fact]
@@ -80,11 +84,11 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     {
         var manager = Start(new() { ["AdMob"] = Fills, ["FacebookAds"] = Fills }, enabled: false);
         manager.BannerAd.IsVisible = true;
-        Run(manager.Initialize(), TimeSpan.FromSeconds(10));
-        Pump(TimeSpan.FromSeconds(0.5));
+        Run(manager.Initialize(), Patience);
 
+        Run(manager.RewardedAd.Load(), Patience);
         Assert.False(manager.RewardedAd.IsLoaded);
-        Assert.Equal(AdResult.NotLoaded, Run(manager.RewardedAd.Show(), TimeSpan.FromSeconds(10)));
+        Assert.Equal(AdResult.NotLoaded, Run(manager.RewardedAd.Show(), Patience));
         Assert.Empty(_screen.Cards);
         Assert.DoesNotContain(_screen.Banners.Values, b => b.Visible);
     }
@@ -97,8 +101,8 @@ public sealed class HouseAdsWaterfallTests : IDisposable
         banner.IsVisible = true;
         banner.Anchor = new System.Numerics.Vector2(0.5f, 0.5f);
         banner.Position = new System.Numerics.Vector2(640, 360);
-        Run(manager.Initialize(), TimeSpan.FromSeconds(10));
-        Pump(TimeSpan.FromSeconds(0.5));
+        Run(manager.Initialize(), Patience);
+        PumpUntil(() => _screen.Banners.Values.Any(b => b.Visible), "a visible banner");
 
         var shown = Assert.Single(_screen.Banners.Values, b => b.Visible);
         Assert.Equal(("FacebookAds", 480, 335, 320, 50), (shown.Network, shown.X, shown.Y, shown.Width, shown.Height));
@@ -124,7 +128,8 @@ public sealed class HouseAdsWaterfallTests : IDisposable
 
         // The connectivity test reaches this machine only.
         Zelk.Platform.TestConnectionHost = "127.0.0.1:" + ((IPEndPoint)_internet.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        MessageBridge.CallTimeout = TimeSpan.FromSeconds(1);
+        // Long enough that no answering network misses it on a loaded machine; only the silent one waits it out.
+        MessageBridge.CallTimeout = TimeSpan.FromSeconds(5);
         PluginManager.InitializePlugins();
         return new DefaultAdsManager(Config);
     }
@@ -142,14 +147,16 @@ public sealed class HouseAdsWaterfallTests : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    private void Pump(TimeSpan time)
+    private void PumpUntil(Func<bool> done, string what)
     {
-        var until = DateTime.UtcNow + time;
-        while (DateTime.UtcNow < until)
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done() && DateTime.UtcNow < deadline)
         {
             _host.RunFrame();
             System.Threading.Thread.Sleep(2);
         }
+
+        Assert.True(done(), "No " + what + " within " + Patience);
     }
 
     /// <summary>Closes every card at once from its own thread, watched to the end unless told otherwise.</summary>
