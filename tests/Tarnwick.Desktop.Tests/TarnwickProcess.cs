@@ -27,7 +27,9 @@ internal static class TarnwickProcess
             Assert.Fail($"tarnwick did not exit within {timeout.TotalSeconds} s");
         }
 
-        process.WaitForExit();
+        // A child the game left behind could hold the pipes open; the output must still end.
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "tarnwick exited but did not finish within 30 s");
+        Assert.True(Task.WaitAll([output, error], TimeSpan.FromSeconds(30)), "tarnwick's output did not end within 30 s of its exit");
         return (process.ExitCode, output.Result, error.Result);
     }
 
@@ -57,7 +59,7 @@ internal static class TarnwickProcess
         if (!process.HasExited)
         {
             using var kill = Process.Start("kill", ["-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            kill.WaitForExit();
+            Assert.True(kill.WaitForExit(TimeSpan.FromSeconds(30)), "kill -INT did not finish within 30 s");
         }
 
         if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
@@ -65,6 +67,6 @@ internal static class TarnwickProcess
             process.Kill(entireProcessTree: true);
         }
 
-        process.WaitForExit();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "tarnwick did not exit within 30 s of being killed");
     }
 }

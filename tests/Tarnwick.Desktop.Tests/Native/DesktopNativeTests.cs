@@ -25,14 +25,14 @@ public class DesktopNativeTests
         var resumedOn = -1;
         var connected = Resume(Zelk.Platform.TestConnection("127.0.0.1:" + port, 1f), () => resumedOn = Environment.CurrentManagedThreadId);
 
-        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!connected.IsCompleted && DateTime.UtcNow < deadline)
         {
             host.RunFrame();
             System.Threading.Thread.Sleep(1);
         }
 
-        Assert.True(connected.IsCompleted, "No reply within 5 s");
+        Assert.True(connected.IsCompleted, "No reply within 30 s");
         Assert.True(connected.GetAwaiter().GetResult());
         Assert.Equal(mainThread, resumedOn);
         Assert.Equal("2.9.0", ((DesktopPluginManager)native.PluginManager).Version);

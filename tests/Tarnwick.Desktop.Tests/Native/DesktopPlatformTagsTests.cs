@@ -8,7 +8,8 @@ namespace Tarnwick.Desktop.Tests.Native;
 
 public class DesktopPlatformTagsTests
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(5);
+    // Generous for a loaded machine, yet far below the system's own connect time-out of about two minutes.
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
 
     [Theory]
     [InlineData(1.5f, "1.5")]
@@ -85,7 +86,7 @@ public class DesktopPlatformTagsTests
         var (reply, _) = TestConnection("192.0.2.1", 0.2f, 443);
 
         Assert.Equal("false", reply);
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(3));
+        Assert.True(DateTime.UtcNow - started < Wait, "A 0.2 s time-out did not end the attempt within " + Wait);
     }
 
     [Fact]

@@ -4,19 +4,29 @@ namespace Tarnwick.Desktop.Tests.Services;
 
 public sealed class DesktopLinkOpenerTests
 {
-    // A stand-in opener that writes each argument it got on a line of its own.
+    // A stand-in opener that writes each argument it got on a line of its own. A child copies it into place: a
+    // file this process wrote could still be open for writing in another test's freshly forked child, and
+    // starting it would then fail with "text file busy".
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static string FakeOpener(TempFolder folder, string record)
     {
+        var text = Path.Combine(folder.Path, "opener.txt");
         var script = Path.Combine(folder.Path, "opener.sh");
-        File.WriteAllText(script, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '" + record + "'; done\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.WriteAllText(text, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '" + record + "'; done\n");
+        using (var copy = System.Diagnostics.Process.Start("install", ["-m", "700", text, script]))
+        {
+            Assert.True(copy.WaitForExit(TimeSpan.FromSeconds(30)), "The opener script was not copied within 30 s");
+            Assert.Equal(0, copy.ExitCode);
+        }
+
         return script;
     }
 
     private static string[] WaitForLines(string file, int count)
     {
-        for (var i = 0; i < 100; i++)
+        // Real time, generous: the opener is a process of its own on a loaded machine.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
         {
             if (File.Exists(file) && File.ReadAllLines(file) is { } lines && lines.Length >= count)
             {

@@ -43,7 +43,7 @@ public sealed class StartupKillTests
                 }
 
                 game.Kill();
-                game.WaitForExit();
+                Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the killed game did not end within 30 s");
             }
 
             var stored = Read(Path.Combine(data, "settings.db"));
