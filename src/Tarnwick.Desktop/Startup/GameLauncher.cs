@@ -197,6 +197,8 @@ public static class GameLauncher
                 return ExitCodes.Failed;
             }
 
+            // A scene change frees the last scene's native buffers: give the free pages back, or a long run only grows.
+            runtime.Scenes.SceneLoaded += static _ => NativeHeap.TrimInBackground();
             runtime.Scenes.LoadScene(scene);
             var result = FrameLoop.Run(window, runtime, new FrameLoopOptions
             {

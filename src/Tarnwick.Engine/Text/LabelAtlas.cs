@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Graphics;
+using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Text;
@@ -6,8 +7,9 @@ namespace Tarnwick.Engine.Text;
 /// <summary>
 /// Shared texture pages for labels: each label is uploaded into a free rectangle of a page (with a clear ring
 /// around it), so a screen of many labels draws from one or two textures, in one or two draw calls. Pages are
-/// shelf packed; a page whose labels were all freed is packed again from the top. A label too big for a page
-/// gets a texture of its own.
+/// shelf packed, and a freed label's rectangle is packed again, so pages do not fill with dead room around the
+/// labels that stay (a menu's button texts, say) and their number stays bounded however long the game runs. A
+/// label too big for a page gets a texture of its own.
 /// </summary>
 internal sealed class LabelAtlas
 {
@@ -50,6 +52,7 @@ internal sealed class LabelAtlas
             var size = PageSize;
             var page = new Page(_backend.CreateTexture(size, size), new ShelfPacker(size, size, Padding), size);
             _pages.Add(page);
+            Log.Debug($"Label page {_pages.Count} opened ({size}x{size})"); // each holds size² x 4 bytes until the labels are cleared
             page.Packer.TryPack(width, height, out x, out y);
             Upload(page, x, y, width, height, pixels);
             texture = page.Texture;
@@ -61,19 +64,15 @@ internal sealed class LabelAtlas
         return false;
     }
 
-    /// <summary>Gives a label's rectangle back; a page left empty is reused from the top.</summary>
-    public void Free(TextureId texture)
+    /// <summary>Gives back the rectangle a label was placed in (its top-left and width, as placed).</summary>
+    public void Free(TextureId texture, int x, int y, int width)
     {
         for (var i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
             if (page.Texture == texture)
             {
-                if (--page.Labels == 0)
-                {
-                    page.Packer.Reset();
-                }
-
+                page.Packer.Free(x, y, width);
                 return;
             }
         }
@@ -111,7 +110,6 @@ internal sealed class LabelAtlas
         }
 
         _backend.UpdateTexture(page.Texture, x - Padding, y - Padding, w, h, ring);
-        page.Labels++;
     }
 
     private sealed class Page(TextureId texture, ShelfPacker packer, int size)
@@ -119,6 +117,5 @@ internal sealed class LabelAtlas
         public TextureId Texture { get; } = texture;
         public ShelfPacker Packer { get; } = packer;
         public int Size { get; } = size;
-        public int Labels { get; set; }
     }
 }

@@ -216,7 +216,8 @@ public sealed class LabelCache
     private void Release(LabelEntry entry)
     {
         entry.Sprite.Release();
-        _atlas.Free(entry.Sprite.Texture);
+        var sprite = entry.Sprite;
+        _atlas.Free(sprite.Texture, (int)sprite.SrcX, (int)sprite.SrcY, (int)sprite.SrcW);
         if (!entry.Shared)
         {
             _free.Push(entry);

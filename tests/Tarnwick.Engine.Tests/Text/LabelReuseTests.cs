@@ -80,6 +80,44 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Fact]
+    public void HoursOfScenesKeepTheNumberOfLabelPagesFlat()
+    {
+        // As the game goes: a title that never leaves, each scene's texts for as long as the scene is up, and a new
+        // figure every frame. The labels that stay are scattered over the pages; the room of those that go must
+        // be packed again, or every scene or two opens another page and memory grows for as long as the game runs.
+        var frame = 0;
+        var backend = new NullRenderBackend();
+        var cache = new LabelCache(backend, () => Samples.FontsFolder, () => frame) { Capacity = 96 };
+        var texts = Enumerable.Range(0, 7).Select(s => Enumerable.Range(0, 12).Select(i => $"Scene {s} text {i}").ToArray()).ToArray();
+        Span<char> text = stackalloc char[16];
+        var pagesAfterWarmUp = 0;
+        for (var scene = 0; scene < 60; scene++)
+        {
+            for (var f = 0; f < 300; f++, frame++)
+            {
+                cache.GetLabel("Gold Miner", TextStyle.Title);
+                for (var i = 0; i < 12; i++)
+                {
+                    cache.GetLabel(texts[scene % 7][i], i % 3 == 0 ? TextStyle.Title : TextStyle.Body);
+                }
+
+                text[0] = '$';
+                frame.TryFormat(text[1..], out var n);
+                cache.GetLabel(text[..(n + 1)], TextStyle.Hud);
+            }
+
+            if (scene == 4)
+            {
+                pagesAfterWarmUp = cache.PageCount;
+            }
+        }
+
+        Assert.InRange(pagesAfterWarmUp, 1, 4);
+        Assert.Equal(pagesAfterWarmUp, cache.PageCount);
+        Assert.Equal(cache.PageCount, backend.TextureCount);
+    }
+
+    [Fact]
     public void AReusedSpriteShowsItsNewTextAndAnOldHolderGetsItsOwnTextBack()
     {
         _host.Renderer.KeepPixels = true;
