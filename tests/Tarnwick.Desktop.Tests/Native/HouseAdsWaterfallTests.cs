@@ -30,14 +30,13 @@ public sealed class HouseAdsWaterfallTests : IDisposable
 
     private readonly TcpListener _internet = new(IPAddress.Loopback, 0);
     private readonly DesktopNative _native = new(() => 1f, () => (1280, 720));
-    private readonly ScriptedHost _host = new(TimeProvider.System);
+    private ScriptedHost _host = null!;
     private readonly RecordingScreen _screen = new();
 
     public HouseAdsWaterfallTests() => _internet.Start();
 
     public void Dispose()
     {
-        _host.Dispose();
         _native.Dispose();
         _internet.Stop();
     }
@@ -56,56 +55,78 @@ public sealed class HouseAdsWaterfallTests : IDisposable
     public void ARewardedShowFallsThroughTheNetworksThatFailToTheFirstThatFills(
         string admob, string facebook, string ironSource, string unity, AdResult expected, string? servedBy)
     {
-        var manager = Start(new() { ["AdMob"] = Of(admob), ["FacebookAds"] = Of(facebook), ["IronSource"] = Of(ironSource), ["UnityAds"] = Of(unity) });
-        Run(manager.Initialize(), Patience);
-        Run(manager.RewardedAd.Load(), Patience); // joins the loads under way; the silent network holds those below it for one timeout
+        InFrames(() =>
+        {
+            var manager = Start(new() { ["AdMob"] = Of(admob), ["FacebookAds"] = Of(facebook), ["IronSource"] = Of(ironSource), ["UnityAds"] = Of(unity) });
+            Run(manager.Initialize(), Patience);
+            Run(manager.RewardedAd.Load(), Patience); // joins the loads under way; the silent network holds those below it for one timeout
 
-        var result = Run(manager.RewardedAd.Show(), Patience);
+            var result = Run(manager.RewardedAd.Show(), Patience);
 
-        Assert.Equal(expected, result);
-        Assert.Equal(servedBy, _screen.Cards.SingleOrDefault()?.Network);
-        Assert.All(_screen.Cards, card => Assert.Equal(HouseAdKind.Rewarded, card.Kind));
+            Assert.Equal(expected, result);
+            Assert.Equal(servedBy, _screen.Cards.SingleOrDefault()?.Network);
+            Assert.All(_screen.Cards, card => Assert.Equal(HouseAdKind.Rewarded, card.Kind));
+        });
     }
 
     [Fact]
     public void ARewardedCardClosedBeforeItsEndPaysNothing()
     {
-        _screen.Earn = false;
-        var manager = Start(new() { ["AdMob"] = Fills });
-        Run(manager.Initialize(), Patience);
-        Run(manager.RewardedAd.Load(), Patience);
-        Assert.True(manager.RewardedAd.IsLoaded);
+        InFrames(() =>
+        {
+            _screen.Earn = false;
+            var manager = Start(new() { ["AdMob"] = Fills });
+            Run(manager.Initialize(), Patience);
+            Run(manager.RewardedAd.Load(), Patience);
+            Assert.True(manager.RewardedAd.IsLoaded);
 
-        Assert.Equal(AdResult.Canceled, Run(manager.RewardedAd.Show(), Patience));
+            Assert.Equal(AdResult.Canceled, Run(manager.RewardedAd.Show(), Patience));
+        });
     }
 
     [Fact]
     public void WithHouseAdsSwitchedOffNothingLoadsAndNoBannerShows()
     {
-        var manager = Start(new() { ["AdMob"] = Fills, ["FacebookAds"] = Fills }, enabled: false);
-        manager.BannerAd.IsVisible = true;
-        Run(manager.Initialize(), Patience);
+        InFrames(() =>
+        {
+            var manager = Start(new() { ["AdMob"] = Fills, ["FacebookAds"] = Fills }, enabled: false);
+            manager.BannerAd.IsVisible = true;
+            Run(manager.Initialize(), Patience);
 
-        Run(manager.RewardedAd.Load(), Patience);
-        Assert.False(manager.RewardedAd.IsLoaded);
-        Assert.Equal(AdResult.NotLoaded, Run(manager.RewardedAd.Show(), Patience));
-        Assert.Empty(_screen.Cards);
-        Assert.DoesNotContain(_screen.Banners.Values, b => b.Visible);
+            Run(manager.RewardedAd.Load(), Patience);
+            Assert.False(manager.RewardedAd.IsLoaded);
+            Assert.Equal(AdResult.NotLoaded, Run(manager.RewardedAd.Show(), Patience));
+            Assert.Empty(_screen.Cards);
+            Assert.DoesNotContain(_screen.Banners.Values, b => b.Visible);
+        });
     }
 
     [Fact]
     public void TheBannerAppearsWhereItsGeometryPutsItFromTheFirstNetworkThatFills()
     {
-        var manager = Start(new() { ["AdMob"] = NoFill, ["FacebookAds"] = Fills });
-        var banner = manager.BannerAd;
-        banner.IsVisible = true;
-        banner.Anchor = new System.Numerics.Vector2(0.5f, 0.5f);
-        banner.Position = new System.Numerics.Vector2(640, 360);
-        Run(manager.Initialize(), Patience);
-        PumpUntil(() => _screen.Banners.Values.Any(b => b.Visible), "a visible banner");
+        InFrames(() =>
+        {
+            var manager = Start(new() { ["AdMob"] = NoFill, ["FacebookAds"] = Fills });
+            var banner = manager.BannerAd;
+            banner.IsVisible = true;
+            banner.Anchor = new System.Numerics.Vector2(0.5f, 0.5f);
+            banner.Position = new System.Numerics.Vector2(640, 360);
+            Run(manager.Initialize(), Patience);
+            PumpUntil(() => _screen.Banners.Values.Any(b => b.Visible), "a visible banner");
 
-        var shown = Assert.Single(_screen.Banners.Values, b => b.Visible);
-        Assert.Equal(("FacebookAds", 480, 335, 320, 50), (shown.Network, shown.X, shown.Y, shown.Width, shown.Height));
+            var shown = Assert.Single(_screen.Banners.Values, b => b.Visible);
+            Assert.Equal(("FacebookAds", 480, 335, 320, 50), (shown.Network, shown.X, shown.Y, shown.Width, shown.Height));
+        });
+    }
+
+    // The host's frame context is current only while the test's own body runs: left in place, it would catch the
+    // runner's continuations after the test, which no frame ever runs again.
+    private void InFrames(Action test)
+    {
+        using (_host = new ScriptedHost(TimeProvider.System))
+        {
+            test();
+        }
     }
 
     private static NetworkBehaviour Of(string name) => name switch
