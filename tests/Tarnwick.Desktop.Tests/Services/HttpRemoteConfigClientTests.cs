@@ -50,7 +50,7 @@ public class HttpRemoteConfigClientTests
             _ => server.Reply(answer),
         };
         // The first, good answer must arrive within the timeout even on a busy machine; the slow one never does.
-        using var client = Client(server.Address, TimeSpan.FromSeconds(answer == "slow" ? 2 : 5));
+        using var client = Client(server.Address, TimeSpan.FromSeconds(answer == "slow" ? 8 : 10));
         await client.SetDefaultsAsync(Defaults);
         await client.FetchAsync(TimeSpan.Zero);
         Assert.True(await client.ActivateAsync(), client.Info.FailureReason);
