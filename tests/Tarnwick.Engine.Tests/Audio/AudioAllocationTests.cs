@@ -1,5 +1,5 @@
-using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tests.Tweens;
 
 namespace Tarnwick.Engine.Tests.Audio;

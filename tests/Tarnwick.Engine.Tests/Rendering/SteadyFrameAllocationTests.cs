@@ -1,7 +1,7 @@
-using Tarnwick.Engine.Testing;
 using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Text;
 
 namespace Tarnwick.Engine.Tests.Rendering;

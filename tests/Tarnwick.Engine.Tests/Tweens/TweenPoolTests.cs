@@ -1,6 +1,6 @@
-using Tarnwick.Engine.Testing;
 using System.Numerics;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tweens;
 
 namespace Tarnwick.Engine.Tests.Tweens;

@@ -1,5 +1,5 @@
-using Tarnwick.Engine.Testing;
 using System.Numerics;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;

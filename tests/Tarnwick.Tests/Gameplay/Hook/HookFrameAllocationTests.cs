@@ -1,5 +1,5 @@
-using Tarnwick.Tests.Core;
 using Tarnwick.Engine.Testing;
+using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
