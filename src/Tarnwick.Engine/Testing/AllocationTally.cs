@@ -2,19 +2,27 @@ namespace Tarnwick.Engine.Testing;
 
 /// <summary>
 /// Frame-by-frame allocation counts: exact windows add their bytes, moved ones are counted apart. A moved
-/// frame's count may hold an area's retired rest; such frames are rare, while a cost above one area moves every
-/// frame, so <see cref="MovesAreRare"/> fails it.
+/// frame's count may hold an area's retired rest (under 8 KB); such frames are few, while a steady cost shows in
+/// the exact frames, or, above one area, moves every frame.
 /// </summary>
 public sealed class AllocationTally
 {
+    /// <summary>More than a retired rest can be: a moved window counting this much allocated for real.</summary>
+    public const long MostRetired = 16 * 1024;
+
     public long ExactBytes { get; private set; }
 
     public int Exact { get; private set; }
 
     public int Moved { get; private set; }
 
-    /// <summary>At least one exact window, and at most one in a hundred moved (one in a short run).</summary>
-    public bool MovesAreRare => Exact > 0 && Moved <= Math.Max(1, (Exact + Moved) / 100);
+    public long MostMoved { get; private set; }
+
+    /// <summary>
+    /// At least one exact window, at most one in twenty moved (one in a short run), and no moved window above
+    /// <see cref="MostRetired"/>. Measured beside the other tests on a loaded machine: about one in a hundred moved.
+    /// </summary>
+    public bool MovesAreRare => Exact > 0 && Moved <= Math.Max(1, (Exact + Moved) / 20) && MostMoved <= MostRetired;
 
     public void Add(AllocationCount count)
     {
@@ -26,8 +34,9 @@ public sealed class AllocationTally
         else
         {
             Moved++;
+            MostMoved = Math.Max(MostMoved, count.Bytes);
         }
     }
 
-    public override string ToString() => $"{Exact} exact windows ({ExactBytes} bytes), {Moved} moved";
+    public override string ToString() => $"{Exact} exact windows ({ExactBytes} bytes), {Moved} moved (at most {MostMoved} bytes)";
 }
