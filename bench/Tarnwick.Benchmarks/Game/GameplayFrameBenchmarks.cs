@@ -25,6 +25,9 @@ public class GameplayFrameBenchmarks
     private const int Level = 10;
     private const int Seed = 4;
 
+    /// <summary>An empty scene between iterations: leaving a level stores it, so it must be left before it is reset.</summary>
+    private const string Between = "BetweenIterations";
+
     private string folder = string.Empty;
     private TestHost host = null!;
 
@@ -43,12 +46,17 @@ public class GameplayFrameBenchmarks
         GameScenes.Register(host.Runtime, Autoplay);
         host.Runtime.Scenes.LoadScene(FirstScene.Name);
         host.RunFrames(1);
+        host.Runtime.Scenes.Register(Between, int.MaxValue, static (_, _) => { });
     }
 
     /// <summary>The level as it opens, on a long clock (a saved level of just its swing, resumed with an hour left).</summary>
     [IterationSetup]
     public void OpenLevel()
     {
+        // Leaving a level stores it: leave the last one before the reset, or each iteration resumes the one before
+        // and the level empties within a few (the level-complete card, the menu and level 1 inside the figures).
+        host.Runtime.Scenes.LoadScene(Between);
+        host.RunFrames(1);
         var state = AppRunner.App!.Models.GameStateModel;
         state.ResetLevelDataJson();
         state.CurrentLevel = Level;
@@ -67,6 +75,12 @@ public class GameplayFrameBenchmarks
         if (measured != GameplayScene.Name)
         {
             throw new InvalidOperationException($"The frames measured were of {measured}, not of {GameplayScene.Name}.");
+        }
+
+        var level = AppRunner.App!.Models.GameStateModel.CurrentLevel;
+        if (level != Level)
+        {
+            throw new InvalidOperationException($"The frames measured ended on level {level}, not on level {Level}.");
         }
     }
 

@@ -36,6 +36,14 @@ public sealed class MemorySettingsStore : ISettingsStore
         WriteCount++;
     }
 
+    /// <summary>Rewrites the key's own text slot, as the disk store does, so a repeated save builds no string.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.SetText(key, value);
+        WriteCount++;
+    }
+
     public bool HasKey(string key) => table.HasKey(key);
 
     public void DeleteKey(string key)

@@ -88,4 +88,26 @@ public abstract class SettingsStoreContract
         Store.SetInt("a", 4);
         Assert.Equal(4, Store.GetInt("a"));
     }
+
+    [Fact]
+    public void TextWrittenFromACharBufferReadsBackAfterEveryRewrite()
+    {
+        var buffer = "{\"t\":120}{\"t\":9}".ToCharArray();
+        Store.SetInt("level", 7);
+        Store.SetString("level", buffer.AsSpan(0, 9));
+        Assert.Equal("{\"t\":120}", Store.GetString("level"));
+        Assert.Equal(0, Store.GetInt("level"));
+
+        // A shorter text in the same key, then the buffer reused: what was read before stays as it was read.
+        var before = Store.GetString("level");
+        Store.SetString("level", buffer.AsSpan(9));
+        buffer.AsSpan().Fill('x');
+        Assert.Equal("{\"t\":9}", Store.GetString("level"));
+        Assert.Equal("{\"t\":120}", before);
+
+        Store.SetString("level", "plain");
+        Assert.Equal("plain", Store.GetString("level"));
+        Store.SetString("level", "again".AsSpan());
+        Assert.Equal("again", Store.GetString("level"));
+    }
 }
