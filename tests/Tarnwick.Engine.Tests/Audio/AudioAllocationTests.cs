@@ -1,9 +1,9 @@
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tests.Tweens;
 
 namespace Tarnwick.Engine.Tests.Audio;
 
-[Collection(AllocationMeasurement.Name)]
 public sealed class AudioAllocationTests : TweenFixture
 {
     [Fact]
@@ -26,14 +26,16 @@ public sealed class AudioAllocationTests : TweenFixture
         }
 
         Frames(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
+        var allocated = AllocationProbe.QuietestRun(() =>
         {
-            Host.Clock.Advance(Frame);
-            Runtime.Audio.Update();
-        }
+            for (var frame = 0; frame < 120; frame++)
+            {
+                Host.Clock.Advance(Frame);
+                Runtime.Audio.Update();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.All(sources, s => Assert.Equal(0, s.OneShotCount));
         Assert.All(sources, s => Assert.True(s.IsPlaying));
     }

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Testing;
 namespace Tarnwick.Engine.Tests.Core;
 
 /// <summary>What a catch does to the hierarchy every time: look children up by path, switch them on, destroy the catch.</summary>
-[Collection(AllocationMeasurement.Name)]
 public sealed class HierarchyAllocationTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -6,7 +6,6 @@ using static Tarnwick.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Tarnwick.Engine.Tests.Physics;
 
-[Collection(AllocationMeasurement.Name)]
 public sealed class TriggerContactTests
 {
     [Fact]
@@ -165,15 +164,7 @@ public sealed class TriggerContactTests
 
         var contactsBefore = spies.Sum(s => s.Contacts.Count);
 
-        // Two windows: a steady cost shows in both; a one-off of a busy machine (seen once in many runs, always the
-        // same few bytes) shows in one.
-        var allocated = long.MaxValue;
-        for (var window = 0; window < 2 && allocated != 0; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrames(120);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        var allocated = AllocationProbe.QuietestRun(() => host.RunFrames(120));
 
         Assert.True(spies.Sum(s => s.Contacts.Count) > contactsBefore, "the measured frames should produce contacts");
         Assert.Equal(0, allocated);

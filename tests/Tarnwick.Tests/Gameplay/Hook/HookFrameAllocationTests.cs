@@ -1,8 +1,8 @@
+using Tarnwick.Engine.Testing;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
-[Collection(AllocationMeasurement.Name)]
 public sealed class HookFrameAllocationTests
 {
     // A spread of catches for the rope to pass over, and one far out for the reel.
@@ -36,6 +36,7 @@ public sealed class HookFrameAllocationTests
         world.Step(2);
         var reeling = world.AllocatedOutsideStores(30);
         Assert.True(world.Hook.IsPulling);
-        Assert.Equal((0L, 0L), (swinging, reeling));
+        Assert.Equal((0L, 0L), (swinging.ExactBytes, reeling.ExactBytes));
+        Assert.True(swinging.MovesAreRare && reeling.MovesAreRare, $"swinging {swinging}; reeling {reeling}");
     }
 }

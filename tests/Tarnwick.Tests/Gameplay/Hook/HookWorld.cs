@@ -139,23 +139,23 @@ internal sealed class HookWorld : IDisposable
     public void StepSeconds(double seconds) => Host.Step(seconds);
 
     /// <summary>Bytes allocated over <paramref name="frames"/> frames, leaving out the frames that store a setting.</summary>
-    public long AllocatedOutsideStores(int frames, Action? afterEachFrame = null)
+    public AllocationTally AllocatedOutsideStores(int frames, Action? afterEachFrame = null)
     {
-        long bytes = 0;
+        var tally = new AllocationTally();
         for (var i = 0; i < frames; i++)
         {
             var writes = Writes.Writes;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var window = AllocationWindow.Open();
             Step(1);
             afterEachFrame?.Invoke();
-            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            var spent = window.Close();
             if (Writes.Writes == writes)
             {
-                bytes += spent;
+                tally.Add(spent);
             }
         }
 
-        return bytes;
+        return tally;
     }
 
     public IReadOnlyList<(Exception Error, string Where)> Exceptions => Host.Exceptions;
