@@ -15,6 +15,7 @@ using Tarnwick.Gameplay.Screen;
 using Tarnwick.Scenes;
 using Tarnwick.Tests.Application.Controllers;
 using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Levels;
 using Tarnwick.Tests.Gameplay.Screen;
 using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
@@ -47,7 +48,7 @@ internal sealed class HookWorld : IDisposable
     public RecordingAchievements Achievements { get; }
 
     /// <summary>Counts the settings writes: the level clock stores the time left once a second.</summary>
-    public CountingStore Writes => _world.Writes!;
+    public WatchedStore Writes => _world.Writes!;
 
     /// <summary>The scene the fade is heading for; empty while the level goes on.</summary>
     public string FadingTo => FadeScene.instance?.sceneToLoad ?? "";

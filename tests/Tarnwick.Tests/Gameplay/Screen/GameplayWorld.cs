@@ -16,6 +16,7 @@ using Tarnwick.Scenes;
 using Tarnwick.Sound;
 using Tarnwick.Sound.Synth;
 using Tarnwick.Tests.Core;
+using Tarnwick.Tests.Gameplay.Levels;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
 
@@ -48,7 +49,7 @@ internal sealed class GameplayWorld : IDisposable
         GameScenes.Register(Runtime, autoplay);
         if (countWrites)
         {
-            Writes = new CountingStore(Store);
+            Writes = new WatchedStore(Store);
             PlayerPrefs.Store = Writes;
         }
 
@@ -64,7 +65,7 @@ internal sealed class GameplayWorld : IDisposable
     public MainGame App { get; }
 
     /// <summary>Counts the settings writes, when asked for.</summary>
-    public CountingStore? Writes { get; }
+    public WatchedStore? Writes { get; }
 
     public TestHost Host => _harness.Host;
 
