@@ -10,8 +10,8 @@ namespace Tarnwick.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine's quads with rlgl. Textures hold premultiplied alpha and are blended that way, so soft edges
 /// and scaled-down sprites never show dark fringes. Consecutive quads of one texture share a draw call.
-/// A texture gets mipmaps the first time it is drawn at less than half its size (and again after an update), so
-/// textures only ever drawn at or above their size keep one level and the cheaper plain bilinear filter.
+/// A texture gets mipmaps once it has been drawn at under a third of its size for a while (and again after an
+/// update); the others keep one level and plain bilinear, which a software rasteriser shades far cheaper.
 /// Needs the window's GL context: create it after the window opens.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -29,6 +29,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     // Below this share of its size a draw reads the next mipmap level (nearest level, with a margin).
     private const float StaleLevelSlack = 0.75f;
+
+    // Down to a third of its size a bilinear tap still reads two of every three texels: static or drifting art
+    // (pebbles, clouds) keeps its look without levels. Below that detail drops out and moving art shimmers.
+    private const float MipmapScale = 1f / 3f;
+
+    /// <summary>
+    /// Frames in a row a texture must be drawn under a third of its size before it gets mipmaps: a sprite or label
+    /// popping in from nothing passes through small sizes for a few frames, and mipmaps would make the whole texture
+    /// dearer to draw for good. 1 makes them at the first small draw.
+    /// </summary>
+    public int MipmapAfterFrames { get; init; } = 30;
 
     public int TextureCount { get; private set; }
 
@@ -105,15 +116,24 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         entry.MipmapsStale = entry.Texture.Mipmaps > 1;
     }
 
-    /// <summary>
-    /// Whether a quad shows its source at less than half its pixels along an edge: from there on bilinear filtering
-    /// skips texels and shimmers. Labels easing in from 0.8 or sprites at half size stay on one level.
-    /// </summary>
-    internal static bool DrawnSmaller(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float srcW, float srcH, float slack = 0.5f)
+    /// <summary>Whether a quad shows its source at less than <paramref name="slack"/> of its pixels along an edge.</summary>
+    internal static bool DrawnSmaller(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float srcW, float srcH, float slack)
     {
         var across = Vector2.DistanceSquared(topLeft, topRight);
         var down = Vector2.DistanceSquared(topLeft, bottomLeft);
         return across < srcW * srcW * slack * slack || down < srcH * srcH * slack * slack;
+    }
+
+    /// <summary>Whether a quad this small, on top of the frames before it, earns the texture its mipmaps.</summary>
+    private bool DrawnSmall(ref Entry entry, Vector2 tl, Vector2 tr, Vector2 bl, float srcW, float srcH)
+    {
+        if (!DrawnSmaller(tl, tr, bl, srcW, srcH, MipmapScale))
+        {
+            return false;
+        }
+
+        entry.DrawnSmallThisFrame = true;
+        return entry.SmallFrames + 1 >= MipmapAfterFrames;
     }
 
     private TextureId Load(int width, int height, byte* pixels)
@@ -222,10 +242,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var tr = _transform.ToPixels(command.TopRight);
         var br = _transform.ToPixels(command.BottomRight);
         var bl = _transform.ToPixels(command.BottomLeft);
-        // New levels once a quad is drawn at under half size; stale ones (the texture changed since) as soon as a
-        // quad is small enough for the GPU to pick a smaller level, which it does from about 0.7 of the size on.
+        // New levels once the texture has been drawn under a third of its size for a while; stale ones (the texture
+        // changed since) as soon as a quad is small enough for the GPU to pick a smaller level (from about 0.7 on).
         if (UseMipmaps && (entry.Texture.Mipmaps <= 1
-                ? DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH)
+                ? DrawnSmall(ref entry, tl, tr, bl, command.SrcW, command.SrcH)
                 : entry.MipmapsStale && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH, StaleLevelSlack)))
         {
             MakeMipmaps(ref entry);
@@ -267,6 +287,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndBlendMode();
+        foreach (ref var entry in CollectionsMarshal.AsSpan(_textures))
+        {
+            entry.SmallFrames = entry.DrawnSmallThisFrame ? entry.SmallFrames + 1 : 0;
+            entry.DrawnSmallThisFrame = false;
+        }
+
         LastQuadCount = _quads;
         LastDrawCalls = _drawCalls;
         _inFrame = false;
@@ -291,6 +317,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         public Texture2D Texture;
 
         public bool MipmapsStale;
+
+        // Frames in a row, before this one, with a quad drawn small enough for mipmaps.
+        public int SmallFrames;
+
+        public bool DrawnSmallThisFrame;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -111,7 +111,7 @@ public static class GameplayHud
         view.img_DynamiteStick = stick;
 
         // The stock on the throw button itself: the button greys out at none.
-        var badge = UiBuild.Image(runtime, "DynamiteCountBadge", button.Transform, UiArt.Badge, new Vector2(34f, -34f), new Vector2(64f, 40f));
+        var badge = UiBuild.Image(runtime, "DynamiteCountBadge", button.Transform, UiArt.SmallBadge, new Vector2(34f, -34f), new Vector2(64f, 40f));
         view.txt_DynamiteCount = UiBuild.Text(runtime, "txt_DynamiteCount", badge.Transform, "×0", BadgeStyle, Vector2.Zero, new Vector2(60f, 36f));
     }
 

@@ -94,28 +94,40 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     }
 
     [DisplayTheory]
-    [InlineData(0.25f, true)]   // a 64-pixel sprite drawn 16 pixels wide shimmers without mipmaps
-    [InlineData(0.6f, false)]   // a little smaller, or easing in: bilinear still reads every texel
-    [InlineData(1f, false)]     // at its own size
-    [InlineData(8f, false)]     // stretched, like the sky
-    public void MipmapsAreMadeOnlyForTexturesDrawnSmallerThanTheirPixels(float scale, bool mipmapped)
+    [InlineData(0.25f, 30, true)]   // a 64-pixel sprite kept at 16 pixels wide would shimmer without mipmaps
+    [InlineData(0.25f, 29, false)]  // a sprite or label popping in from nothing passes small sizes for a few frames
+    [InlineData(0.4f, 60, false)]   // drawn at 0.4, like the level's pebbles: bilinear still reads most texels
+    [InlineData(1f, 60, false)]     // at its own size
+    [InlineData(8f, 60, false)]     // stretched, like the sky
+    public void MipmapsAreMadeOnlyForTexturesKeptFarSmallerThanTheirPixels(float scale, int frames, bool mipmapped)
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();
         var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
         var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
-        var side = 64f * scale / view.PixelsPerUnit; // world units that cover 64·scale pixels
-
-        Rl.BeginDrawing();
-        backend.BeginFrame(view);
-        var quad = Quad(texture, new Vector2(-side / 2, side / 2), new Vector2(side / 2, -side / 2), Color.White);
-        quad.SrcW = 64;
-        quad.SrcH = 64;
-        backend.Draw(quad);
-        backend.EndFrame();
-        Rl.EndDrawing();
+        for (var i = 0; i < frames; i++)
+        {
+            Draw(backend, view, texture, scale);
+        }
 
         Assert.Equal(mipmapped, backend.HasMipmaps(texture));
+    }
+
+    [DisplayFact]
+    public void AFrameWithoutASmallDrawStartsTheCountAgain()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend { MipmapAfterFrames = 3 };
+        var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        foreach (var scale in new[] { 0.25f, 0.25f, 1f, 0.25f, 0.25f })
+        {
+            Draw(backend, view, texture, scale);
+        }
+
+        Assert.False(backend.HasMipmaps(texture));
+        Draw(backend, view, texture, 0.25f);
+        Assert.True(backend.HasMipmaps(texture));
     }
 
     [DisplayFact]
@@ -124,7 +136,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         // A label page gets mipmaps once a shrinking label is drawn from it; a label placed later must not be read
         // from the old levels (it drew as nothing) when the GPU picks a smaller level for a slightly smaller draw.
         var window = fixture.Window!;
-        using var backend = new RaylibRenderBackend();
+        using var backend = new RaylibRenderBackend { MipmapAfterFrames = 1 };
         var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
         var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
         Draw(backend, view, texture, 0.25f);

@@ -10,7 +10,9 @@ namespace Tarnwick.Art.Hook;
 /// </summary>
 internal static class RopeArt
 {
-    public static readonly Vector2 Size = new(0.2f, 0.1f);
+    // As thick as the hook's rope is drawn (the feed line is a little thinner): a cross-section baked much thicker
+    // than shown is read from a fraction of its pixels, and the page would need mipmaps for the whole level.
+    public static readonly Vector2 Size = new(0.2f, 0.06f);
 
     public static void Draw(SKCanvas canvas, Vector2 size)
     {

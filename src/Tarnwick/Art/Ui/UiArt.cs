@@ -38,6 +38,12 @@ public static class UiArt
     public const string White = "ui-white";
     public const string Badge = "ui-badge";
 
+    /// <summary>The badge as the throw button's stock shows it, baked at that size: drawn from the wide one it would
+    /// be a sixth of its pixels, and the page under it would need mipmaps.</summary>
+    public const string SmallBadge = "ui-badge-small";
+
+    private static readonly Vector2 BadgeSize = new(2.6f, 0.8f);
+
     private static readonly SKColor Wood = SkiaColor.Hex("#8B5A2B");
     private static readonly SKColor WoodRim = SkiaColor.Hex("#5C3A1A");
     private static readonly SKColor Cream = SkiaColor.Hex("#FFF8E7");
@@ -79,7 +85,13 @@ public static class UiArt
         sprites.Add(Play, new Vector2(0.7f, 0.7f), DrawPlay);
         sprites.Add(Help, new Vector2(0.8f, 0.8f), DrawHelp);
         sprites.Add(Globe, new Vector2(0.8f, 0.8f), DrawGlobe);
-        sprites.Add(Badge, new Vector2(2.6f, 0.8f), DrawBadge);
+        sprites.Add(Badge, BadgeSize, DrawBadge);
+        sprites.Add(SmallBadge, new Vector2(0.64f, 0.4f), static (c, s) =>
+        {
+            // The wide badge squeezed, as drawing it into the small box showed it.
+            c.Scale(s.X / BadgeSize.X, s.Y / BadgeSize.Y);
+            DrawBadge(c, BadgeSize);
+        });
         sprites.Add(new SpriteRecipe(White, new Vector2(0.1f, 0.1f), static (c, s) => c.Clear(SKColors.White)) { PixelsPerUnit = 40f });
     }
 
