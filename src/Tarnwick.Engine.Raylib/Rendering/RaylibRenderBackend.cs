@@ -210,7 +210,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _drawCalls = 0;
         _lastTexture = 0;
         _inFrame = true;
-        Raylib_cs.Raylib.ClearBackground(ToStraight(view.Background));
+        ColorClear.Clear(ToStraight(view.Background));
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
         // A mirrored sprite (negative scale, flip) winds the other way; culling would drop it.

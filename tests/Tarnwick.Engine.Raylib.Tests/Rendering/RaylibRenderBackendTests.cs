@@ -45,6 +45,40 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     }
 
     [DisplayFact]
+    public void EachFrameStartsFromTheCamerasBackgroundClearedWithoutTheDepthBuffer()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var white = backend.CreateTexture(2, 2, Filled(2, 2, 255, 255, 255, 255));
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        var halfWidth = view.HalfWidth;
+
+        // A frame full of white, then one of the background alone: the clear must take it all away.
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.Draw(Quad(white, new Vector2(-halfWidth, 5.4f), new Vector2(halfWidth, -5.4f), Color.White));
+        backend.EndFrame();
+        Rl.EndDrawing();
+        Rl.BeginDrawing();
+        backend.BeginFrame(view with { Background = new Color(0.2f, 0.4f, 0.6f) });
+        backend.EndFrame();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+
+        try
+        {
+            AssertPixel(image, image.Width / 2, image.Height / 2, 51, 102, 153);
+            AssertPixel(image, 1, 1, 51, 102, 153);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+
+        Assert.True(ColorClear.ColorOnly); // GL's own clear was found, not raylib's colour-and-depth one
+    }
+
+    [DisplayFact]
     public void ADestroyedTextureDrawsNothingAndItsSlotIsReused()
     {
         using var backend = new RaylibRenderBackend();
