@@ -39,7 +39,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(false);
     }
 
-    public int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels)
+    public int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels)
     {
         if (!IsAvailable || samples.IsEmpty || sampleRate <= 0 || channels is < 1 or > 2 || samples.Length % channels != 0)
         {

@@ -1,9 +1,18 @@
 namespace Tarnwick.Engine.Audio;
 
-/// <summary>A sound: interleaved float samples in [-1, 1], made in code at start-up. Found by its name.</summary>
+/// <summary>
+/// A sound: interleaved 16-bit PCM samples (see <see cref="Pcm16"/>), made in code or read from the cache at
+/// start-up. Found by its name.
+/// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip of float samples in [-1, 1], kept as 16-bit PCM.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels)
+        : this(name, Pcm16.From(samples ?? throw new ArgumentNullException(nameof(samples))), sampleRate, channels)
+    {
+    }
+
+    public AudioClip(string name, short[] samples, int sampleRate, int channels)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(samples);
@@ -22,7 +31,7 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+    public short[] Samples { get; }
     public int SampleRate { get; }
     public int Channels { get; }
 

@@ -62,6 +62,9 @@ public sealed class AudioSystem
     public AudioClip Register(string name, float[] samples, int sampleRate, int channels) =>
         Register(new AudioClip(name, samples, sampleRate, channels));
 
+    public AudioClip Register(string name, short[] samples, int sampleRate, int channels) =>
+        Register(new AudioClip(name, samples, sampleRate, channels));
+
     public AudioClip? GetClip(string name) => _clips.GetValueOrDefault(name);
 
     internal float Effective(float volume) => _muted ? 0f : volume * _masterVolume;

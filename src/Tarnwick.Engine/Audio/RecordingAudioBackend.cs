@@ -73,7 +73,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void ClearEvents() => _events.Clear();
 
-    public int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels)
+    public int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels)
     {
         if (samples.IsEmpty || sampleRate <= 0 || channels is < 1 or > 2 || samples.Length % channels != 0)
         {

@@ -5,7 +5,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public bool IsAvailable => false;
 
-    public int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels) => 0;
+    public int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels) => 0;
 
     public int Play(int clip, float volume, bool loop) => 0;
 

@@ -121,7 +121,7 @@ public sealed class AudioSourceTests : TweenFixture
     public void AClipTheBackendDidNotTakeIsNeverPlayed()
     {
         var source = Source();
-        source.Clip = Runtime.Audio.Register("empty", [], Rate, 1);
+        source.Clip = Runtime.Audio.Register("empty", Array.Empty<short>(), Rate, 1);
 
         source.Play();
         source.PlayOneShot(source.Clip);
@@ -138,7 +138,7 @@ public sealed class AudioSourceTests : TweenFixture
     {
         var backend = new RecordingAudioBackend();
 
-        Assert.Equal(0, backend.LoadClip("bad", [0.1f, 0.2f, 0.3f], Rate, 2));
+        Assert.Equal(0, backend.LoadClip("bad", [100, 200, 300], Rate, 2));
         Assert.Throws<InvalidOperationException>(() => backend.Play(0, 1f, false));
         backend.Stop(0);
         backend.SetVolume(7, 1f);
