@@ -25,6 +25,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsAvailable { get; private set; }
 
+    /// <summary>Every clip is kept as a native 16-bit WAV (see <see cref="AudioClipData"/>).</summary>
+    public bool KeepsSamples => IsAvailable;
+
     /// <summary>Opens the default sound device; without one the backend stays silent.</summary>
     public static RaylibAudioBackend Open()
     {

@@ -6,6 +6,9 @@ public interface IAudioBackend
     /// <summary>False when no device exists: every call is then a silent no-op.</summary>
     bool IsAvailable { get; }
 
+    /// <summary>True when a loaded clip's samples live on in the backend, so the clip need not keep them.</summary>
+    bool KeepsSamples { get; }
+
     /// <summary>Uploads interleaved 16-bit PCM samples (the backend keeps its own copy).</summary>
     int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels);
 

@@ -14,6 +14,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public RecordingAudioBackend(Func<double>? now = null) => _now = now;
 
+    /// <summary>Whether to act as a device that keeps its own copy of every clip it loads.</summary>
+    public bool KeepsSamples { get; set; }
+
     public bool IsAvailable => true;
 
     public IReadOnlyList<AudioEvent> Events => _events;

@@ -3,6 +3,8 @@ namespace Tarnwick.Engine.Audio;
 /// <summary>No sound device: nothing plays.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    public bool KeepsSamples => false;
+
     public bool IsAvailable => false;
 
     public int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels) => 0;

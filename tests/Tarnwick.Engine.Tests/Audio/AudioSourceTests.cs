@@ -133,6 +133,27 @@ public sealed class AudioSourceTests : TweenFixture
         Assert.Empty(Host.Exceptions);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipLetsGoOfItsSamplesOnlyWhenTheBackendKeptACopyAndStillPlaysForItsLength(bool backendKeeps)
+    {
+        Host.Audio.KeepsSamples = backendKeeps;
+        var samples = new short[2 * Rate];
+        var clip = Runtime.Audio.Register("stereo", samples, Rate, 2);
+
+        Assert.Equal(backendKeeps ? [] : samples, clip.Samples);
+        Assert.Equal(1f, clip.Length);
+        var source = Source();
+        source.Clip = clip;
+        source.Play();
+        Frames(8); // 0.5 s
+        Assert.True(source.IsPlaying);
+        Frames(16);
+        Assert.False(source.IsPlaying);
+        Assert.Equal([clip.Name], Host.Audio.PlayedClips());
+    }
+
     [Fact]
     public void TheRecordingBackendRefusesAZeroHandle()
     {
