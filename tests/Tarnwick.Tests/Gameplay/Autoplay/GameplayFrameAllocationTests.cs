@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Autoplay;
+using Tarnwick.TestSupport;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
 using Xunit.Abstractions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 using Tarnwick.Application;
 using Tarnwick.Application.Controllers;
 using Tarnwick.Core.Views;
@@ -13,11 +14,11 @@ using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Scenes;
+using Tarnwick.TestSupport;
 using Tarnwick.Tests.Application.Controllers;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Levels;
 using Tarnwick.Tests.Gameplay.Screen;
-using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 

@@ -1,6 +1,6 @@
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Storage;
-using Tarnwick.Engine.Testing;
+using Tarnwick.TestSupport;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
 
