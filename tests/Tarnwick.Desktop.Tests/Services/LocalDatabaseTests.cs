@@ -6,7 +6,9 @@ namespace Tarnwick.Desktop.Tests.Services;
 /// <summary>A database worker that stops answering (a hung disk): the game's thread waits a bounded time, and is told.</summary>
 public sealed class LocalDatabaseTests : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(300);
+    // Short, so the hung read costs the test little; waits that must succeed are retried until they do.
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -18,7 +20,8 @@ public sealed class LocalDatabaseTests : IDisposable
         using var hung = new ManualResetEventSlim();
         using var db = new LocalDatabase(Path.Combine(_folder.Path, "t.db"), "CREATE TABLE IF NOT EXISTS t (v INTEGER);", waitLimit: Limit);
         db.Write("INSERT INTO t (v) VALUES ($v)", ("$v", 7));
-        Assert.True(db.WaitForWorker());
+        Assert.True(SpinWait.SpinUntil(db.WaitForWorker, Patience), "the file never opened");
+        capture.Clear(); // a loaded machine may have made that first wait run out
 
         var stuck = Assert.Throws<TimeoutException>(() => db.Query(_ => hung.Wait(TimeSpan.FromMinutes(5))));
         var asked = false;
@@ -32,7 +35,7 @@ public sealed class LocalDatabaseTests : IDisposable
         Assert.Contains(capture.MessagesAt(LogLevel.Error), m => m.Contains("did not answer a read", StringComparison.Ordinal));
 
         hung.Set();
-        Assert.True(SpinWait.SpinUntil(() => db.WaitForWorker(), TimeSpan.FromSeconds(30)), "the worker never answered again");
+        Assert.True(SpinWait.SpinUntil(db.WaitForWorker, Patience), "the worker never answered again");
         Assert.Equal(7L, db.Query(c => LocalDatabase.Command(c, "SELECT v FROM t").ExecuteScalar()));
         Assert.Contains("answers again", string.Join("\n", capture.Messages), StringComparison.Ordinal);
     }
@@ -40,7 +43,7 @@ public sealed class LocalDatabaseTests : IDisposable
     [Fact]
     public void AReadThatFailsOnTheWorkerFailsForTheCallerNotAsATimeout()
     {
-        using var db = new LocalDatabase(Path.Combine(_folder.Path, "t.db"), "CREATE TABLE IF NOT EXISTS t (v INTEGER);", waitLimit: Limit);
+        using var db = new LocalDatabase(Path.Combine(_folder.Path, "t.db"), "CREATE TABLE IF NOT EXISTS t (v INTEGER);");
 
         var error = Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => db.Query(c => LocalDatabase.Command(c, "SELECT v FROM nowhere").ExecuteScalar()));
 
