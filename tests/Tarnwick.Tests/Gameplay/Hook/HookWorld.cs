@@ -1,5 +1,4 @@
 using System.Numerics;
-using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 using Tarnwick.Application;
 using Tarnwick.Application.Controllers;
 using Tarnwick.Core.Views;
@@ -14,11 +13,12 @@ using Tarnwick.Gameplay.LevelObjects;
 using Tarnwick.Gameplay.Levels;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Scenes;
-using Tarnwick.TestSupport;
 using Tarnwick.Tests.Application.Controllers;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Levels;
 using Tarnwick.Tests.Gameplay.Screen;
+using Tarnwick.TestSupport;
+using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Tests.Gameplay.Hook;
 
