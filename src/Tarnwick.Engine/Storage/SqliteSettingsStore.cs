@@ -7,9 +7,10 @@ namespace Tarnwick.Engine.Storage;
 
 /// <summary>
 /// The settings store on disk: one SQLite database in WAL mode. Every write is its own committed transaction
-/// before the call returns, so a value that was set survives the process being killed. synchronous=NORMAL
-/// skips the fsync per commit: the committed WAL frames are already in the OS page cache, which outlives the
-/// process; only a power cut can lose the last writes, and even then the file stays consistent.
+/// before the call returns (writes made together, one transaction at the end), so a value that was set survives
+/// the process being killed. synchronous=NORMAL skips the fsync per commit: the committed WAL frames are already
+/// in the OS page cache, which outlives the process; only a power cut can lose the last writes, and even then
+/// the file stays consistent.
 /// All values are also kept in memory, so reads never touch the database.
 /// A write waits at most a few milliseconds for a lock. A write that fails (disk full, file locked or made
 /// read-only) is kept in memory and retried with a growing pause, so the game plays on and catches up when
