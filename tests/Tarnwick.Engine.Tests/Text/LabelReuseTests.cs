@@ -4,6 +4,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Text;
 

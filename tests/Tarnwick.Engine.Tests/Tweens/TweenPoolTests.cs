@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 

@@ -72,8 +72,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action? _onTimerEnd;
     private Action? _onQuitting;
     private Action<int>? _onMoneyStep;
-    private Action? _storeSeconds;
-    private int _secondsToStore;
     private Tween _moneyTween;
     private Tween _timerTween;
     private bool _alerted;
@@ -384,16 +382,14 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     }
 
     /// <summary>
-    /// The time left is stored with the level it belongs to, in one write: a process killed at any moment
-    /// resumes the level as it stood in the last second, with the money it had earned by then.
+    /// The time left is stored with the level it belongs to: a process killed at any moment resumes the level
+    /// with the objects it held and the money it had earned, and the time left of the last second.
     /// </summary>
     private void StoreSecondsLeft(GameStateModel state, int seconds)
     {
-        _secondsToStore = seconds;
         if (!IsLevelOver && Locator<LevelManager>.Instance is { } level)
         {
-            _storeSeconds ??= () => State.CurrentTimerValue = _secondsToStore;
-            level.SaveLevelDataWith(_storeSeconds);
+            level.StoreTimeLeft(seconds);
         }
         else
         {
