@@ -4,6 +4,9 @@ namespace Zelk.Internal;
 public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreenAd, IMultiAd<IFullScreenAd>
 {
     private readonly List<IFullScreenAd> _items = [];
+
+    // What a load or show walks: a copy taken when an item is added, as items added meanwhile wait for the next.
+    private IFullScreenAd[] _snapshot = [];
     private readonly ObserverHandle _handle = new();
 
     public bool IsLoaded => _items.Exists(static item => item.IsLoaded);
@@ -12,13 +15,14 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
     {
         ArgumentNullException.ThrowIfNull(item);
         _items.Add(item);
+        _snapshot = [.. _items];
         _handle.Bind(item).AddObserver(AdForwarding.To(this));
     }
 
     public async Task<bool> Load()
     {
         var loaded = false;
-        foreach (var item in _items.ToArray())
+        foreach (var item in _snapshot)
         {
             if (!item.IsLoaded && await item.Load())
             {
@@ -32,7 +36,7 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
     public async Task<AdResult> Show()
     {
         var result = AdResult.Failed;
-        foreach (var item in _items.ToArray())
+        foreach (var item in _snapshot)
         {
             if (result == AdResult.Failed)
             {

@@ -7,6 +7,7 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
     private readonly ICapper _loadCapper;
     private readonly IRetrier _loadRetrier;
     private readonly ObserverHandle _handle = new();
+    private readonly Func<Task<bool>> _loadAttempt;
 
     public GenericAd(IAd ad, ICapper loadCapper, IRetrier loadRetrier)
     {
@@ -14,20 +15,21 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
         _loadCapper = loadCapper ?? throw new ArgumentNullException(nameof(loadCapper));
         _loadRetrier = loadRetrier ?? throw new ArgumentNullException(nameof(loadRetrier));
         _handle.Bind(ad).AddObserver(AdForwarding.To(this));
+        _loadAttempt = LoadAttempt;
     }
 
     public bool IsLoaded => _ad.IsLoaded;
 
     public async Task<bool> Load()
     {
-        var loaded = await LoadAttempt();
+        var loaded = await _loadAttempt();
         if (loaded)
         {
             _loadRetrier.Stop();
         }
         else
         {
-            _loadRetrier.Process(LoadAttempt).Forget();
+            _loadRetrier.Process(_loadAttempt).Forget();
         }
 
         return loaded;
