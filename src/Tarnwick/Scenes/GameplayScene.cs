@@ -23,6 +23,9 @@ public static class GameplayScene
     public const string Name = "Gameplay";
     public const int BuildIndex = 3;
 
+    /// <summary>Tween bodies the level keeps ready in the pool.</summary>
+    public const int ReservedTweens = 64;
+
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -33,6 +36,9 @@ public static class GameplayScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EnsureApplication(scene, runtime);
+
+        // A catch's pops, beats and flying scores run together; their bodies are made now, not in that frame.
+        runtime.Tweens.Reserve(ReservedTweens);
 
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: false); // the hook's rig brings its own platform

@@ -71,7 +71,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
     private Action? _onQuitting;
-    private Action<int>? _onMoneyStep;
+    private readonly Action<int> _onMoneyStep;
     private Action? _storeSeconds;
     private int _secondsToStore;
     private Tween _moneyTween;
@@ -81,6 +81,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     private static readonly Color DisabledStick = new(0.55f, 0.55f, 0.55f, 0.6f);
     private static readonly Color GoalMetColor = Color.FromHex("#8CF07A");
+
+    // A method, not a lambda over `text` (a captured local costs an allocation on every call), made here rather
+    // than on the first catch, whose frame it would otherwise cost.
+    public GameplaySceneView() => _onMoneyStep = ShowMoneyStep;
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
@@ -128,8 +132,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             return;
         }
 
-        // A method, not a lambda over `text`: a lambda's captured local costs an allocation on every call.
-        _onMoneyStep ??= ShowMoneyStep;
         _moneyTween.Kill();
         var money = State.CurrentMoney;
         _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
