@@ -3,8 +3,8 @@ namespace Tarnwick.Engine.Core;
 /// <summary>Drives awake/enable/start/update/disable/destroy for every component of one runtime.</summary>
 internal sealed class Lifecycle(Runtime runtime)
 {
-    // The steps as fields: lambdas are cached on their first call, which would cost the frame of the first
-    // destroy (or late start) a delegate.
+    // The steps and the destroyed test as fields: a lambda is cached on its first call, which would cost the
+    // frame of the first destroy (or late start) a delegate.
     private static readonly Action<Component> s_start = static x => x.Start();
     private static readonly Action<Component> s_fixedUpdate = static x => x.FixedUpdate();
     private static readonly Action<Component> s_update = static x => x.Update();
@@ -13,6 +13,7 @@ internal sealed class Lifecycle(Runtime runtime)
     private static readonly Action<Component> s_awake = static x => x.Awake();
     private static readonly Action<Component> s_onEnable = static x => x.OnEnable();
     private static readonly Action<Component> s_onDisable = static x => x.OnDisable();
+    private static readonly Predicate<Component> s_isDestroyed = static c => c.IsDestroyed;
 
     private readonly List<Component> _all = [];
     private readonly List<Component> _startQueue = [];
@@ -243,8 +244,8 @@ internal sealed class Lifecycle(Runtime runtime)
 
         if (_needsCompaction)
         {
-            _all.RemoveAll(static c => c.IsDestroyed);
-            _startQueue.RemoveAll(static c => c.IsDestroyed);
+            _all.RemoveAll(s_isDestroyed);
+            _startQueue.RemoveAll(s_isDestroyed);
             _needsCompaction = false;
         }
     }

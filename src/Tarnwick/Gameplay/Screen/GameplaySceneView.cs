@@ -8,6 +8,7 @@ using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Hook;
@@ -72,6 +73,8 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action? _onTimerEnd;
     private Action? _onQuitting;
     private readonly Action<int> _onMoneyStep;
+    private TextStyle? _goalStyle;
+    private TextStyle? _goalMetStyle;
     private Action? _storeSeconds;
     private int _secondsToStore;
     private Tween _moneyTween;
@@ -144,7 +147,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         {
             // The target is met: it turns green and beats a few times.
             GoalReached = true;
-            goal.Style = goal.Style with { Color = GoalMetColor };
+            goal.Style = ReferenceEquals(goal.Style, _goalStyle) && _goalMetStyle is { } met ? met : goal.Style with { Color = GoalMetColor };
             HudMotion.Beat(Runtime, goal.Transform);
         }
     }
@@ -250,6 +253,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         if (txt_GoalAmountText is not null)
         {
             txt_GoalAmountText.Value = "$" + App!.Controllers.LevelController.GetCurrentLevelGoal().ToString(CultureInfo.InvariantCulture);
+
+            // Made now, not in the frame the goal is met.
+            _goalStyle = txt_GoalAmountText.Style;
+            _goalMetStyle = _goalStyle with { Color = GoalMetColor };
         }
 
         if (txt_MoneyAmountText is not null)
