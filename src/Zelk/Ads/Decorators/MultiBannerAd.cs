@@ -67,7 +67,21 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
         _handle.Bind(item).AddObserver(AdForwarding.To(this, onLoaded: () => OnItemLoaded(item)));
     }
 
-    public async Task<bool> Load()
+    public Task<bool> Load()
+    {
+        // With every item loaded there is nothing to wait for: answered here, without the walk's async state.
+        foreach (var item in _snapshot)
+        {
+            if (!_loadedItems.Contains(item))
+            {
+                return LoadItems();
+            }
+        }
+
+        return AdTasks.NotLoaded;
+    }
+
+    private async Task<bool> LoadItems()
     {
         var loaded = false;
         foreach (var item in _snapshot)

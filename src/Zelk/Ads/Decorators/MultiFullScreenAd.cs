@@ -19,12 +19,39 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
         _handle.Bind(item).AddObserver(AdForwarding.To(this));
     }
 
-    public async Task<bool> Load()
+    public Task<bool> Load()
     {
-        var loaded = false;
-        foreach (var item in _snapshot)
+        // With every item loaded there is nothing to wait for: answered here, without the walk's async state. Each
+        // item is asked whether it is loaded once, in order, as the walk would.
+        var items = _snapshot;
+        for (var i = 0; i < items.Length; i++)
         {
-            if (!item.IsLoaded && await item.Load())
+            bool itemLoaded;
+            try
+            {
+                itemLoaded = items[i].IsLoaded;
+            }
+            catch (Exception e)
+            {
+                return AdTasks.Faulted<bool>(e);
+            }
+
+            if (!itemLoaded)
+            {
+                return LoadFrom(items, i);
+            }
+        }
+
+        return AdTasks.NotLoaded;
+    }
+
+    // The walk on from the first item that is not loaded (already asked).
+    private static async Task<bool> LoadFrom(IFullScreenAd[] items, int first)
+    {
+        var loaded = await items[first].Load();
+        for (var i = first + 1; i < items.Length; i++)
+        {
+            if (!items[i].IsLoaded && await items[i].Load())
             {
                 loaded = true;
             }

@@ -20,9 +20,27 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
 
     public bool IsLoaded => _ad.IsLoaded;
 
-    public async Task<bool> Load()
+    public Task<bool> Load()
     {
-        var loaded = await _loadAttempt();
+        Task<bool> attempt;
+        try
+        {
+            attempt = _loadAttempt();
+        }
+        catch (Exception e)
+        {
+            return AdTasks.Faulted<bool>(e);
+        }
+
+        // An attempt answered at once (capped, or nothing left to load) is finished here rather than in an async
+        // method, whose state is an object wherever the compiler makes it one.
+        return attempt.IsCompletedSuccessfully ? AdTasks.Of(AfterAttempt(attempt.Result)) : LoadLater(attempt);
+    }
+
+    private async Task<bool> LoadLater(Task<bool> attempt) => AfterAttempt(await attempt);
+
+    private bool AfterAttempt(bool loaded)
+    {
         if (loaded)
         {
             _loadRetrier.Stop();
@@ -39,7 +57,7 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
     {
         if (_loadCapper.IsCapped)
         {
-            return Task.FromResult(false);
+            return AdTasks.NotLoaded;
         }
 
         _loadCapper.Cap();
