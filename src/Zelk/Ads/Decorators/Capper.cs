@@ -44,20 +44,26 @@ public sealed class Capper(float interval) : ICapper
         }
 
         var time = ZelkHost.Time;
-        if (!ReferenceEquals(time, _time))
-        {
-            // Ends counted on another clock mean nothing on this one.
-            _timer?.Dispose();
-            _timer = null;
-            _ends.Clear();
-            _time = time;
-        }
+        var context = SynchronizationContext.Current;
 
-        var end = time.GetTimestamp() + (milliseconds * time.TimestampFrequency / 1000);
-        _ends.Enqueue((end, SynchronizationContext.Current));
-        if (_ends.Count == 1)
+        // Without a context to resume on, ends are handled on the timer's thread: the queue is shared with it.
+        lock (_ends)
         {
-            Arm(TimeSpan.FromMilliseconds(milliseconds));
+            if (!ReferenceEquals(time, _time))
+            {
+                // Ends counted on another clock mean nothing on this one.
+                _timer?.Dispose();
+                _timer = null;
+                _ends.Clear();
+                _time = time;
+            }
+
+            var end = time.GetTimestamp() + (milliseconds * time.TimestampFrequency / 1000);
+            _ends.Enqueue((end, context));
+            if (_ends.Count == 1)
+            {
+                Arm(TimeSpan.FromMilliseconds(milliseconds));
+            }
         }
     }
 
@@ -98,18 +104,21 @@ public sealed class Capper(float interval) : ICapper
     {
         // Every end that is due clears (ends that fell due together clear together, as their own timers would
         // have); a fire that comes early, or from a clock given up, only arms again for the next end.
-        var now = _time?.GetTimestamp() ?? 0;
-        while (_ends.Count > 0)
+        lock (_ends)
         {
-            var remaining = _ends.Peek().End - now;
-            if (remaining > 0)
+            var now = _time?.GetTimestamp() ?? 0;
+            while (_ends.Count > 0)
             {
-                Arm(TimeSpan.FromTicks(Math.Max(1, remaining * TimeSpan.TicksPerSecond / _time!.TimestampFrequency)));
-                return;
-            }
+                var remaining = _ends.Peek().End - now;
+                if (remaining > 0)
+                {
+                    Arm(TimeSpan.FromTicks(Math.Max(1, remaining * TimeSpan.TicksPerSecond / _time!.TimestampFrequency)));
+                    return;
+                }
 
-            _ends.Dequeue();
-            _capped = false;
+                _ends.Dequeue();
+                _capped = false;
+            }
         }
     }
 }
