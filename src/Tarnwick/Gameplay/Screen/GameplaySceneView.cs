@@ -301,6 +301,11 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _onQuitting ??= OnQuitting;
         Runtime.Quitting += _onQuitting;
         StartTimer(state);
+        if (highScoreMouse is { ActiveSelf: true } badge)
+        {
+            HudMotion.Greet(Runtime, badge.Transform, FadeInRemaining());
+        }
+
         state.AttachObserver(this);
 
         // The very first level opens under the instructions. Without their popup the level must not stay frozen.
@@ -352,9 +357,11 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _onTimerStep = OnTimerStep;
         _onTimerEnd = OnTimerEnd;
         // The clock starts once the level is in full view: the seconds of the fade-in are not the player's.
-        var fadeIn = FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
+        var fadeIn = FadeInRemaining();
         _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).SetDelay(fadeIn).OnComplete(_onTimerEnd);
     }
+
+    private static float FadeInRemaining() => FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
 
     private void OnTimerStep(float value)
     {

@@ -35,6 +35,36 @@ public sealed class GamesServiceScreensTests
         Assert.Empty(world.Host.Exceptions);
     }
 
+    [Fact]
+    public void TheMouseWheelOverTheAchievementsMovesTheListANotchATimeAndNowhereElse()
+    {
+        using var world = new MenuWorld();
+        var view = GamesServiceScreens.ShowAchievements(world.Runtime, new Records())!;
+        world.Step(0.6);
+        var scroll = view.scroll!;
+        var camera = world.Runtime.Rendering.MainCamera!;
+        var over = camera.WorldToScreenPoint(scroll.Viewport.WorldBounds.Center);
+        var beside = camera.WorldToScreenPoint(new System.Numerics.Vector2(scroll.Viewport.WorldBounds.Center.X, scroll.Viewport.WorldBounds.Max.Y + 0.4f));
+
+        float Turn(System.Numerics.Vector2 pixel, float notches)
+        {
+            var before = scroll.VerticalNormalizedPosition;
+            world.Host.Input.SetPointer(pixel, false);
+            world.Host.RunFrames(1);
+            world.Host.Input.Wheel = notches;
+            world.Host.RunFrames(2);
+            return scroll.VerticalNormalizedPosition - before;
+        }
+
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition); // the top
+        Assert.Equal(0f, Turn(beside, -1f)); // not over the list
+        var down = Turn(over, -1f);
+        Assert.True(down < 0f, "a notch towards the player moves the list on");
+        Assert.Equal(2f * down, Turn(over, -2f), 3);
+        Assert.True(Turn(over, 1f) > 0f);
+        Assert.Empty(world.Host.Exceptions);
+    }
+
     [Theory]
     [InlineData(1, 1L, false)]
     [InlineData(2, 2L, true)]
