@@ -54,6 +54,20 @@ public sealed class TweenPoolTests : TweenFixture
     }
 
     [Fact]
+    public void ReservedBodiesAreHandedOutBeforeNewOnesAreMade()
+    {
+        var a = NewObject("a");
+        Runtime.Tweens.Reserve(8);
+        Runtime.Tweens.Reserve(2); // never shrinks
+        Assert.Equal(8, Runtime.Tweens.PooledCount);
+
+        var bytes = AllocationProbe.QuietestRun(() => a.DoMoveX(1f, 1f));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(8, Runtime.Tweens.PooledCount + Runtime.Tweens.Count); // every tween made took a reserved body
+    }
+
+    [Fact]
     public void DefaultHandleIsInert()
     {
         var none = default(Tween);

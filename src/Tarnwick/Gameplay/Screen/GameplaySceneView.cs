@@ -8,6 +8,7 @@ using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Hook;
@@ -71,7 +72,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
     private Action? _onQuitting;
-    private Action<int>? _onMoneyStep;
+    private readonly Action<int> _onMoneyStep;
+    private TextStyle? _goalStyle;
+    private TextStyle? _goalMetStyle;
     private Tween _moneyTween;
     private Tween _timerTween;
     private bool _alerted;
@@ -79,6 +82,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     private static readonly Color DisabledStick = new(0.55f, 0.55f, 0.55f, 0.6f);
     private static readonly Color GoalMetColor = Color.FromHex("#8CF07A");
+
+    // A method, not a lambda over `text` (a captured local costs an allocation on every call), made here rather
+    // than on the first catch, whose frame it would otherwise cost.
+    public GameplaySceneView() => _onMoneyStep = ShowMoneyStep;
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
@@ -126,8 +133,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             return;
         }
 
-        // A method, not a lambda over `text`: a lambda's captured local costs an allocation on every call.
-        _onMoneyStep ??= ShowMoneyStep;
         _moneyTween.Kill();
         var money = State.CurrentMoney;
         _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
@@ -140,7 +145,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         {
             // The target is met: it turns green and beats a few times.
             GoalReached = true;
-            goal.Style = goal.Style with { Color = GoalMetColor };
+            goal.Style = ReferenceEquals(goal.Style, _goalStyle) && _goalMetStyle is { } met ? met : goal.Style with { Color = GoalMetColor };
             HudMotion.Beat(Runtime, goal.Transform);
         }
     }
@@ -246,6 +251,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         if (txt_GoalAmountText is not null)
         {
             txt_GoalAmountText.Value = "$" + App!.Controllers.LevelController.GetCurrentLevelGoal().ToString(CultureInfo.InvariantCulture);
+
+            // Made now, not in the frame the goal is met.
+            _goalStyle = txt_GoalAmountText.Style;
+            _goalMetStyle = _goalStyle with { Color = GoalMetColor };
         }
 
         if (txt_MoneyAmountText is not null)
