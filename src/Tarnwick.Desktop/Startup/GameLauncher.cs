@@ -57,9 +57,19 @@ public static class GameLauncher
             return ExitCodes.AlreadyRunning;
         }
 
-        // The log file and then the settings store are opened on a worker while the window opens, which holds the
-        // main thread longest. Failures are still reported in their old order: the log folder, the store, the window.
-        var logReady = Log.SetupInBackground(options.DataFolder, verbose: options.Verbose);
+        // The logger and the settings store are made on workers while the window opens, which holds the main
+        // thread longest. Failures are still reported in their old order: the log folder, the store, the window.
+        Task logReady;
+        try
+        {
+            logReady = Log.SetupInBackground(options.DataFolder, verbose: options.Verbose);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"tarnwick: cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}");
+            return ExitCodes.DataFolder;
+        }
+
         try
         {
             return RunWithLog(options, logReady, error);
@@ -81,12 +91,7 @@ public static class GameLauncher
     private static int RunWithLog(LaunchOptions options, Task logReady, TextWriter error)
     {
         Log.Info($"Tarnwick starting; data folder {options.DataFolder}.");
-        // After the log, as before: a folder that takes no log file gets no settings database either.
-        var settingsOpening = Task.Run(async () =>
-        {
-            await logReady.ConfigureAwait(false);
-            return SqliteSettingsStore.OpenInFolder(options.DataFolder);
-        });
+        var settingsOpening = Task.Run(() => SqliteSettingsStore.OpenInFolder(options.DataFolder));
         StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
         GameWindow? window = null;
         WindowOpenException? noWindow = null;
@@ -107,15 +112,7 @@ public static class GameLauncher
 
         using (window)
         {
-            try
-            {
-                logReady.GetAwaiter().GetResult();
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                error.WriteLine($"tarnwick: cannot write logs in the data folder \"{options.DataFolder}\": {DataFolder.OneLine(ex.Message)}");
-                return ExitCodes.DataFolder;
-            }
+            logReady.GetAwaiter().GetResult(); // nothing is known to fail here once the folder is made
 
             SqliteSettingsStore settings;
             try

@@ -54,14 +54,16 @@ public static class Log
     }
 
     /// <summary>
-    /// <see cref="Setup"/> on a worker thread, for a start-up that has other work meanwhile (making the logger
-    /// loads and compiles more than the game's first lines need). Lines written before it is ready are held and
-    /// then written with their own times, so the file misses none; if it fails they go to the console, and the
-    /// task carries Setup's exception. Debug lines are on or off from this call on.
+    /// <see cref="Setup"/> with the logger made on a worker thread, for a start-up that has other work meanwhile
+    /// (making it loads and compiles more than the game's first lines need). The log folder is made here, so a
+    /// folder that cannot take it throws as Setup does. Lines written before the logger is ready are held and then
+    /// written with their own times, so the file misses none; if making it fails they go to the console and the
+    /// task carries the exception. Debug lines are on or off from this call on.
     /// </summary>
     public static Task SetupInBackground(string dataFolder, bool writeToConsole = true, bool verbose = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        Directory.CreateDirectory(Path.Combine(dataFolder, "logs"));
         IsDebugEnabled = verbose;
         lock (Gate)
         {

@@ -173,22 +173,26 @@ public sealed class LogTests
     }
 
     [Fact]
-    public async Task ABackgroundSetUpThatCannotMakeTheLogFolderFailsAndTheLogWritesOn()
+    public void ABackgroundSetUpThatCannotMakeTheLogFolderThrowsAtOnceAndHoldsNothing()
     {
         using var folder = new TempFolder();
+        using var other = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "logs"), "a file where the folder goes");
         try
         {
-            var ready = Log.SetupInBackground(folder.Path, writeToConsole: false);
-            Log.Info("a line written meanwhile");
-
-            await Assert.ThrowsAnyAsync<IOException>(() => ready);
-            Assert.Null(Log.LogFolder);
-            Assert.Null(Record.Exception(() => Log.Info("a line after the failure")));
+            Assert.ThrowsAny<IOException>(() => { _ = Log.SetupInBackground(folder.Path, writeToConsole: false); });
+            Log.Info("a line after the failure");
+            Log.Setup(other.Path, writeToConsole: false);
+            Log.Info("a line in the next log");
         }
         finally
         {
             Log.Reset();
         }
+
+        // Written to the console at once, not held for a log that never comes (nor replayed into the next one).
+        var text = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(other.Path, "logs"))));
+        Assert.DoesNotContain("a line after the failure", text, StringComparison.Ordinal);
+        Assert.Contains("INF] a line in the next log", text, StringComparison.Ordinal);
     }
 }
