@@ -35,7 +35,7 @@ public static class GameBootstrap
         // They survive every later scene load.
         if (!context.Options.Mute)
         {
-            SoundSetup.RenderInBackground(context.Runtime).Forget();
+            SoundSetup.RenderInBackground(context.Runtime, SoundSetup.CacheFolderIn(context.Options.DataFolder)).Forget();
         }
 
         Tarnwick.Scenes.FirstSceneParts.Add(withOutsideServices: true);

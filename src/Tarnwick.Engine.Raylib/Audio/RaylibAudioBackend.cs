@@ -25,6 +25,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsAvailable { get; private set; }
 
+    /// <summary>Every clip is kept as a native 16-bit WAV (see <see cref="AudioClipData"/>).</summary>
+    public bool KeepsSamples => IsAvailable;
+
     /// <summary>Opens the default sound device; without one the backend stays silent.</summary>
     public static RaylibAudioBackend Open()
     {
@@ -39,7 +42,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(false);
     }
 
-    public int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels)
+    public int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels)
     {
         if (!IsAvailable || samples.IsEmpty || sampleRate <= 0 || channels is < 1 or > 2 || samples.Length % channels != 0)
         {

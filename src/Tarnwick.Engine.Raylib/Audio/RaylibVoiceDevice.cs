@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Tarnwick.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
 
@@ -5,17 +6,17 @@ namespace Tarnwick.Engine.Raylib.Audio;
 
 /// <summary>
 /// Copies of clips on the Raylib sound device. One-shots are sounds loaded again from the clip's wave (never
-/// aliases, which share one voice); loops are music streams over the clip as an in-memory WAV, which Raylib
+/// aliases, which share one voice); loops are music streams over the clip's in-memory WAV, which Raylib
 /// refills seamlessly. A copy Raylib reports invalid is never kept, so it is never played.
 /// </summary>
-internal sealed class RaylibVoiceDevice(IReadOnlyList<AudioClipData> clips) : IVoiceDevice<RaylibVoice>
+internal sealed unsafe class RaylibVoiceDevice(IReadOnlyList<AudioClipData> clips) : IVoiceDevice<RaylibVoice>
 {
     public bool TryCreate(int clip, bool loop, out RaylibVoice voice)
     {
         var data = clips[clip - 1];
         if (loop)
         {
-            var music = Rl.LoadMusicStreamFromMemory(".wav", data.WavBytes);
+            var music = LoadLoop(data);
             if (Rl.IsMusicValid(music))
             {
                 music.Looping = true;
@@ -95,6 +96,15 @@ internal sealed class RaylibVoiceDevice(IReadOnlyList<AudioClipData> clips) : IV
         else
         {
             Rl.UnloadSound(voice.Sound);
+        }
+    }
+
+    private static Music LoadLoop(AudioClipData data)
+    {
+        var type = ".wav\0"u8;
+        fixed (byte* name = type)
+        {
+            return Rl.LoadMusicStreamFromMemory((sbyte*)name, data.File, data.FileSize);
         }
     }
 }

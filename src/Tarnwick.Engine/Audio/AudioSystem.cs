@@ -48,11 +48,19 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>Loads the clip and makes it findable by name; a clip of the same name is replaced.</summary>
+    /// <summary>
+    /// Loads the clip and makes it findable by name; a clip of the same name is replaced. A backend that keeps its
+    /// own copy takes the clip's samples.
+    /// </summary>
     public AudioClip Register(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         clip.Handle = Backend.LoadClip(clip.Name, clip.Samples, clip.SampleRate, clip.Channels);
+        if (clip.Handle > 0 && Backend.KeepsSamples)
+        {
+            clip.LetGoOfSamples();
+        }
+
         clip.Owner = this;
         _clips[clip.Name] = clip;
         _runtime.Resources.Register(ResourceFolder + "/" + clip.Name, clip);
@@ -60,6 +68,9 @@ public sealed class AudioSystem
     }
 
     public AudioClip Register(string name, float[] samples, int sampleRate, int channels) =>
+        Register(new AudioClip(name, samples, sampleRate, channels));
+
+    public AudioClip Register(string name, short[] samples, int sampleRate, int channels) =>
         Register(new AudioClip(name, samples, sampleRate, channels));
 
     public AudioClip? GetClip(string name) => _clips.GetValueOrDefault(name);

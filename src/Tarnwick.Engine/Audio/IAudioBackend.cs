@@ -6,8 +6,11 @@ public interface IAudioBackend
     /// <summary>False when no device exists: every call is then a silent no-op.</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Uploads interleaved float samples in [-1, 1].</summary>
-    int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels);
+    /// <summary>True when a loaded clip's samples live on in the backend, so the clip need not keep them.</summary>
+    bool KeepsSamples { get; }
+
+    /// <summary>Uploads interleaved 16-bit PCM samples (the backend keeps its own copy).</summary>
+    int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels);
 
     /// <summary>Starts a voice of a clip; returns 0 when nothing plays.</summary>
     int Play(int clip, float volume, bool loop);

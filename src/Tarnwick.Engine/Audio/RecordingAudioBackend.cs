@@ -14,6 +14,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public RecordingAudioBackend(Func<double>? now = null) => _now = now;
 
+    /// <summary>Whether to act as a device that keeps its own copy of every clip it loads.</summary>
+    public bool KeepsSamples { get; set; }
+
     public bool IsAvailable => true;
 
     public IReadOnlyList<AudioEvent> Events => _events;
@@ -73,7 +76,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void ClearEvents() => _events.Clear();
 
-    public int LoadClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels)
+    public int LoadClip(string name, ReadOnlySpan<short> samples, int sampleRate, int channels)
     {
         if (samples.IsEmpty || sampleRate <= 0 || channels is < 1 or > 2 || samples.Length % channels != 0)
         {

@@ -11,27 +11,33 @@ namespace Tarnwick.Sound;
 /// effects source and a looping music source as children.
 /// </summary>
 /// <remarks>
-/// Rendering the bank takes a few hundred milliseconds, so the window opens first: <see cref="RenderInBackground"/>
-/// renders on worker threads and registers each clip on the main thread as it is ready. A sound asked for before its
-/// clip exists plays nothing, as any unknown clip does; the loading card lasts far longer than the rendering.
+/// Rendering the bank takes a few hundred milliseconds of CPU, so the window opens first and the clips are kept in
+/// the data folder: <see cref="RenderInBackground"/> reads or renders on worker threads and registers each clip on
+/// the main thread as it is ready. A sound asked for before its clip exists plays nothing, as any unknown clip does;
+/// the loading card lasts far longer than the rendering.
 /// </remarks>
 public static class SoundSetup
 {
     public const string ObjectName = "SoundManager";
 
+    /// <summary>Where a data folder keeps the made clips.</summary>
+    public static string CacheFolderIn(string dataFolder) => Path.Combine(dataFolder, "cache", "sounds");
+
     /// <summary>
-    /// Renders every clip of the bank on worker threads; each is registered with the engine and handed to the live
+    /// Reads every clip of the bank from <paramref name="cacheFolder"/> (or renders and stores it there; with no
+    /// folder it is only rendered) on worker threads; each is registered with the engine and handed to the live
     /// sound manager on the main thread as it is ready. The task completes on the main thread once all are in.
     /// </summary>
-    public static Task RenderInBackground(Runtime runtime)
+    public static Task RenderInBackground(Runtime runtime, string? cacheFolder = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        var cache = cacheFolder is null ? null : new ClipCache(cacheFolder);
         var tasks = new List<Task>();
         foreach (var name in SoundBank.Names)
         {
-            var rendered = Task.Run(() => SoundBank.Render(name));
-            tasks.Add(rendered.ContinueWith(
-                t => Arrive(runtime, t.Result),
+            var made = Task.Run(() => SoundBank.Pcm(name, cache));
+            tasks.Add(made.ContinueWith(
+                t => Arrive(runtime, name, t.Result),
                 CancellationToken.None,
                 TaskContinuationOptions.OnlyOnRanToCompletion,
                 new MainThreadScheduler(runtime)));
@@ -70,9 +76,9 @@ public static class SoundSetup
         return manager;
     }
 
-    private static void Arrive(Runtime runtime, SynthClip rendered)
+    private static void Arrive(Runtime runtime, string name, short[] samples)
     {
-        var clip = runtime.Audio.Register(rendered.Name, rendered.Samples, rendered.SampleRate, 1);
+        var clip = runtime.Audio.Register(name, samples, SoundBank.SampleRate, 1);
         if (SoundManager.Instance is { } manager && manager.FindClip(clip.Name) is null)
         {
             manager.audioClips.Add(clip);

@@ -15,7 +15,7 @@ public sealed class GameBootstrapTests
     {
         using var host = new TestHost();
         var store = new MemorySettingsStore();
-        var context = new GameContext(host.Runtime, store, new LaunchOptions { DataFolder = Path.GetTempPath() });
+        var context = new GameContext(host.Runtime, store, new LaunchOptions { DataFolder = Path.GetTempPath(), Mute = true });
 
         var first = GameBootstrap.RegisterScenes(context);
         PlayerPrefs.SetInt("bootstrap-check", 5);

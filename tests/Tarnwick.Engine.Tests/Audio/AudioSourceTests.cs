@@ -121,7 +121,7 @@ public sealed class AudioSourceTests : TweenFixture
     public void AClipTheBackendDidNotTakeIsNeverPlayed()
     {
         var source = Source();
-        source.Clip = Runtime.Audio.Register("empty", [], Rate, 1);
+        source.Clip = Runtime.Audio.Register("empty", Array.Empty<short>(), Rate, 1);
 
         source.Play();
         source.PlayOneShot(source.Clip);
@@ -133,12 +133,33 @@ public sealed class AudioSourceTests : TweenFixture
         Assert.Empty(Host.Exceptions);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipLetsGoOfItsSamplesOnlyWhenTheBackendKeptACopyAndStillPlaysForItsLength(bool backendKeeps)
+    {
+        Host.Audio.KeepsSamples = backendKeeps;
+        var samples = new short[2 * Rate];
+        var clip = Runtime.Audio.Register("stereo", samples, Rate, 2);
+
+        Assert.Equal(backendKeeps ? [] : samples, clip.Samples);
+        Assert.Equal(1f, clip.Length);
+        var source = Source();
+        source.Clip = clip;
+        source.Play();
+        Frames(8); // 0.5 s
+        Assert.True(source.IsPlaying);
+        Frames(16);
+        Assert.False(source.IsPlaying);
+        Assert.Equal([clip.Name], Host.Audio.PlayedClips());
+    }
+
     [Fact]
     public void TheRecordingBackendRefusesAZeroHandle()
     {
         var backend = new RecordingAudioBackend();
 
-        Assert.Equal(0, backend.LoadClip("bad", [0.1f, 0.2f, 0.3f], Rate, 2));
+        Assert.Equal(0, backend.LoadClip("bad", [100, 200, 300], Rate, 2));
         Assert.Throws<InvalidOperationException>(() => backend.Play(0, 1f, false));
         backend.Stop(0);
         backend.SetVolume(7, 1f);

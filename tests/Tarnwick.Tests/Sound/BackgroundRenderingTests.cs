@@ -22,7 +22,42 @@ public sealed class BackgroundRenderingTests : IDisposable
         manager.PlaySound(SoundBank.Dig);
         Assert.Equal(0, Audio.PlayCount(SoundBank.Dig));
 
-        var rendering = SoundSetup.RenderInBackground(Runtime);
+        Wait(SoundSetup.RenderInBackground(Runtime));
+        Assert.All(SoundBank.Names, name => Assert.NotNull(manager.FindClip(name)));
+        Assert.Equal(SoundBank.Names.Count, manager.audioClips.Count);
+        manager.PlaySound(SoundBank.Dig);
+        Assert.Equal(1, Audio.PlayCount(SoundBank.Dig));
+    }
+
+    [Fact]
+    public void ASecondStartReadsTheClipsTheFirstKeptAndMakesADamagedOneAgain()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarnwick-clips-").FullName;
+        try
+        {
+            _game.StartThroughFirstScene();
+            Wait(SoundSetup.RenderInBackground(Runtime, folder));
+            var first = SoundBank.Names.ToDictionary(n => n, n => Runtime.Audio.GetClip(n)!.Samples);
+            var files = Directory.GetFiles(folder, "*.clip");
+            Assert.Equal(SoundBank.Names.Count, files.Length);
+            var damaged = files[0];
+            var size = new FileInfo(damaged).Length;
+            File.WriteAllBytes(damaged, File.ReadAllBytes(damaged)[..(int)(size / 2)]);
+
+            Wait(SoundSetup.RenderInBackground(Runtime, folder));
+
+            Assert.All(SoundBank.Names, n => Assert.Equal(first[n], Runtime.Audio.GetClip(n)!.Samples));
+            Assert.All(SoundBank.Names, n => Assert.NotSame(first[n], Runtime.Audio.GetClip(n)!.Samples));
+            Assert.Equal(size, new FileInfo(damaged).Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private void Wait(Task rendering)
+    {
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!rendering.IsCompleted && DateTime.UtcNow < deadline)
         {
@@ -31,10 +66,6 @@ public sealed class BackgroundRenderingTests : IDisposable
         }
 
         Assert.True(rendering.IsCompletedSuccessfully);
-        Assert.All(SoundBank.Names, name => Assert.NotNull(manager.FindClip(name)));
-        Assert.Equal(SoundBank.Names.Count, manager.audioClips.Count);
-        manager.PlaySound(SoundBank.Dig);
-        Assert.Equal(1, Audio.PlayCount(SoundBank.Dig));
     }
 
     private Runtime Runtime => _game.Host.Runtime;

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Audio;
 using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Tests.Sound;
@@ -19,6 +20,10 @@ public sealed class MixTests
         var heard = Heard(clip);
         Assert.InRange(heard, SoundBank.TargetLufs(name) - 0.5, SoundBank.TargetLufs(name) + 0.5);
         Assert.True(Synth.Peak(clip.Samples) < 0.98f, $"{name} peaks at {Synth.Peak(clip.Samples):0.000}");
+
+        // As kept and played (16-bit): no audible change.
+        var played = new SynthClip(name, Pcm16.ToFloat(Pcm16.From(clip.Samples)), clip.SampleRate, clip.Loop);
+        Assert.InRange(Heard(played) - heard, -0.01, 0.01);
     }
 
     [Fact]

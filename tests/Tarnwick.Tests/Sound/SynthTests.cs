@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Audio;
 using Tarnwick.Sound.Synth;
 
 namespace Tarnwick.Tests.Sound;
@@ -46,7 +47,12 @@ public sealed class SynthTests
     [MemberData(nameof(Names))]
     public void ClipJoinsWithoutAClick(string name)
     {
-        var s = Clip(name).Samples;
+        JoinsWithoutAClick(name, Clip(name).Samples);
+        JoinsWithoutAClick(name, Pcm16.ToFloat(Pcm16.From(Clip(name).Samples))); // as kept and played
+    }
+
+    private static void JoinsWithoutAClick(string name, float[] s)
+    {
         if (!Clip(name).Loop)
         {
             // A one-shot starts and ends at silence.

@@ -51,15 +51,22 @@ public sealed class Mix
 
     /// <summary>
     /// Renders the notes in parallel and adds them in list order, so the sum (and so every sample) is the same on
-    /// every run however the work was spread.
+    /// every run however the work was spread. Notes are rendered a batch at a time: a tune's notes all held at once
+    /// came to a hundred megabytes.
     /// </summary>
     public void AddAll(List<(Func<float[]> Render, double At, float Gain)> notes)
     {
-        var voices = new float[notes.Count][];
-        Parallel.For(0, notes.Count, i => voices[i] = notes[i].Render());
-        for (var i = 0; i < notes.Count; i++)
+        var batch = Math.Max(8, Environment.ProcessorCount * 2);
+        var voices = new float[Math.Min(batch, notes.Count)][];
+        for (var from = 0; from < notes.Count; from += batch)
         {
-            Add(voices[i], notes[i].At, notes[i].Gain);
+            var count = Math.Min(batch, notes.Count - from);
+            Parallel.For(0, count, i => voices[i] = notes[from + i].Render());
+            for (var i = 0; i < count; i++)
+            {
+                Add(voices[i], notes[from + i].At, notes[from + i].Gain);
+                voices[i] = null!;
+            }
         }
     }
 

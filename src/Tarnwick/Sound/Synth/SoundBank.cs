@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Audio;
+
 namespace Tarnwick.Sound.Synth;
 
 /// <summary>
@@ -20,6 +22,8 @@ public static class SoundBank
     public const string MenuMusic = "menu-bg";
     public const string LevelMusic = "level-bg";
     public const string Reel = "reel";
+
+    public const int SampleRate = Synth.SampleRate;
 
     /// <summary>The music source's volume; the music's levels below are as heard, through this volume.</summary>
     public const float MusicVolume = 0.6f;
@@ -59,6 +63,24 @@ public static class SoundBank
 
     public static SynthClip Render(string name) => Render(Recipe(name));
 
+    /// <summary>
+    /// A clip as it is kept and played (16-bit PCM): read from <paramref name="cache"/> when it holds a good copy,
+    /// else rendered and stored there. Without a cache it is rendered.
+    /// </summary>
+    public static short[] Pcm(string name, ClipCache? cache)
+    {
+        var recipe = Recipe(name);
+        var key = cache is null ? 0 : KeyOf(recipe);
+        if (cache?.TryLoad(key, Synth.SampleRate, 1) is { } cached)
+        {
+            return cached;
+        }
+
+        var pcm = Pcm16.From(Render(recipe).Samples);
+        cache?.Store(key, Synth.SampleRate, 1, pcm);
+        return pcm;
+    }
+
     /// <summary>Renders every clip, in parallel (each recipe is independent and deterministic), in name order.</summary>
     public static SynthClip[] RenderAll()
     {
@@ -73,6 +95,9 @@ public static class SoundBank
         Synth.LevelTo(samples, recipe.Lufs - PlaybackGainDb(recipe.Name), recipe.Loop);
         return new SynthClip(recipe.Name, samples, Synth.SampleRate, recipe.Loop);
     }
+
+    private static ulong KeyOf((string Name, bool Loop, Func<float[]> Render, double Lufs) recipe) =>
+        ClipCache.KeyOf(recipe.Name, recipe.Render.Method, Synth.SampleRate, 1, recipe.Lufs, recipe.Loop ? 1 : 0, MusicVolume);
 
     private static (string Name, bool Loop, Func<float[]> Render, double Lufs) Recipe(string name)
     {
