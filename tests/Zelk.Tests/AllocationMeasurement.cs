@@ -1,8 +1,9 @@
 namespace Zelk.Tests;
 
 /// <summary>
-/// Tests that count the bytes their own thread allocates; they run alone, after the rest, since other tests
-/// running in the same process disturb the count.
+/// For a test that reads its thread's allocation counter straight (other tests running in the same process
+/// disturb such a count): it runs alone, after the rest. A test that counts through the shared probes
+/// (<c>AllocationWindow</c>, <c>AllocationTally</c>) sees a disturbed window and needs no collection of its own.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationMeasurement

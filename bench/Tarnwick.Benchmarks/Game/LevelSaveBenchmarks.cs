@@ -12,7 +12,8 @@ namespace Tarnwick.Benchmarks.Game;
 /// <summary>
 /// Leaving and resuming the fullest level: the four documents written into the game state, then read back into
 /// a level whose objects are replaced by the saved ones (with the frame that clears the replaced objects). And
-/// one second of the clock in that level: the time left and the level saved together, one durable write.
+/// the clock's second in that level on disk: the time left and the whole level saved together, one durable write
+/// (what a second costs when the level changed), and the time left alone (a second in which it did not).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,11 +25,12 @@ public class LevelSaveBenchmarks
     private SqliteSettingsStore? store;
     private Action saveTimeLeft = null!;
     private int secondsLeft = 60;
+    private int clock = 60;
 
     [GlobalSetup(Target = nameof(SaveAndRestoreAFullLevel))]
     public void Setup() => Setup(new MemorySettingsStore());
 
-    [GlobalSetup(Target = nameof(SaveTheTimeLeft))]
+    [GlobalSetup(Targets = [nameof(SaveTheTimeLeft), nameof(StoreTheTimeLeftAlone)])]
     public void SetupOnDisk()
     {
         folder = Directory.CreateTempSubdirectory("tarnwick-bench-").FullName;
@@ -84,6 +86,10 @@ public class LevelSaveBenchmarks
     /// <summary>What the clock does once a second: the time left stored with the level it belongs to.</summary>
     [Benchmark]
     public void SaveTheTimeLeft() => manager.SaveLevelDataWith(saveTimeLeft);
+
+    /// <summary>The clock's second while the level holds what its last save listed: a small row of its own.</summary>
+    [Benchmark]
+    public void StoreTheTimeLeftAlone() => manager.StoreTimeLeft(clock = clock == 0 ? 60 : clock - 1);
 
     /// <summary>A still hook: the claw hangs at rest.</summary>
     private sealed class Hook : Component, ILevelHook

@@ -10,7 +10,9 @@ namespace Tarnwick.Desktop.Services;
 /// All work runs on one worker thread, so a locked file or a slow disk never holds up the frame loop. Writes
 /// are queued and never throw: a failed write is logged with its cause once, kept, and retried with a growing
 /// pause until it succeeds; a file that turns out not to be a database is moved aside and replaced by a fresh
-/// one. Every statement is parameterised; no outside text is ever part of the SQL.
+/// one. Every statement is parameterised; no outside text is ever part of the SQL. A caller waits for the worker
+/// at most <see cref="DefaultWaitLimit"/>: a worker stuck on a hung disk costs one bounded wait and an error in the
+/// log, then waits fail at once until it answers again; a read that got no answer throws, never returns a guess.
 /// </summary>
 internal sealed class LocalDatabase : IDisposable
 {
@@ -20,6 +22,9 @@ internal sealed class LocalDatabase : IDisposable
     private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan LongestRetryDelay = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan FinalFlushWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>Longest a caller waits for the worker; SQLite itself gives up on a lock after one second.</summary>
+    public static readonly TimeSpan DefaultWaitLimit = TimeSpan.FromSeconds(5);
 
     private readonly string _schema;
     private readonly TimeProvider _time;
@@ -32,13 +37,16 @@ internal sealed class LocalDatabase : IDisposable
     private TimeSpan _retryDelay = FirstRetryDelay;
     private DateTimeOffset _nextRetry;
     private string? _failure;
+    private readonly TimeSpan _waitLimit;
     private volatile int _unsaved;
+    private volatile Task? _unanswered;
 
-    public LocalDatabase(string path, string schema, TimeProvider? time = null)
+    public LocalDatabase(string path, string schema, TimeProvider? time = null, TimeSpan? waitLimit = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _schema = schema;
         _time = time ?? TimeProvider.System;
+        _waitLimit = waitLimit ?? DefaultWaitLimit;
         _writeKept = WriteKept; // made once: the frame loop asks for retries on every frame
     }
 
@@ -68,9 +76,13 @@ internal sealed class LocalDatabase : IDisposable
         });
     }
 
-    /// <summary>Runs a read on the worker after every write queued before it, and waits for its result.</summary>
+    /// <summary>
+    /// Runs a read on the worker after every write queued before it, and waits for its result.
+    /// </summary>
+    /// <exception cref="TimeoutException">The worker did not answer within the wait limit, or has not answered since a wait ran out.</exception>
     public T Query<T>(Func<SqliteConnection, T> query)
     {
+        ThrowIfUnanswered("a read");
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         Post(() =>
         {
@@ -83,20 +95,30 @@ internal sealed class LocalDatabase : IDisposable
                 done.SetException(ex);
             }
         });
+        if (!Answered(done.Task, "a read"))
+        {
+            throw new TimeoutException($"{Path}: the database did not answer a read within {Seconds(_waitLimit)} s.");
+        }
+
         return done.Task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Waits until the worker has done everything queued so far.</summary>
-    public void WaitForWorker()
+    /// <summary>Waits until the worker has done everything queued so far; false when it did not within the wait limit.</summary>
+    public bool WaitForWorker()
     {
         if (_worker is null)
         {
-            return;
+            return true;
         }
 
-        using var done = new ManualResetEventSlim();
-        Post(done.Set);
-        done.Wait();
+        if (_unanswered is { IsCompleted: false })
+        {
+            return false;
+        }
+
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Post(() => done.SetResult());
+        return Answered(done.Task, "the queued work");
     }
 
     /// <summary>Gives kept writes that are due another try; called after each frame.</summary>
@@ -146,6 +168,45 @@ internal sealed class LocalDatabase : IDisposable
 
         return command;
     }
+
+    // A wait that runs out marks the worker unanswered until that work is done: later waits then fail at once
+    // rather than each costing the whole limit on the game's thread.
+    private bool Answered(Task task, string what)
+    {
+        bool finished;
+        try
+        {
+            finished = task.Wait(_waitLimit);
+        }
+        catch (AggregateException)
+        {
+            finished = true; // failed, but answered: the caller sees the failure
+        }
+
+        if (finished)
+        {
+            return true;
+        }
+
+        _unanswered = task;
+        Log.Error($"{Path}: the database did not answer {what} within {Seconds(_waitLimit)} s; reads fail until it answers again.");
+        task.ContinueWith(
+            _ => Log.Info($"{Path}: the database answers again."),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        return false;
+    }
+
+    private void ThrowIfUnanswered(string what)
+    {
+        if (_unanswered is { IsCompleted: false })
+        {
+            throw new TimeoutException($"{Path}: the database has not answered since a wait ran out; {what} is not tried.");
+        }
+    }
+
+    private static string Seconds(TimeSpan t) => t.TotalSeconds.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
     private void Post(Action action)
     {

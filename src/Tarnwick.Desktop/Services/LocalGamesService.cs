@@ -48,8 +48,8 @@ public sealed class LocalGamesService : IGamesService, IGamesServiceRecords, IDi
 
     public void RetryUnsavedWrites() => _db.RetryUnsavedWrites();
 
-    /// <summary>Waits until every write made so far has been tried.</summary>
-    public void WaitForWrites() => _db.WaitForWorker();
+    /// <summary>Waits until every write made so far has been tried; false when the database did not answer in time.</summary>
+    public bool WaitForWrites() => _db.WaitForWorker();
 
     public void Initialize(GamesServiceConfiguration configuration) => Configuration = configuration;
 

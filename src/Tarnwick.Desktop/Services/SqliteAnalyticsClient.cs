@@ -49,8 +49,8 @@ public sealed class SqliteAnalyticsClient : IAnalyticsClient, IDisposable
 
     public void RetryUnsavedWrites() => _db.RetryUnsavedWrites();
 
-    /// <summary>Waits until every write made so far has been tried.</summary>
-    public void WaitForWrites() => _db.WaitForWorker();
+    /// <summary>Waits until every write made so far has been tried; false when the database did not answer in time.</summary>
+    public bool WaitForWrites() => _db.WaitForWorker();
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
         Task.Run(() => Directory.Exists(Path.GetDirectoryName(_db.Path)) || TryCreateFolder()

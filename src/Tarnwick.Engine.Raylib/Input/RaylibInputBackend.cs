@@ -28,6 +28,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     private X11ButtonPresses? _x11;
     private bool _x11Tried;
     private int _x11Pending;
+    private float _wheel;
 
     // The gamepad's buttons pressed since the last frame, by engine key from GamepadUp on, as for the keys.
     private static readonly (Key Key, GamepadButton Button)[] PadButtons =
@@ -77,6 +78,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     public void Collect()
     {
         CollectPresses();
+        _wheel += Rl.GetMouseWheelMove(); // each poll reports only its own turns
 
         if (Rl.IsGamepadAvailable(Pad))
         {
@@ -129,6 +131,13 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
     }
 
     public int TakePointerPresses() => _presses.Take();
+
+    public float TakeWheel()
+    {
+        var n = _wheel;
+        _wheel = 0f;
+        return n;
+    }
 
     /// <summary>Was the key pressed since the previous frame (however briefly)?</summary>
     public bool WasTapped(KeyboardKey key) => (int)key is var code && code > 0 && code < KeyCodes && _tapped[code];

@@ -3,14 +3,26 @@ namespace Tarnwick.Engine.Core;
 /// <summary>Drives awake/enable/start/update/disable/destroy for every component of one runtime.</summary>
 internal sealed class Lifecycle(Runtime runtime)
 {
+    // The steps and the destroyed test as fields: a lambda is cached on its first call, which would cost the
+    // frame of the first destroy (or late start) a delegate.
+    private static readonly Action<Component> s_start = static x => x.Start();
+    private static readonly Action<Component> s_fixedUpdate = static x => x.FixedUpdate();
+    private static readonly Action<Component> s_update = static x => x.Update();
+    private static readonly Action<Component> s_lateUpdate = static x => x.LateUpdate();
+    private static readonly Action<Component> s_onDestroy = static x => x.OnDestroy();
+    private static readonly Action<Component> s_awake = static x => x.Awake();
+    private static readonly Action<Component> s_onEnable = static x => x.OnEnable();
+    private static readonly Action<Component> s_onDisable = static x => x.OnDisable();
+    private static readonly Predicate<Component> s_isDestroyed = static c => c.IsDestroyed;
+
     private readonly List<Component> _all = [];
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startSnapshot = [];
     private readonly List<Component> _batchPending = [];
-    private readonly List<GameObject> _pendingDestroy = [];
-    private readonly List<GameObject> _destroyScratch = [];
+    private readonly List<GameObject> _pendingDestroy = new(16);
+    private readonly List<GameObject> _destroyScratch = new(16);
     private readonly List<Component> _pendingComponentDestroy = [];
-    private readonly List<(GameObject Obj, double At)> _delayedDestroy = [];
+    private readonly List<(GameObject Obj, double At)> _delayedDestroy = new(16);
     private int _batchDepth;
     private bool _needsCompaction;
 
@@ -149,7 +161,7 @@ internal sealed class Lifecycle(Runtime runtime)
             }
 
             c.Started = true;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, s_start, "Start");
         }
 
         _startSnapshot.Clear();
@@ -163,7 +175,7 @@ internal sealed class Lifecycle(Runtime runtime)
             var c = _all[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Call(c, static x => x.FixedUpdate(), "FixedUpdate");
+                Call(c, s_fixedUpdate, "FixedUpdate");
             }
         }
     }
@@ -176,7 +188,7 @@ internal sealed class Lifecycle(Runtime runtime)
             var c = _all[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Call(c, static x => x.Update(), "Update");
+                Call(c, s_update, "Update");
             }
         }
     }
@@ -189,7 +201,7 @@ internal sealed class Lifecycle(Runtime runtime)
             var c = _all[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Call(c, static x => x.LateUpdate(), "LateUpdate");
+                Call(c, s_lateUpdate, "LateUpdate");
             }
         }
     }
@@ -232,8 +244,8 @@ internal sealed class Lifecycle(Runtime runtime)
 
         if (_needsCompaction)
         {
-            _all.RemoveAll(static c => c.IsDestroyed);
-            _startQueue.RemoveAll(static c => c.IsDestroyed);
+            _all.RemoveAll(s_isDestroyed);
+            _startQueue.RemoveAll(s_isDestroyed);
             _needsCompaction = false;
         }
     }
@@ -280,7 +292,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             if (c.Awoken && !c.IsDestroyed)
             {
-                Call(c, static x => x.OnDestroy(), "OnDestroy");
+                Call(c, s_onDestroy, "OnDestroy");
             }
 
             c.IsDestroyed = true;
@@ -302,7 +314,7 @@ internal sealed class Lifecycle(Runtime runtime)
         Disable(c);
         if (c.Awoken)
         {
-            Call(c, static x => x.OnDestroy(), "OnDestroy");
+            Call(c, s_onDestroy, "OnDestroy");
         }
 
         c.IsDestroyed = true;
@@ -315,7 +327,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, s_awake, "Awake");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -325,7 +337,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled && !c.InEnabledState)
         {
             c.InEnabledState = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, s_onEnable, "OnEnable");
             if (!c.Started)
             {
                 _startQueue.Add(c);
@@ -341,7 +353,7 @@ internal sealed class Lifecycle(Runtime runtime)
         }
 
         c.InEnabledState = false;
-        Call(c, static x => x.OnDisable(), "OnDisable");
+        Call(c, s_onDisable, "OnDisable");
     }
 
     private void Call(Component c, Action<Component> step, string what)

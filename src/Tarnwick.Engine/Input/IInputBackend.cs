@@ -17,4 +17,7 @@ public interface IInputBackend
     int TakePointerPresses();
 
     bool IsKeyDown(Key key);
+
+    /// <summary>Notches the mouse wheel turned since the previous call, positive away from the player.</summary>
+    float TakeWheel() => 0f;
 }

@@ -51,6 +51,9 @@ public sealed class InputSystem
     /// <summary>Pointer in world units through the main camera (or the default view when there is none).</summary>
     public Vector2 PointerWorldPosition => ScreenToWorld(PointerPosition);
 
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public float WheelDelta { get; private set; }
+
     public bool PointerHeld => _pointerNow;
     public bool PointerPressed => _pointerNow && !_pointerBefore;
     public bool PointerReleased => !_pointerNow && _pointerBefore;
@@ -110,6 +113,7 @@ public sealed class InputSystem
         var pos = Backend.PointerPosition;
         PointerDelta = _polled ? pos - PointerPosition : Vector2.Zero;
         PointerPosition = pos;
+        WheelDelta = Backend.TakeWheel();
         _pointerBefore = _pointerNow;
         PollPointerButton();
         _polled = true;

@@ -40,7 +40,17 @@ public sealed class ScriptedInputBackend : IInputBackend
         IsPointerDown = false;
     }
 
+    /// <summary>Wheel notches for the next frame (positive away from the player).</summary>
+    public float Wheel { get; set; }
+
     public bool IsKeyDown(Key key) => _down.Contains(key);
+
+    public float TakeWheel()
+    {
+        var n = Wheel;
+        Wheel = 0f;
+        return n;
+    }
 
     public void SetKey(Key key, bool down)
     {

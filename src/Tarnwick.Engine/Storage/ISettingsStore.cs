@@ -32,6 +32,16 @@ public interface ISettingsStore
 
     bool HasKey(string key);
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> on this store as one write: what they set and delete reaches the disk
+    /// together or not at all, so a process killed at any moment keeps all of it or none of it.
+    /// </summary>
+    void WriteTogether<TState>(Action<ISettingsStore, TState> writes, TState state)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        writes(this, state);
+    }
+
     void DeleteKey(string key);
 
     void DeleteAll();

@@ -7,9 +7,10 @@ namespace Tarnwick.Engine.Storage;
 
 /// <summary>
 /// The settings store on disk: one SQLite database in WAL mode. Every write is its own committed transaction
-/// before the call returns, so a value that was set survives the process being killed. synchronous=NORMAL
-/// skips the fsync per commit: the committed WAL frames are already in the OS page cache, which outlives the
-/// process; only a power cut can lose the last writes, and even then the file stays consistent.
+/// before the call returns (writes made together, one transaction at the end), so a value that was set survives
+/// the process being killed. synchronous=NORMAL skips the fsync per commit: the committed WAL frames are already
+/// in the OS page cache, which outlives the process; only a power cut can lose the last writes, and even then
+/// the file stays consistent.
 /// All values are also kept in memory, so reads never touch the database.
 /// A write waits at most a few milliseconds for a lock. A write that fails (disk full, file locked or made
 /// read-only) is kept in memory and retried with a growing pause, so the game plays on and catches up when
@@ -37,11 +38,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private readonly SettingsTable table = new();
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> together = new(StringComparer.Ordinal);
     private readonly TimeProvider time;
     private readonly bool readOnly;
     private SqliteConnection? connection;
     private sqlite3_stmt? upsert;
     private sqlite3_stmt? delete;
+    private sqlite3_stmt? begin;
+    private sqlite3_stmt? commit;
+    private int togetherDepth;
     private bool deleteAllUnsaved;
     private DateTimeOffset nextRetry;
     private TimeSpan retryDelay = FirstRetryDelay;
@@ -147,6 +152,25 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    /// <summary>The writes inside are kept back and committed in one transaction when the outermost call ends.</summary>
+    public void WriteTogether<TState>(Action<ISettingsStore, TState> writes, TState state)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        ThrowIfDisposed();
+        togetherDepth++;
+        try
+        {
+            writes(this, state);
+        }
+        finally
+        {
+            if (--togetherDepth == 0 && together.Count > 0)
+            {
+                CommitTogether();
+            }
+        }
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -173,27 +197,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            Exec("BEGIN IMMEDIATE;");
-            try
-            {
-                if (deleteAllUnsaved)
-                {
-                    Interlocked.Increment(ref writes);
-                    Exec("DELETE FROM settings;");
-                }
-
-                foreach (var key in unsaved)
-                {
-                    WriteRow(key);
-                }
-
-                Exec("COMMIT;");
-            }
-            catch (SqliteException)
-            {
-                TryExec("ROLLBACK;");
-                throw;
-            }
+            WriteInOneTransaction(unsaved, deleteAllUnsaved);
         }
         catch (SqliteException ex)
         {
@@ -240,6 +244,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private void Persist(string key)
     {
         ThrowIfDisposed();
+        if (togetherDepth > 0)
+        {
+            together.Add(key);
+            return;
+        }
+
         if (HasUnsavedWrites)
         {
             unsaved.Add(key);
@@ -255,6 +265,56 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             unsaved.Add(key);
             WriteFailed(ex);
+        }
+    }
+
+    // Kept writes come first: while they fail, these join them and are retried with them, still as one.
+    private void CommitTogether()
+    {
+        try
+        {
+            if (HasUnsavedWrites)
+            {
+                unsaved.UnionWith(together);
+                RetryUnsavedWrites();
+                return;
+            }
+
+            WriteInOneTransaction(together, deleteAllFirst: false);
+        }
+        catch (SqliteException ex)
+        {
+            unsaved.UnionWith(together);
+            WriteFailed(ex);
+        }
+        finally
+        {
+            together.Clear();
+        }
+    }
+
+    private void WriteInOneTransaction(HashSet<string> keys, bool deleteAllFirst)
+    {
+        Step(begin!);
+        try
+        {
+            if (deleteAllFirst)
+            {
+                Interlocked.Increment(ref writes);
+                Exec("DELETE FROM settings;");
+            }
+
+            foreach (var key in keys)
+            {
+                WriteRow(key);
+            }
+
+            Step(commit!);
+        }
+        catch (SqliteException)
+        {
+            TryExec("ROLLBACK;");
+            throw;
         }
     }
 
@@ -352,6 +412,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             "INSERT INTO settings (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
         delete = Prepare("DELETE FROM settings WHERE key = ?1;");
+        begin = Prepare("BEGIN IMMEDIATE;");
+        commit = Prepare("COMMIT;");
     }
 
     private void LoadAll()
@@ -518,9 +580,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         upsert?.Dispose();
         delete?.Dispose();
+        begin?.Dispose();
+        commit?.Dispose();
         connection?.Dispose();
         upsert = null;
         delete = null;
+        begin = null;
+        commit = null;
         connection = null;
     }
 }

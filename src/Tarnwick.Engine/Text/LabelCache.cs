@@ -132,6 +132,18 @@ public sealed class LabelCache
     /// <summary>Renders a label without caching or uploading it (tests, tools, debugging).</summary>
     public LabelBitmap Rasterize(string text, TextStyle style) => LabelRasterizer.Rasterize(Shaper, text, style, PixelsPerUnit);
 
+    /// <summary>
+    /// Keeps <paramref name="count"/> entries ready for new texts, so that a screen's first labels beyond what it
+    /// showed so far (a changed style, a new figure) take one instead of allocating it in their frame.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_free.Count < count)
+        {
+            _free.Push(new LabelEntry());
+        }
+    }
+
     /// <summary>Frees every label's texture.</summary>
     public void Clear()
     {

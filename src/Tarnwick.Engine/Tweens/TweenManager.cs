@@ -42,6 +42,18 @@ public sealed class TweenManager
     /// <summary>Bodies waiting for reuse.</summary>
     public int PooledCount => _pool.Count;
 
+    /// <summary>
+    /// Fills the pool up to <paramref name="count"/> bodies, so that a scene's busiest moment takes its tweens from
+    /// the pool instead of allocating them in that frame.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_pool.Count < count)
+        {
+            _pool.Push(new TweenState(this));
+        }
+    }
+
     public Tween Move(Transform transform, Vector3 to, float duration) =>
         TransformTween(TweenKind.Move, transform, to, duration);
 

@@ -49,6 +49,15 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     public float HighlightedScale { get; set; } = 1.05f;
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>
+    /// Where the down and up arrows go from this button while that one can take the focus, when what belongs below
+    /// or above it is not what lies nearest that way (an offer and the buy buttons it shows); null: the nearest.
+    /// </summary>
+    public Button? SelectOnDown { get; set; }
+
+    /// <inheritdoc cref="SelectOnDown"/>
+    public Button? SelectOnUp { get; set; }
+
     /// <summary>False while a canvas group above is not interactable (as of the last refresh).</summary>
     public bool GroupInteractable
     {

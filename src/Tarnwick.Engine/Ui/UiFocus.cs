@@ -6,11 +6,11 @@ namespace Tarnwick.Engine.Ui;
 
 /// <summary>
 /// Keyboard and gamepad reach of the interface. Inside the answering <see cref="FocusScope"/>, Tab and Shift+Tab
-/// step through the buttons in reading order, the arrows and the D-pad move to the nearest button that way,
-/// Enter, Space or A press the focused one and the back key goes to the scope. The focus shows from the start on
-/// the scope's default button, hides when the pointer moves and comes back with the next key (that key only shows
-/// it). A scope that answers again (a popup over it closed) gets back the button it had. Runs right after the
-/// pointer dispatch.
+/// step through the buttons in reading order, the arrows and the D-pad move to the nearest button that way (or to
+/// the one a button names for up or down), Enter, Space or A press the focused one and the back key goes to the
+/// scope. The focus shows from the start on the scope's default button, hides when the pointer moves and comes back
+/// with the next key (that key only shows it). A scope that answers again (a popup over it closed) gets back the
+/// button it had. Runs right after the pointer dispatch.
 /// </summary>
 public sealed class UiFocus
 {
@@ -188,7 +188,7 @@ public sealed class UiFocus
         }
         else
         {
-            SetFocused(Nearest(Focused, direction) ?? Focused);
+            SetFocused(Chosen(Focused, direction) ?? Nearest(Focused, direction) ?? Focused);
         }
     }
 
@@ -286,6 +286,13 @@ public sealed class UiFocus
 
         return ca.X.CompareTo(cb.X);
     });
+
+    /// <summary>The button's own neighbour that way, while it can take the focus.</summary>
+    private Button? Chosen(Button from, Vector2 direction)
+    {
+        var chosen = direction.Y < 0f ? from.SelectOnDown : direction.Y > 0f ? from.SelectOnUp : null;
+        return chosen is { IsDestroyed: false } && _candidates.Contains(chosen) ? chosen : null;
+    }
 
     private Button? Nearest(Button from, Vector2 direction)
     {

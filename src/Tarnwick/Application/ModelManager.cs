@@ -140,20 +140,56 @@ public sealed class ModelManager : IModelWriter
             Log.Warning($"Stored {key} {what} started from the initial value. {KeepAside(key, text)}");
         }
 
+        ReadApart(model);
         return true;
     }
 
     public bool ReadModel<T>()
         where T : ModelBase => ReadModel(GetModel<T>()!);
 
+    /// <summary>Stores the whole model; a row of its value kept apart goes in the same write, the text being newer.</summary>
     public void WriteModel(ModelBase model)
     {
         ArgumentNullException.ThrowIfNull(model);
+        if (model.ApartKey is { } apart && Store.HasKey(apart))
+        {
+            Store.WriteTogether(
+                static (store, s) =>
+                {
+                    store.SetString(s.Model.StoreKey, s.Model.WriteModelDataJson());
+                    store.DeleteKey(s.Apart);
+                },
+                (Model: model, Apart: apart));
+            return;
+        }
+
         Store.SetString(model.StoreKey, model.WriteModelDataJson());
+    }
+
+    public void WriteApart(ModelBase model, float value)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        Store.SetFloat(model.ApartKey ?? throw new InvalidOperationException($"{model.GetType().Name} keeps no value apart"), value);
     }
 
     public void WriteModel<T>()
         where T : ModelBase => WriteModel(GetModel<T>()!);
+
+    // The row is newer than the text it follows, unless something of a build that did not know it wrote the text
+    // since: the model then refuses it (for the time left: no level in progress) and the text's own value stays.
+    private void ReadApart(ModelBase model)
+    {
+        if (model.ApartKey is not { } apart || !Store.HasKey(apart))
+        {
+            return;
+        }
+
+        var value = Store.GetFloat(apart, float.NaN);
+        if (!model.ReadApart(value))
+        {
+            Log.Warning($"Stored {apart} ({value.ToString(CultureInfo.InvariantCulture)}) does not fit the stored {model.StoreKey}; its own value is kept.");
+        }
+    }
 
     // The first free aside slot takes the text; an identical copy already kept is enough.
     private string KeepAside(string key, string text)

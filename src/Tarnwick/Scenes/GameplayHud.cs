@@ -4,7 +4,6 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
-using Tarnwick.Engine.Tweens;
 using Tarnwick.Gameplay.Hook;
 using Tarnwick.Gameplay.Screen;
 using Tarnwick.Ui;
@@ -128,8 +127,6 @@ public static class GameplayHud
         var badge = UiBuild.Image(runtime, "highScoreMouse", root, UiArt.Badge, new Vector2(40f, -190f), new Vector2(330f, 72f), TopLeft);
         UiBuild.Label(runtime, "Label", badge.Transform, "hud_best", BadgeStyle, new Vector2(-100f, 0f), new Vector2(110f, 50f));
         view.highScoreMouseText = UiBuild.Text(runtime, "highScoreMouseText", badge.Transform, "$0", Small, new Vector2(50f, 0f), new Vector2(190f, 56f));
-        view.highScoreMouse = badge.GameObject;
-        badge.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
-        badge.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBack).SetDelay(0.3f);
+        view.highScoreMouse = badge.GameObject; // full size from the start: the view greets with it once the level shows
     }
 }

@@ -23,6 +23,12 @@ public static class GameplayScene
     public const string Name = "Gameplay";
     public const int BuildIndex = 3;
 
+    /// <summary>Tween bodies the level keeps ready in the pool.</summary>
+    public const int ReservedTweens = 64;
+
+    /// <summary>Label entries the level keeps ready for new texts.</summary>
+    public const int ReservedLabels = 64;
+
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -33,6 +39,11 @@ public static class GameplayScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EnsureApplication(scene, runtime);
+
+        // A catch's pops, beats and flying scores run together, and its figures are new texts: their bodies are
+        // made now, not in that frame.
+        runtime.Tweens.Reserve(ReservedTweens);
+        runtime.Labels.Reserve(ReservedLabels);
 
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: false); // the hook's rig brings its own platform

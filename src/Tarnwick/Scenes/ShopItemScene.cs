@@ -198,8 +198,28 @@ public static class ShopItemScene
         spark.GameObject.SetActive(false);
         node.scoreSound = spark.GameObject;
 
-        node.obj_BuyButtons = BuyButtons(runtime, hit.Transform, type, at).GameObject;
+        var buttons = BuyButtons(runtime, hit.Transform, type, at);
+        node.obj_BuyButtons = buttons.GameObject;
+        LinkUpAndDown(button, buttons, at);
         return node;
+    }
+
+    /// <summary>
+    /// Down from an offer goes to the nearer of the buttons it shows on the counter, and up from them back to it:
+    /// those are what belongs below the offer, though Next may lie nearer that way (from the pocket watch, say).
+    /// </summary>
+    private static void LinkUpAndDown(Button offer, BuyButtonsNode buttons, Vector2 offerAt)
+    {
+        var below = new[] { buttons.buyBtn, buttons.adsBtn }
+            .Select(b => b?.GetComponent<Button>())
+            .OfType<Button>()
+            .ToList();
+        foreach (var b in below)
+        {
+            b.SelectOnUp = offer;
+        }
+
+        offer.SelectOnDown = below.MinBy(b => MathF.Abs(b.GetComponent<RectTransform>()!.AnchoredPosition.X - offerAt.X));
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public static class AdForwarding
         ad.DispatchEvent(static o => o.OnLoaded?.Invoke());
 
     public static void NotifyLoadResult(ObserverManager<AdObserver> ad, AdLoadResult result) =>
-        ad.DispatchEvent(o => o.OnLoadResult?.Invoke(result));
+        ad.DispatchEvent(static (o, r) => o.OnLoadResult?.Invoke(r), result);
 
     public static void NotifyClicked(ObserverManager<AdObserver> ad) =>
         ad.DispatchEvent(static o => o.OnClicked?.Invoke());

@@ -18,9 +18,20 @@ public class ObserverManager<TObserver> : IObserverManager<TObserver>
     public virtual void DispatchEvent(Action<TObserver> action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        foreach (var observer in _observers.Values)
+        // The pairs, not Values: the values view is an object of its own the first time it is asked for.
+        foreach (var (_, observer) in _observers)
         {
             action(observer);
+        }
+    }
+
+    /// <summary>As <see cref="DispatchEvent(Action{TObserver})"/> with an argument for each call, so that a caller needs no closure.</summary>
+    internal void DispatchEvent<TArgument>(Action<TObserver, TArgument> action, TArgument argument)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        foreach (var (_, observer) in _observers)
+        {
+            action(observer, argument);
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class LocalGamesServiceTests : IDisposable
             begin.ExecuteNonQuery();
 
             await service.ReportScoreAsync(Board, 1275);
-            service.WaitForWrites();
+            Assert.True(service.WaitForWrites());
             Assert.True(service.HasUnsavedWrites);
         }
 

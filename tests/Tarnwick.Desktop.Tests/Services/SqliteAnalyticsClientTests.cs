@@ -67,7 +67,7 @@ public sealed class SqliteAnalyticsClientTests : IDisposable
         using var client = new SqliteAnalyticsClient(_folder.Path, _clock);
         client.SetAnalyticsCollectionEnabled(true);
         client.LogEvent("track_click");
-        client.WaitForWrites();
+        Assert.True(client.WaitForWrites());
 
         Assert.True(client.HasUnsavedWrites);
         Assert.Contains(log.MessagesAt(Tarnwick.Engine.Logging.LogLevel.Warning), m => m.Contains(client.DatabasePath, StringComparison.Ordinal) && m.Contains("kept", StringComparison.Ordinal));
@@ -75,7 +75,7 @@ public sealed class SqliteAnalyticsClientTests : IDisposable
         blocker.Delete();
         _clock.Advance(TimeSpan.FromMinutes(1));
         client.RetryUnsavedWrites();
-        client.WaitForWrites();
+        Assert.True(client.WaitForWrites());
 
         Assert.False(client.HasUnsavedWrites);
         Assert.Equal(["track_click"], client.ReadEvents().Select(e => e.Name));

@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Audio;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tests.Tweens;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Audio;
 

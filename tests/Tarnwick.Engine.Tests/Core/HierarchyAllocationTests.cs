@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Testing;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Core;
 

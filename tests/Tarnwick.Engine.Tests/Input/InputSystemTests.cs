@@ -3,6 +3,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Testing;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Input;
 

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Testing;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Performance;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Testing;
+using Tarnwick.TestSupport;
 using static Tarnwick.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Tarnwick.Engine.Tests.Physics;

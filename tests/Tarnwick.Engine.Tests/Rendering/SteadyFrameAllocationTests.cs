@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Text;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Rendering;
 

@@ -160,6 +160,52 @@ public sealed class SqliteSettingsStoreFailureTests : IDisposable
         Assert.Equal("{\"current_money\":1275}", Scalar("SELECT value FROM settings WHERE key = 'Model'"));
     }
 
+    /// <summary>A model and the row it replaces: the file holds both changes or neither, whatever stops the game.</summary>
+    [Fact]
+    public void WritesMadeTogetherReachTheFileInOneCommitAndALockKeepsThemTogether()
+    {
+        using var store = new SqliteSettingsStore(DbPath, clock);
+        store.SetString("Model", "{\"current_timer_value\":40.0}");
+        store.SetFloat("TimeLeft", 37f);
+        string? seenInside = null;
+
+        store.WriteTogether(
+            (s, text) =>
+            {
+                s.SetString("Model", text);
+                s.WriteTogether(static (inner, _) => inner.DeleteKey("TimeLeft"), 0); // nested: still the one write
+                seenInside = OnFile();
+            },
+            "{\"current_timer_value\":36.0}");
+
+        Assert.Equal("{\"current_timer_value\":40.0} 1", seenInside);
+        Assert.Equal("{\"current_timer_value\":36.0} 0", OnFile());
+
+        store.SetFloat("TimeLeft", 35f);
+        using (var holder = Connect(DbPath))
+        {
+            Run(holder, "BEGIN EXCLUSIVE;");
+            store.WriteTogether(
+                static (s, _) =>
+                {
+                    s.SetString("Model", "{\"current_timer_value\":34.0}");
+                    s.DeleteKey("TimeLeft");
+                },
+                0);
+            Assert.True(store.HasUnsavedWrites);
+            Assert.False(store.HasKey("TimeLeft"));
+            Run(holder, "ROLLBACK;");
+        }
+
+        Assert.Equal("{\"current_timer_value\":36.0} 1", OnFile());
+        clock.Advance(TimeSpan.FromSeconds(10));
+        store.RetryUnsavedWrites();
+        Assert.False(store.HasUnsavedWrites);
+        Assert.Equal("{\"current_timer_value\":34.0} 0", OnFile());
+
+        string OnFile() => $"{Scalar("SELECT value FROM settings WHERE key = 'Model'")} {Scalar("SELECT count(*) FROM settings WHERE key = 'TimeLeft'")}";
+    }
+
     [Fact]
     public void AFullDiskKeepsTheGameGoingAndEverythingIsWrittenWhenSpaceReturns()
     {

@@ -1,4 +1,4 @@
-using Tarnwick.Engine.Testing;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Testing;
 

@@ -4,6 +4,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Text;
 
@@ -77,6 +78,30 @@ public sealed class LabelReuseTests : IDisposable
         Assert.Equal(0, spanHit);
         Assert.Same(last, cache.GetLabel("$2999".AsSpan(), TextStyle.Hud));
         Assert.Equal(3000, cache.Rasterised);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(8, true)]
+    public void EntriesReservedAheadLetNewTextsAllocateNothing(int reserved, bool free)
+    {
+        var frame = 0;
+        var cache = new LabelCache(new NullRenderBackend(), () => Samples.FontsFolder, () => frame);
+        var text = new char[16];
+        var figure = 1000;
+        void NewFigure()
+        {
+            (figure++).TryFormat(text.AsSpan(1), out var n);
+            text[0] = '$';
+            cache.GetLabel(text.AsSpan(0, n + 1), TextStyle.Hud);
+        }
+
+        NewFigure(); // the painter, the first page and its shelf
+        cache.Reserve(reserved);
+        var bytes = AllocationProbe.QuietestRun(NewFigure);
+
+        Assert.Equal(free, bytes == 0);
+        Assert.Equal(figure - 1000, cache.Rasterised); // every run drew a new figure
     }
 
     [Fact]

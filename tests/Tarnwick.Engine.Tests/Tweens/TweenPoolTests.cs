@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Tweens;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Tweens;
 
@@ -51,6 +51,20 @@ public sealed class TweenPoolTests : TweenFixture
         child.Kill();
         Assert.All(reused, t => Assert.True(t.IsActive));
         Assert.Equal(0, Runtime.Tweens.PooledCount);
+    }
+
+    [Fact]
+    public void ReservedBodiesAreHandedOutBeforeNewOnesAreMade()
+    {
+        var a = NewObject("a");
+        Runtime.Tweens.Reserve(8);
+        Runtime.Tweens.Reserve(2); // never shrinks
+        Assert.Equal(8, Runtime.Tweens.PooledCount);
+
+        var bytes = AllocationProbe.QuietestRun(() => a.DoMoveX(1f, 1f));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(8, Runtime.Tweens.PooledCount + Runtime.Tweens.Count); // every tween made took a reserved body
     }
 
     [Fact]

@@ -141,6 +141,29 @@ public sealed class FocusTests
         Assert.Same(below, ui.Runtime.Focus.Focused);
     }
 
+    [Fact]
+    public void ANamedNeighbourTakesUpAndDownWhileItCanBeFocusedAndTheNearestOtherwise()
+    {
+        var (ui, _, buttons) = Grid();
+        using (ui)
+        {
+            buttons["a3"].SelectOnDown = buttons["b1"];
+            buttons["b1"].SelectOnUp = buttons["a3"];
+            ui.Runtime.Focus.Select(buttons["a3"]);
+            Press(ui, Key.Down);
+            Assert.Equal("b1", FocusedName(ui));
+            Press(ui, Key.GamepadUp);
+            Assert.Equal("a3", FocusedName(ui));
+            Press(ui, Key.Left); // sideways keeps to the nearest
+            Assert.Equal("a2", FocusedName(ui));
+
+            buttons["b1"].GameObject.SetActive(false);
+            ui.Runtime.Focus.Select(buttons["a3"]);
+            Press(ui, Key.Down);
+            Assert.Equal("b3", FocusedName(ui));
+        }
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]

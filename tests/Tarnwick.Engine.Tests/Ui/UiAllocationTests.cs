@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Engine.Ui;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Engine.Tests.Ui;
 

@@ -175,9 +175,11 @@ public sealed class ShopPopupTests
         }
 
         Assert.Same(last.btn_Buy, world.Runtime.Focus.Focused);
-        var viewport = shop.shopScroll!.Viewport;
-        var half = viewport.Size.X * 0.5f * viewport.Transform.LossyScale.X;
-        Assert.InRange(last.btn_Buy!.Transform.Position.X, viewport.Transform.Position.X - half, viewport.Transform.Position.X + half);
+        world.Host.Step(0.6); // the row glides to it
+        var view = shop.shopScroll!.Viewport.WorldBounds;
+        var card = last.GetComponent<RectTransform>()!.WorldBounds;
+        Assert.InRange(card.Min.X, view.Min.X, view.Max.X);
+        Assert.InRange(card.Max.X, view.Min.X, view.Max.X);
 
         Press(world, Key.Enter);
         Assert.Contains(24, UnlockedSkins.Read(25));

@@ -68,6 +68,46 @@ public class GenericAdTests
         Assert.Equal("{\"host_name\":\"1.1.1.1\",\"time_out\":0.2}", System.Text.Json.JsonDocument.Parse(zelk.Native.Calls.Single().Message).RootElement.GetProperty("message").GetString());
     }
 
+    /// <summary>A native side that never answers the connectivity test: the show waits a bounded time and says so.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AConnectivityTestThatNeverAnswersEndsInNoInternetAtTheLimitAndIsLogged(bool loaded)
+    {
+        using var zelk = new ZelkFixture();
+        var inner = new FakeFullScreenAd { IsLoaded = loaded, LoadResult = loaded ? null : true };
+        var ad = new GenericFullScreenAd(inner, new LockCapper(), new LockCapper(), new NullRetrier());
+
+        var show = ad.Show();
+        zelk.Advance(GenericFullScreenAd.ConnectionAnswerLimit - TimeSpan.FromMilliseconds(10), TimeSpan.FromMilliseconds(10));
+        Assert.False(show.IsCompleted);
+        zelk.Advance(TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(10));
+
+        Assert.Equal(AdResult.NoInternet, show.Done());
+        Assert.Equal(0, inner.Shows);
+        Assert.Contains(zelk.Host.Errors, e => e.Contains("connectivity test got no answer", StringComparison.Ordinal));
+    }
+
+    /// <summary>A plug-in that never reports the ad closed: the show fails at the limit, is logged, and caps nothing.</summary>
+    [Fact]
+    public void AShowThatNeverEndsCountsAsFailedAtTheLimitAndIsLogged()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+        var inner = new FakeFullScreenAd { IsLoaded = true };
+        var display = new Capper(10);
+        var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
+
+        var show = ad.Show();
+        zelk.Advance(GenericFullScreenAd.ShowLimit - TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        Assert.False(show.IsCompleted);
+        zelk.Advance(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(1));
+
+        Assert.Equal(AdResult.Failed, show.Done());
+        Assert.False(display.IsCapped);
+        Assert.Contains(zelk.Host.Errors, e => e.Contains("did not report its end", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ACompletedShowReloadsAndCapsTheDisplay()
     {

@@ -1,9 +1,10 @@
+using Tarnwick.TestSupport;
 using Zelk.Internal;
 using Zelk.Tests.Support;
 
 namespace Zelk.Tests.Decorators;
 
-[Collection(AllocationMeasurement.Name)]
+/// <summary>Counts its own thread's bytes second by second in exact windows, so it runs beside the other tests.</summary>
 public sealed class RetrierAllocationTests
 {
     [Fact]
@@ -26,20 +27,22 @@ public sealed class RetrierAllocationTests
             zelk.RunFrame();
         }
 
-        long Measure()
+        AllocationTally Measure()
         {
             for (var i = 0; i < Warm; i++)
             {
                 Second();
             }
 
-            var start = GC.GetAllocatedBytesForCurrentThread();
+            var tally = new AllocationTally();
             for (var i = 0; i < Measured; i++)
             {
+                var window = AllocationWindow.Open();
                 Second();
+                tally.Add(window.Close());
             }
 
-            return GC.GetAllocatedBytesForCurrentThread() - start;
+            return tally;
         }
 
         var clock = Measure();
@@ -49,10 +52,11 @@ public sealed class RetrierAllocationTests
             attempts++;
             return failed;
         });
-        var allocated = Measure() - clock;
+        var retrying = Measure();
 
         Assert.Equal(Warm + Measured, attempts);
         Assert.False(run.IsCompleted);
-        Assert.Equal(0, allocated / Measured);
+        Assert.True(clock.MovesAreRare && retrying.MovesAreRare, $"the clock alone: {clock}; retrying: {retrying}");
+        Assert.Equal(clock.ExactBytes / clock.Exact, retrying.ExactBytes / retrying.Exact); // a second of retries costs what the clock does
     }
 }

@@ -25,6 +25,42 @@ internal static class CardArt
         ButtonPainter.GlossyButton(canvas, r, SKColor.Parse(selected ? "#FF9800" : "#8B5A2B"), size.Y * 0.35f, size.Y * 0.06f);
     }
 
+    /// <summary>White from clear on the left to solid on the right: tinted, the edge where a row runs on out of sight.</summary>
+    public static void EdgeFade(SKCanvas canvas, Vector2 size)
+    {
+        using var fade = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.X, 0), [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(200), SKColors.White], [0f, 0.6f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, size.X, size.Y, fade);
+
+        // Soft at the top and the bottom too, so the shade has no edge of its own on the parchment.
+        using var ends = new SKPaint
+        {
+            BlendMode = SKBlendMode.DstIn,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size.Y), [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White, SKColors.White.WithAlpha(0)], [0f, 0.15f, 0.85f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, size.X, size.Y, ends);
+    }
+
+    /// <summary>A round wooden knob with a cream arrow pointing right: more lies that way.</summary>
+    public static void Chevron(SKCanvas canvas, Vector2 size)
+    {
+        var c = new SKPoint(size.X / 2f, size.Y / 2f);
+        var rad = (size.X / 2f) - (size.X * 0.08f);
+        ShadowPainter.SoftShadow(canvas, new SKRect(c.X - rad, c.Y - rad, c.X + rad, c.Y + rad), rad, SKColors.Black.WithAlpha(110), size.X * 0.05f, new SKPoint(0, size.Y * 0.04f));
+        using var body = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#8B5A2B") };
+        canvas.DrawCircle(c, rad, body);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size.X * 0.06f, Color = SKColor.Parse("#5C3A1A") };
+        canvas.DrawCircle(c, rad, rim);
+        using var arrow = new SKPath();
+        arrow.MoveTo(c.X - (rad * 0.25f), c.Y - (rad * 0.5f));
+        arrow.LineTo(c.X + (rad * 0.3f), c.Y);
+        arrow.LineTo(c.X - (rad * 0.25f), c.Y + (rad * 0.5f));
+        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size.X * 0.12f, Color = SKColor.Parse("#FFF8E7"), StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        canvas.DrawPath(arrow, ink);
+    }
+
     /// <summary>A golden arrow that points down at the strip.</summary>
     public static void Pointer(SKCanvas canvas, Vector2 size)
     {

@@ -18,6 +18,8 @@ public static class MetaArt
     public const string Pointer = "meta-pointer";
     public const string StripWindow = "meta-strip-window";
     public const string Card = "meta-card";
+    public const string EdgeFade = "meta-edge-fade";
+    public const string Chevron = "meta-chevron";
 
     /// <summary>The prize cards of the wheel's strip, in strip order.</summary>
     public static readonly IReadOnlyList<string> Prizes =
@@ -46,6 +48,8 @@ public static class MetaArt
         sprites.Add(TabSelected, new Vector2(2.6f, 0.8f), static (c, s) => CardArt.Tab(c, s, selected: true));
         sprites.Add(Pointer, new Vector2(0.7f, 0.8f), CardArt.Pointer);
         sprites.Add(StripWindow, new Vector2(11f, 2.6f), CardArt.Window);
+        sprites.Add(EdgeFade, new Vector2(1.2f, 2f), CardArt.EdgeFade);
+        sprites.Add(Chevron, new Vector2(0.8f, 0.8f), CardArt.Chevron);
         SpriteDrawing[] pictures = [CurrencyArt.GoldBar, CurrencyArt.Ruby, CurrencyArt.Ticket, CurrencyArt.Gift, CurrencyArt.GoldBar, CurrencyArt.Ruby];
         string[] bands = ["#F2C230", "#E53935", "#FFB300", "#4CAF50", "#F2C230", "#E53935"];
         for (var i = 0; i < Prizes.Count; i++)

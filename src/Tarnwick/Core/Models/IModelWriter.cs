@@ -4,4 +4,7 @@ namespace Tarnwick.Core.Models;
 internal interface IModelWriter
 {
     void WriteModel(ModelBase model);
+
+    /// <summary>Stores the model's one value kept apart (<see cref="ModelBase.ApartKey"/>) in its own small row.</summary>
+    void WriteApart(ModelBase model, float value);
 }

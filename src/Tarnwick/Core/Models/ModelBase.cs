@@ -35,6 +35,13 @@ public abstract class ModelBase : IModelSubject
     /// <summary>A detached model (a scratch copy) writes nothing to the store.</summary>
     internal bool Detached { get; set; }
 
+    /// <summary>
+    /// Settings key of the one value this model may store on its own, in a small row of its own, when nothing
+    /// else of it changed; null for a model without one. While that row exists it is newer than the model's text:
+    /// every write of the whole model removes it in the same write.
+    /// </summary>
+    internal virtual string? ApartKey => null;
+
     /// <summary>Kept for subclasses; the game never sets it.</summary>
     protected ModelBase? ModelInstance { get; set; }
 
@@ -61,6 +68,12 @@ public abstract class ModelBase : IModelSubject
     /// load and the property keeps its initial value. Every value is accepted unless a model says otherwise.
     /// </summary>
     protected internal virtual bool AcceptsStoredValue(string propertyName, object? value) => true;
+
+    /// <summary>
+    /// Takes the value found under <see cref="ApartKey"/> at load, after the model's text was read; false when the
+    /// model refuses it (it keeps the value of its text then).
+    /// </summary>
+    internal virtual bool ReadApart(float value) => false;
 
     /// <summary>Assigns the initial values to the fields: no store write, no notification.</summary>
     public virtual void InitBaseData()
@@ -143,6 +156,24 @@ public abstract class ModelBase : IModelSubject
         if (notify)
         {
             NotifyObservers();
+        }
+    }
+
+    /// <summary>
+    /// The tail of a setter of the value kept apart: only its own row is written, and no observer is told. Inside
+    /// <see cref="WriteTogether(Action)"/> the whole model is written at the end instead.
+    /// </summary>
+    protected void ChangedApart(float value)
+    {
+        if (_batchDepth > 0)
+        {
+            _batchDirty = true;
+            return;
+        }
+
+        if (!Detached)
+        {
+            Writer?.WriteApart(this, value);
         }
     }
 

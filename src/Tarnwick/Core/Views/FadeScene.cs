@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Core.Views;
@@ -8,7 +9,8 @@ namespace Tarnwick.Core.Views;
 /// <summary>
 /// The scene's fade overlay: a full-screen dark image driven by an animator. The scene opens under it fading in;
 /// <see cref="FadeToScene(string)"/> fires "FadeOutTrigger", and the end of the fade-out loads the scene. The first
-/// live overlay of a scene holds the role; a second one removes itself.
+/// live overlay of a scene holds the role; a second one removes itself. Both fades ease at the dark end, so a
+/// change of scene dips through the dark and comes out of it smoothly instead of flashing at the turn.
 /// </summary>
 #pragma warning disable CA1051, CA2211 // layout-set fields and the one live overlay, as the screens use them
 public sealed class FadeScene : Component
@@ -30,6 +32,7 @@ public sealed class FadeScene : Component
     public string sceneToLoad = "";
 
     private Animator? _hooked;
+    private bool _holding;
 
     /// <summary>Fade in, rest, and a fade-out that any state can start.</summary>
     public static AnimatorController CreateController() =>
@@ -91,7 +94,18 @@ public sealed class FadeScene : Component
         instance = this;
     }
 
-    protected override void Start() => Hook();
+    protected override void Start()
+    {
+        Hook();
+
+        // The scene's first frame carries the time its building took: counted, the fade-in would jump out of the
+        // dark at once. It starts from the next frame.
+        if (animator is { CurrentState: FadeInState } a)
+        {
+            a.Speed = 0f;
+            _holding = true;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -115,13 +129,13 @@ public sealed class FadeScene : Component
             return;
         }
 
-        var t = Math.Clamp(animator.NormalizedTime, 0f, 1f);
-        var alpha = animator.CurrentState switch
+        if (_holding)
         {
-            FadeInState => 1f - t,
-            FadeOutState => t,
-            _ => 0f,
-        };
+            _holding = false;
+            animator.Speed = 1f;
+        }
+
+        var alpha = Darkness(animator.CurrentState, animator.NormalizedTime);
         var c = overlay.Color;
         if (c.A != alpha)
         {
@@ -130,6 +144,18 @@ public sealed class FadeScene : Component
 
         // Only a fade in progress stops taps; a clear overlay lets them through.
         overlay.RaycastTarget = alpha > 0.01f;
+    }
+
+    /// <summary>How dark the overlay is at a point of a state: eased in and out, fully dark at the turn.</summary>
+    private static float Darkness(string? state, float normalizedTime)
+    {
+        var t = Easing.Evaluate(Ease.InOutSine, Math.Clamp(normalizedTime, 0f, 1f));
+        return state switch
+        {
+            FadeInState => 1f - t,
+            FadeOutState => t,
+            _ => 0f,
+        };
     }
 
     private void Hook()

@@ -376,6 +376,34 @@ public sealed class GameStateModel : ModelBase
     }
 
     /// <summary>
+    /// The clock's store of the time left when nothing else of the level changed: the seconds go into their own
+    /// small row (<see cref="TimeLeftKey"/>) rather than the whole model, and no observer is told. A restart reads
+    /// them over the model's own value; the next write of the whole model takes them in and removes the row.
+    /// </summary>
+    public void StoreTimeLeft(float seconds)
+    {
+        currentTimerValue = seconds;
+        ChangedApart(seconds);
+    }
+
+    /// <summary>Settings key of the time left stored on its own row (a float).</summary>
+    public const string TimeLeftKey = "MODEL_GAMESTATEMODEL_TIME_LEFT";
+
+    internal override string? ApartKey => TimeLeftKey;
+
+    /// <summary>Taken only for a level in progress, and only a time the game can play with.</summary>
+    internal override bool ReadApart(float value)
+    {
+        if (!HasLevelInProgress || !AcceptsStoredValue(nameof(CurrentTimerValue), value))
+        {
+            return false;
+        }
+
+        currentTimerValue = value;
+        return true;
+    }
+
+    /// <summary>
     /// A level is in progress when any of the three position snapshots is set; the mice and the timer do not count.
     /// </summary>
     [JsonIgnore]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Physics;
@@ -11,8 +12,9 @@ using Tarnwick.Gameplay.Screen;
 namespace Tarnwick.Gameplay.Autoplay;
 
 /// <summary>
-/// Plays a level: it shoots when the swinging rope points at a valuable object the claw can reach first, throws a
-/// dynamite at a slow, cheap catch, and lowers its standards the longer it waits so that it never stalls.
+/// Plays a level: it shoots when the swinging rope points at a valuable object the claw can reach first, or, with a
+/// stick in stock, at a stone in front of one; throws a dynamite at a slow, cheap catch, and lowers its standards
+/// the longer it waits so that it never stalls.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -71,7 +73,7 @@ public sealed class AutoplayBot : Component
         }
 
         var target = hook.FindObjectUnderRope(out var distance);
-        if (target is null || distance > Reach(hook) || !Centred(hook, target) || !WorthIt(target, distance))
+        if (target is null || distance > Reach(hook) || !Centred(hook, target) || !(WorthIt(target, distance) || InTheWay(hook, target, distance)))
         {
             return;
         }
@@ -118,6 +120,24 @@ public sealed class AutoplayBot : Component
         return value / trip >= bar;
     }
 
+    /// <summary>
+    /// With a stick in stock, a cheap heavy catch (a stone) in front of something worth the trip is shot at: the
+    /// reel-in blows it up (<see cref="ConsiderDynamite"/>) and the way to what lies behind is clear.
+    /// </summary>
+    private bool InTheWay(MinerHook hook, LevelObject first, float distance)
+    {
+        if (AppRunner.App?.Models.GameStateModel.CurrentDynamite is not > 0 || !Blastable(first.value, first.mass))
+        {
+            return false;
+        }
+
+        var behind = hook.FindObjectUnderRope(distance, out var further);
+        return behind is not null && further <= Reach(hook) && !Blastable(behind.value, behind.mass) && WorthIt(behind, further);
+    }
+
+    /// <summary>A catch not worth its slow reel: blown up when a stick is at hand.</summary>
+    private static bool Blastable(int value, float mass) => value < CheapValue && mass >= HeavyMass;
+
     private void ConsiderDynamite(GameplaySceneView view)
     {
         if (_blastedThisReel || view.minerHook is not { hasGripObject: true } hook)
@@ -125,7 +145,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        if (hook.hookObjectValue >= CheapValue || hook.hookObjectMass < HeavyMass)
+        if (!Blastable(hook.hookObjectValue, hook.hookObjectMass))
         {
             return;
         }

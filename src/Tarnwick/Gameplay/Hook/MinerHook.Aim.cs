@@ -13,7 +13,10 @@ public sealed partial class MinerHook
     /// The first remaining level object a shot along the rope's current direction would touch, with the distance
     /// from the pivot to where the claw's jaws would reach it; null when the line meets nothing.
     /// </summary>
-    public LevelObject? FindObjectUnderRope(out float distance)
+    public LevelObject? FindObjectUnderRope(out float distance) => FindObjectUnderRope(0f, out distance);
+
+    /// <summary>As <see cref="FindObjectUnderRope(out float)"/>, for the first object met beyond <paramref name="after"/> (what lies behind the first).</summary>
+    public LevelObject? FindObjectUnderRope(float after, out float distance)
     {
         distance = float.PositiveInfinity;
         var pivot = pivotTransform.Position;
@@ -40,7 +43,7 @@ public sealed partial class MinerHook
             }
 
             var bounds = collider.WorldBounds;
-            if (RayHitsBox(origin, dir, bounds.Min - half, bounds.Max + half, out var t) && t < distance)
+            if (RayHitsBox(origin, dir, bounds.Min - half, bounds.Max + half, out var t) && t < distance && t > after)
             {
                 distance = t;
                 best = lo;

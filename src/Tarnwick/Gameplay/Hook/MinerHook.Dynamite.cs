@@ -11,8 +11,8 @@ namespace Tarnwick.Gameplay.Hook;
 public sealed partial class MinerHook
 {
     private LevelObject? _dynamiteTarget;
-    private Action? _onDynamiteTouch;
-    private Action? _onClawReturnFromDynamite;
+    private readonly Action _onDynamiteTouch;
+    private readonly Action _onClawReturnFromDynamite;
 
     /// <summary>Flight time of a thrown dynamite over <paramref name="distance"/> while the catch comes up at <paramref name="reelSpeed"/>.</summary>
     public static float DynamiteFlightTime(float distance, float reelSpeed) => distance / (reelSpeed + DYNAMITE_THROW_VELOCITY);
@@ -49,7 +49,6 @@ public sealed partial class MinerHook
         var t = DynamiteFlightTime(s, pullVelocity);
         var dir = s > 1e-6f ? delta / s : Vector2.Zero;
         var to = new Vector3(p.X + DYNAMITE_THROW_VELOCITY * t * dir.X, p.Y + DYNAMITE_THROW_VELOCITY * t * dir.Y, p.Z);
-        _onDynamiteTouch ??= OnDynamiteTouchGripObject;
         Runtime.Tweens.Move(flyingDynamite.Transform, to, t).OnComplete(_onDynamiteTouch);
     }
 
@@ -83,7 +82,6 @@ public sealed partial class MinerHook
         Runtime.Tweens.Kill(clawTransform);
         var home = clawPositionAnchor.Position;
         var d = Vector3.Distance(clawTransform.Position, home);
-        _onClawReturnFromDynamite ??= OnClawReturnFromDynamite;
         Runtime.Tweens.Move(clawTransform, home, d / PULL_VELOCITY).SetEase(Ease.Linear).OnComplete(_onClawReturnFromDynamite);
     }
 

@@ -23,10 +23,10 @@ public sealed partial class MinerHook
 
     private Vector3 _scorePopupRest;
     private Vector3 _itemFxRest;
-    private Action? _onScoreFlown;
-    private Action? _onDynamiteFlown;
-    private Action? _onStrengthShown;
-    private Action? _payCatch;
+    private readonly Action _onScoreFlown;
+    private readonly Action _onDynamiteFlown;
+    private readonly Action _onStrengthShown;
+    private readonly Action _payCatch;
 
     private void MinerHook_OnClawReturn()
     {
@@ -81,7 +81,6 @@ public sealed partial class MinerHook
     private void PayCatch()
     {
         var value = hookObjectValue;
-        _payCatch ??= PayCatchNow;
         if (Claw?.CurrentLevelObject is { } paid)
         {
             paid.IsGripped = true; // brought home: no save may hold it any more
@@ -183,7 +182,6 @@ public sealed partial class MinerHook
         t.Position = start - new Vector3(0f, 0.5f, 0f);
         t.LocalScale = Vector3.One;
         var target = gameplaySceneView?.MoneyCounterPosition ?? DefaultMoneyCounter;
-        _onScoreFlown ??= OnScoreFlown;
         Runtime.Tweens.Sequence()
             .Append(Runtime.Tweens.Move(t, start + ScoreRise, 0.5f))
             .Append(Runtime.Tweens.Scale(t, new Vector3(1.5f, 1.5f, 0f), 0.25f).SetEase(Ease.Linear))
@@ -223,7 +221,6 @@ public sealed partial class MinerHook
         t.LocalScale = Vector3.One;
         fx.GameObject.SetActive(true);
         var target = gameplaySceneView?.DynamiteIconPosition(2) ?? DefaultMoneyCounter + new Vector3(0f, -0.9f, 0f);
-        _onDynamiteFlown ??= OnDynamiteFlown;
         Runtime.Tweens.Sequence()
             .Append(Runtime.Tweens.Scale(t, new Vector3(1.5f, 1.5f, 0f), 0.25f).SetEase(Ease.Linear))
             .Append(Runtime.Tweens.Scale(t, Vector3.One, 0.5f).SetEase(Ease.Linear))
@@ -257,7 +254,6 @@ public sealed partial class MinerHook
         strengthFxLabel?.Text = LoadLanguages.Get("booster_strength_drink");
         fx.Transform.LocalScale = Vector3.One;
         fx.GameObject.SetActive(true);
-        _onStrengthShown ??= OnStrengthShown;
         Runtime.Tweens.Scale(fx.Transform, new Vector3(2f, 2f, 0f), 1f).OnComplete(_onStrengthShown);
     }
 

@@ -84,12 +84,21 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
 
     private ClawComponent? _claw;
     private IPauseGameSubject? _pause;
-    private Action? _allowDirectionChange;
-    private Action? _onReelHome;
+    private readonly Action _allowDirectionChange;
+    private readonly Action _onReelHome;
     private bool _levelOver;
 
     public MinerHook()
     {
+        // Made once here rather than on first use: a first grip or swing to the limit would allocate in its frame.
+        _onReelHome = OnReelHome;
+        _allowDirectionChange = AllowDirectionChange;
+        _payCatch = PayCatchNow;
+        _onScoreFlown = OnScoreFlown;
+        _onDynamiteFlown = OnDynamiteFlown;
+        _onStrengthShown = OnStrengthShown;
+        _onDynamiteTouch = OnDynamiteTouchGripObject;
+        _onClawReturnFromDynamite = OnClawReturnFromDynamite;
         DirectionChange += ChangeDirection;
         OnClawShoot += MinerHook_OnClawShoot;
         OnClawReturn += MinerHook_OnClawReturn;
@@ -174,7 +183,6 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
             canGripObject = false;
         }
 
-        _onReelHome ??= OnReelHome;
         Runtime.Tweens.Move(clawTransform, clawPositionAnchor.Position, d / pullVelocity)
             .SetEase(Ease.Linear)
             .OnComplete(_onReelHome);
@@ -304,7 +312,6 @@ public sealed partial class MinerHook : Component, ILevelHook, IPauseGameObserve
         {
             DirectionChange?.Invoke();
             canChangeDirection = false;
-            _allowDirectionChange ??= AllowDirectionChange;
             Runtime.Tweens.DelayedCall(0.1f, _allowDirectionChange, unscaled: true);
         }
 

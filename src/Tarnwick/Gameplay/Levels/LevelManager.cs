@@ -182,6 +182,30 @@ public sealed class LevelManager : Component
             (Manager: this, Change: change));
     }
 
+    /// <summary>
+    /// The clock's once-a-second save. While the level still holds what its last save listed, only the time left
+    /// is stored, in a small row of its own: a walking mouse, the swing and the claw are not worth a write of the
+    /// whole level each second, and a resumed level puts them back as they were at its last save. A catch brought
+    /// home or a grant saves the level at once (<see cref="SaveLevelDataWith"/>); anything else that changed what
+    /// the level holds (a blast, an object come in) is saved with the time left at the next second.
+    /// </summary>
+    public void StoreTimeLeft(int seconds)
+    {
+        if (_saveWriter.StillLists(Level.levelObjects_))
+        {
+            Model.StoreTimeLeft(seconds);
+            return;
+        }
+
+        Model.WriteTogether(
+            static s =>
+            {
+                s.Manager.SaveLevelData();
+                Model.CurrentTimerValue = s.Seconds;
+            },
+            (Manager: this, Seconds: seconds));
+    }
+
     /// <summary>Leaves the level for later, as the pause popup's home button does: the level and its exact time left.</summary>
     public void KeepLevelForLater(float secondsLeft) =>
         SaveLevelDataWith(() => Model.CurrentTimerValue = secondsLeft);

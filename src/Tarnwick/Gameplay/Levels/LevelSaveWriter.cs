@@ -16,6 +16,10 @@ internal sealed class LevelSaveWriter
     private readonly JsonCharBuffer rotation = new();
     private readonly JsonCharBuffer mice = new();
 
+    // What the last write held, in its order: the objects and the kinds they had.
+    private readonly List<(LevelObject Object, string? Kind)> written = [];
+    private bool hasWritten;
+
     public ReadOnlySpan<char> Objects => objects.Span;
 
     public ReadOnlySpan<char> Claw => claw.Span;
@@ -27,6 +31,8 @@ internal sealed class LevelSaveWriter
     /// <summary>The documents of <paramref name="level"/>'s objects in play and of the hook (none without one).</summary>
     public void Write(GameObject[] level, ILevelHook? hook)
     {
+        written.Clear();
+        hasWritten = true;
         objects.Clear();
         mice.Clear();
         objects.Write('[');
@@ -36,6 +42,7 @@ internal sealed class LevelSaveWriter
             if (LevelSnapshot.InPlay(go) is { } lo && LevelSnapshot.IsSaved(lo))
             {
                 WriteObject(lo);
+                written.Add((lo, lo.objectType));
                 if (LevelSnapshot.IsSavedMouse(lo))
                 {
                     WriteMouse(lo);
@@ -69,6 +76,35 @@ internal sealed class LevelSaveWriter
         rotation.Write(",\"zEuler\":");
         rotation.WriteJsonFloat(LevelSnapshot.Wrap360(e.Z));
         rotation.Write('}');
+    }
+
+    /// <summary>
+    /// Whether the last write still lists what <paramref name="level"/> would save: the same objects, in the same
+    /// order, of the same kinds. A catch brought home, a blast or a new object makes it false; objects that only
+    /// moved (a walking mouse, the swing, the claw) do not. False before the first write.
+    /// </summary>
+    public bool StillLists(GameObject[] level)
+    {
+        if (!hasWritten)
+        {
+            return false;
+        }
+
+        var n = 0;
+        foreach (var go in level)
+        {
+            if (LevelSnapshot.InPlay(go) is { } lo && LevelSnapshot.IsSaved(lo))
+            {
+                if (n == written.Count || written[n].Object != lo || !ReferenceEquals(written[n].Kind, lo.objectType))
+                {
+                    return false;
+                }
+
+                n++;
+            }
+        }
+
+        return n == written.Count;
     }
 
     private void WriteObject(LevelObject lo)

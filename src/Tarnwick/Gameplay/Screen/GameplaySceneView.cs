@@ -8,6 +8,7 @@ using Tarnwick.Data.Models;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Tweens;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Hook;
@@ -71,9 +72,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
     private Action? _onQuitting;
-    private Action<int>? _onMoneyStep;
-    private Action? _storeSeconds;
-    private int _secondsToStore;
+    private readonly Action<int> _onMoneyStep;
+    private TextStyle? _goalStyle;
+    private TextStyle? _goalMetStyle;
     private Tween _moneyTween;
     private Tween _timerTween;
     private bool _alerted;
@@ -81,6 +82,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
 
     private static readonly Color DisabledStick = new(0.55f, 0.55f, 0.55f, 0.6f);
     private static readonly Color GoalMetColor = Color.FromHex("#8CF07A");
+
+    // A method, not a lambda over `text` (a captured local costs an allocation on every call), made here rather
+    // than on the first catch, whose frame it would otherwise cost.
+    public GameplaySceneView() => _onMoneyStep = ShowMoneyStep;
 
     /// <summary>Seconds left.</summary>
     public float Timer { get; set; }
@@ -128,8 +133,6 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
             return;
         }
 
-        // A method, not a lambda over `text`: a lambda's captured local costs an allocation on every call.
-        _onMoneyStep ??= ShowMoneyStep;
         _moneyTween.Kill();
         var money = State.CurrentMoney;
         _moneyTween = Runtime.Tweens.Int(text.Value, money, MoneySlideTime, _onMoneyStep).SetEase(Ease.Linear);
@@ -142,7 +145,7 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         {
             // The target is met: it turns green and beats a few times.
             GoalReached = true;
-            goal.Style = goal.Style with { Color = GoalMetColor };
+            goal.Style = ReferenceEquals(goal.Style, _goalStyle) && _goalMetStyle is { } met ? met : goal.Style with { Color = GoalMetColor };
             HudMotion.Beat(Runtime, goal.Transform);
         }
     }
@@ -248,6 +251,10 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         if (txt_GoalAmountText is not null)
         {
             txt_GoalAmountText.Value = "$" + App!.Controllers.LevelController.GetCurrentLevelGoal().ToString(CultureInfo.InvariantCulture);
+
+            // Made now, not in the frame the goal is met.
+            _goalStyle = txt_GoalAmountText.Style;
+            _goalMetStyle = _goalStyle with { Color = GoalMetColor };
         }
 
         if (txt_MoneyAmountText is not null)
@@ -292,6 +299,11 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _onQuitting ??= OnQuitting;
         Runtime.Quitting += _onQuitting;
         StartTimer(state);
+        if (highScoreMouse is { ActiveSelf: true } badge)
+        {
+            HudMotion.Greet(Runtime, badge.Transform, FadeInRemaining());
+        }
+
         state.AttachObserver(this);
 
         // The very first level opens under the instructions. Without their popup the level must not stay frozen.
@@ -343,9 +355,11 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
         _onTimerStep = OnTimerStep;
         _onTimerEnd = OnTimerEnd;
         // The clock starts once the level is in full view: the seconds of the fade-in are not the player's.
-        var fadeIn = FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
+        var fadeIn = FadeInRemaining();
         _timerTween = Runtime.Tweens.Float(Timer, 0f, Timer, _onTimerStep).SetEase(Ease.Linear).SetDelay(fadeIn).OnComplete(_onTimerEnd);
     }
+
+    private static float FadeInRemaining() => FadeScene.instance is { IsDestroyed: false } fade ? fade.FadeInRemaining : 0f;
 
     private void OnTimerStep(float value)
     {
@@ -377,16 +391,14 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     }
 
     /// <summary>
-    /// The time left is stored with the level it belongs to, in one write: a process killed at any moment
-    /// resumes the level as it stood in the last second, with the money it had earned by then.
+    /// The time left is stored with the level it belongs to: a process killed at any moment resumes the level
+    /// with the objects it held and the money it had earned, and the time left of the last second.
     /// </summary>
     private void StoreSecondsLeft(GameStateModel state, int seconds)
     {
-        _secondsToStore = seconds;
         if (!IsLevelOver && Locator<LevelManager>.Instance is { } level)
         {
-            _storeSeconds ??= () => State.CurrentTimerValue = _secondsToStore;
-            level.SaveLevelDataWith(_storeSeconds);
+            level.StoreTimeLeft(seconds);
         }
         else
         {

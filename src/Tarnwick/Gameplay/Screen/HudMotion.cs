@@ -7,6 +7,9 @@ namespace Tarnwick.Gameplay.Screen;
 /// <summary>The small moves of the heads-up display that tell the player something changed.</summary>
 public static class HudMotion
 {
+    /// <summary>How far <see cref="Greet"/> swells.</summary>
+    public const float GreetScale = 1.15f;
+
     /// <summary>A quick swell and settle of a figure that just changed.</summary>
     public static void Pop(Runtime runtime, Transform t, float scale)
     {
@@ -15,6 +18,19 @@ public static class HudMotion
         runtime.Tweens.Kill(t);
         t.LocalScale = new Vector3(scale, scale, 1f);
         runtime.Tweens.Scale(t, Vector3.One, 0.3f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>
+    /// A swell and settle from full size after <paramref name="delay"/> seconds. Held on a paused clock it stays at
+    /// full size, so the figure reads right whenever it shows.
+    /// </summary>
+    public static void Greet(Runtime runtime, Transform t, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(t);
+        runtime.Tweens.Kill(t);
+        t.LocalScale = Vector3.One;
+        runtime.Tweens.Scale(t, new Vector3(GreetScale, GreetScale, 1f), 0.2f).SetEase(Ease.OutSine).SetLoops(2, LoopType.Yoyo).SetDelay(delay);
     }
 
     /// <summary>Three slow beats: something was reached.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Art.Meta;
 using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Popups.Frame;
@@ -17,6 +18,10 @@ public static class ShopIAPPopupLayout
 {
     public static readonly Vector2 PanelSize = new(1380f, 920f);
     private static readonly TextStyle BalanceStyle = TextStyle.Hud with { Size = 0.4f };
+
+    /// <summary>The parchment at the row's ends, which the shades fade the entries into.</summary>
+    private static readonly Color PanelTint = Color.FromHex("#E8D3A6");
+    private const float EdgeWidth = 110f;
 
     public static GameObject Build(Runtime runtime)
     {
@@ -48,6 +53,11 @@ public static class ShopIAPPopupLayout
 
         var viewport = UiBuild.Rect(runtime, "ShopScroll", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(1240f, 430f));
         viewport.GameObject.AddComponent<RectMask>();
+
+        // Clear, but it takes the press between an entry's buttons, so a drag there scrolls the row.
+        var grip = viewport.GameObject.AddComponent<Image>();
+        grip.Sprite = sprites.Get(UiArt.White);
+        grip.Color = new Color(1f, 1f, 1f, 0f);
         var content = UiBuild.Rect(runtime, "shopContent", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1240f, 410f));
         content.Pivot = new Vector2(0f, 0.5f);
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -60,6 +70,7 @@ public static class ShopIAPPopupLayout
         scroll.Vertical = false;
         view.shopContent = content.Transform;
         view.shopScroll = scroll;
+        Edges(runtime, panel, scroll, viewport);
 
         view.spr_Gold = sprites.Get(MetaArt.GoldBar);
         view.spr_Ruby = sprites.Get(MetaArt.Ruby);
@@ -72,6 +83,34 @@ public static class ShopIAPPopupLayout
         view.shopMinerItemPrefab = parent => ShopEntryLayout.Miner(runtime, parent);
         view.notEnoughMoneyPrefab = parent => ShopEntryLayout.NotEnoughMoney(runtime, parent);
         return root;
+    }
+
+    /// <summary>A shade and an arrow over each end of the row that has more entries behind it.</summary>
+    private static void Edges(Runtime runtime, Transform panel, ScrollRect scroll, RectTransform viewport)
+    {
+        var edges = viewport.GameObject.AddComponent<ScrollEdges>();
+        edges.Scroll = scroll;
+        edges.Inset = EdgeWidth * 0.6f; // the shade is light in its inner part
+        var size = viewport.Size;
+        var centre = viewport.AnchoredPosition;
+        foreach (var side in new[] { -1, 1 })
+        {
+            var shade = UiBuild.Image(runtime, side < 0 ? "EdgeLeft" : "EdgeRight", panel, MetaArt.EdgeFade, centre + new Vector2(side * ((size.X / 2f) - (EdgeWidth / 2f)), 0f), new Vector2(EdgeWidth, size.Y));
+            shade.Color = PanelTint;
+            shade.Transform.LocalAngle = side < 0 ? 180f : 0f; // the left one faces the other way
+            var arrow = UiBuild.Image(runtime, "Arrow", shade.Transform, MetaArt.Chevron, new Vector2(EdgeWidth * 0.18f, 0f), new Vector2(76f, 76f));
+            arrow.RaycastTarget = true;
+            var click = arrow.GameObject.AddComponent<ScrollEdgeArrow>();
+            (click.Edges, click.Direction) = (edges, side);
+            if (side < 0)
+            {
+                edges.Left = shade.GameObject;
+            }
+            else
+            {
+                edges.Right = shade.GameObject;
+            }
+        }
     }
 
     private static Button Balance(Runtime runtime, Transform panel, string name, string icon, float x)

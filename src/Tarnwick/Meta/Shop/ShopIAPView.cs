@@ -8,6 +8,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Meta.Links;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Meta.Shop;
 
@@ -59,6 +60,7 @@ public sealed class ShopIAPView : UIView<MainGame>
     public Sprite? spr_Ruby;
 
     private FreePageSettings _freePage = new();
+    private Button? _revealed;
 
     public IReadOnlyList<MinerItemPriceNode> MinerShopItemPrices => minerShopItemPrices;
 
@@ -269,22 +271,20 @@ public sealed class ShopIAPView : UIView<MainGame>
         App?.Models.IAPShopModel.DetachObserver(this);
     }
 
-    // The focused entry scrolls into view, so the keyboard and the gamepad reach all of a long page.
+    // An entry the focus moves to glides into view, so the keyboard and the gamepad reach all of a long page; the
+    // wheel and the arrows may then scroll it away again.
     protected override void LateUpdate()
     {
-        if (shopScroll?.Content is not { } content || Runtime.Focus.Focused is not { } focused || !focused.Transform.IsChildOf(content.Transform))
+        var focused = Runtime.Focus.Focused;
+        if (focused == _revealed)
         {
             return;
         }
 
-        var view = shopScroll.Viewport.Transform.Position.X;
-        var half = shopScroll.Viewport.Size.X * 0.5f * shopScroll.Viewport.Transform.LossyScale.X;
-        var x = focused.Transform.Position.X;
-        var margin = 1.4f;
-        var shift = x > view + half - margin ? x - (view + half - margin) : x < view - half + margin ? x - (view - half + margin) : 0f;
-        if (shift != 0f)
+        _revealed = focused;
+        if (focused is not null && shopScroll?.GetComponent<ScrollEdges>() is { } edges)
         {
-            content.Transform.Position -= new Vector3(shift, 0f, 0f);
+            edges.Reveal(focused.Transform);
         }
     }
 

@@ -7,6 +7,9 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
 {
     private bool _visible;
     private readonly List<IBannerAd> _items = [];
+
+    // What a load or show walks: a copy taken when an item is added, as items added meanwhile wait for the next.
+    private IBannerAd[] _snapshot = [];
     private readonly ObserverHandle _handle = new();
     private IBannerAd? _activeItem;
     private readonly HashSet<IBannerAd> _loadedItems = [];
@@ -59,14 +62,29 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
     {
         ArgumentNullException.ThrowIfNull(item);
         _items.Add(item);
+        _snapshot = [.. _items];
         item.IsVisible = _visible;
         _handle.Bind(item).AddObserver(AdForwarding.To(this, onLoaded: () => OnItemLoaded(item)));
     }
 
-    public async Task<bool> Load()
+    public Task<bool> Load()
+    {
+        // With every item loaded there is nothing to wait for: answered here, without the walk's async state.
+        foreach (var item in _snapshot)
+        {
+            if (!_loadedItems.Contains(item))
+            {
+                return LoadItems();
+            }
+        }
+
+        return AdTasks.NotLoaded;
+    }
+
+    private async Task<bool> LoadItems()
     {
         var loaded = false;
-        foreach (var item in _items.ToArray())
+        foreach (var item in _snapshot)
         {
             if (!_loadedItems.Contains(item) && await item.Load())
             {

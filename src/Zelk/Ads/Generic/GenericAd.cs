@@ -7,6 +7,7 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
     private readonly ICapper _loadCapper;
     private readonly IRetrier _loadRetrier;
     private readonly ObserverHandle _handle = new();
+    private readonly Func<Task<bool>> _loadAttempt;
 
     public GenericAd(IAd ad, ICapper loadCapper, IRetrier loadRetrier)
     {
@@ -14,20 +15,39 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
         _loadCapper = loadCapper ?? throw new ArgumentNullException(nameof(loadCapper));
         _loadRetrier = loadRetrier ?? throw new ArgumentNullException(nameof(loadRetrier));
         _handle.Bind(ad).AddObserver(AdForwarding.To(this));
+        _loadAttempt = LoadAttempt;
     }
 
     public bool IsLoaded => _ad.IsLoaded;
 
-    public async Task<bool> Load()
+    public Task<bool> Load()
     {
-        var loaded = await LoadAttempt();
+        Task<bool> attempt;
+        try
+        {
+            attempt = _loadAttempt();
+        }
+        catch (Exception e)
+        {
+            return AdTasks.Faulted<bool>(e);
+        }
+
+        // An attempt answered at once (capped, or nothing left to load) is finished here rather than in an async
+        // method, whose state is an object wherever the compiler makes it one.
+        return attempt.IsCompletedSuccessfully ? AdTasks.Of(AfterAttempt(attempt.Result)) : LoadLater(attempt);
+    }
+
+    private async Task<bool> LoadLater(Task<bool> attempt) => AfterAttempt(await attempt);
+
+    private bool AfterAttempt(bool loaded)
+    {
         if (loaded)
         {
             _loadRetrier.Stop();
         }
         else
         {
-            _loadRetrier.Process(LoadAttempt).Forget();
+            _loadRetrier.Process(_loadAttempt).Forget();
         }
 
         return loaded;
@@ -37,7 +57,7 @@ public class GenericAd : ObserverManager<AdObserver>, IAd
     {
         if (_loadCapper.IsCapped)
         {
-            return Task.FromResult(false);
+            return AdTasks.NotLoaded;
         }
 
         _loadCapper.Cap();

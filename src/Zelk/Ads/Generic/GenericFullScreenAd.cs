@@ -5,6 +5,12 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
 {
     public const float ConnectionTimeOut = 0.2f;
 
+    /// <summary>Longest wait for the connectivity test's answer; the native side is asked to answer within 0.2 s.</summary>
+    public static readonly TimeSpan ConnectionAnswerLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>Longest a show may run before it counts as failed: a plug-in that never reports the ad closed.</summary>
+    public static readonly TimeSpan ShowLimit = TimeSpan.FromMinutes(5);
+
     private static readonly TimeSpan LoadGrace = TimeSpan.FromMilliseconds(100);
 
     private readonly IFullScreenAd _ad;
@@ -26,7 +32,7 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
 
         if (_ad.IsLoaded)
         {
-            if (!await Platform.TestConnection(Platform.TestConnectionHost, ConnectionTimeOut))
+            if (!await Connected())
             {
                 return AdResult.NoInternet;
             }
@@ -34,7 +40,7 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
         else
         {
             Load().Forget();
-            var connected = Platform.TestConnection(Platform.TestConnectionHost, ConnectionTimeOut);
+            var connected = Connected();
             await Task.WhenAll(Task.Delay(LoadGrace, ZelkHost.Time), connected);
             if (!connected.Result)
             {
@@ -47,7 +53,17 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
             return AdResult.NotLoaded;
         }
 
-        var result = await _ad.Show();
+        AdResult result;
+        try
+        {
+            result = await _ad.Show().WaitAsync(ShowLimit, ZelkHost.Time);
+        }
+        catch (TimeoutException)
+        {
+            ZelkHost.Log.LogError($"GenericFullScreenAd: the ad did not report its end within {ShowLimit.TotalMinutes} minutes; the show counts as failed.");
+            result = AdResult.Failed;
+        }
+
         Load().Forget();
         if (result == AdResult.Completed)
         {
@@ -55,5 +71,19 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
         }
 
         return result;
+    }
+
+    // No answer counts as no connection, and says so.
+    private static async Task<bool> Connected()
+    {
+        try
+        {
+            return await Platform.TestConnection(Platform.TestConnectionHost, ConnectionTimeOut).WaitAsync(ConnectionAnswerLimit, ZelkHost.Time);
+        }
+        catch (TimeoutException)
+        {
+            ZelkHost.Log.LogError($"GenericFullScreenAd: the connectivity test got no answer within {ConnectionAnswerLimit.TotalSeconds} s; treated as no connection.");
+            return false;
+        }
     }
 }

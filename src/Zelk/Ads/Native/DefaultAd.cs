@@ -14,6 +14,7 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
         Network = network;
         AdId = adId ?? throw new ArgumentNullException(nameof(adId));
         Messages = new MessageHelper(prefix, adId);
+        _sendLoad = () => Bridge.Call(Messages.Load, string.Empty);
         _loadTimeout = new LoadTimeout(Loader, () =>
         {
             LogState("Load", "loading", true, LoadTimeout.Message);
@@ -26,6 +27,7 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
     }
 
     private readonly LoadTimeout _loadTimeout;
+    private readonly Action _sendLoad;
 
     protected string Prefix { get; }
 
@@ -49,7 +51,7 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
     public Task<bool> Load()
     {
         LogState("Load", "loading", Loader.IsProcessing);
-        return _loadTimeout.Watch(Loader.Process(() => Bridge.Call(Messages.Load, string.Empty), null));
+        return _loadTimeout.Watch(Loader.Process(_sendLoad, null));
     }
 
     protected void LogState(string member, string state, bool value, string? message = null)

@@ -1,32 +1,27 @@
 namespace Zelk.Internal;
 
-/// <summary>The per-ad tags: prefix + operation word + ad id.</summary>
+/// <summary>The per-ad tags: prefix + operation word + ad id, each made once.</summary>
 public sealed class MessageHelper(string prefix, string adId)
 {
-    private readonly string _prefix = prefix;
-    private readonly string _adId = adId;
+    public string IsLoaded { get; } = prefix + "_isLoaded_" + adId;
 
-    public string IsLoaded => Tag("_isLoaded_");
+    public string Load { get; } = prefix + "_load_" + adId;
 
-    public string Load => Tag("_load_");
+    public string SetVisible { get; } = prefix + "_setVisible_" + adId;
 
-    public string SetVisible => Tag("_setVisible_");
+    public string SetPosition { get; } = prefix + "_setPosition_" + adId;
 
-    public string SetPosition => Tag("_setPosition_");
+    public string SetSize { get; } = prefix + "_setSize_" + adId;
 
-    public string SetSize => Tag("_setSize_");
+    public string OnLoaded { get; } = prefix + "_onLoaded_" + adId;
 
-    public string OnLoaded => Tag("_onLoaded_");
+    public string OnFailedToLoad { get; } = prefix + "_onFailedToLoad_" + adId;
 
-    public string OnFailedToLoad => Tag("_onFailedToLoad_");
+    public string OnClicked { get; } = prefix + "_onClicked_" + adId;
 
-    public string OnClicked => Tag("_onClicked_");
+    public string OnFailedToShow { get; } = prefix + "_onFailedToShow_" + adId;
 
-    public string OnFailedToShow => Tag("_onFailedToShow_");
+    public string OnClosed { get; } = prefix + "_onClosed_" + adId;
 
-    public string OnClosed => Tag("_onClosed_");
-
-    public string Show => Tag("_show_");
-
-    private string Tag(string operation) => _prefix + operation + _adId;
+    public string Show { get; } = prefix + "_show_" + adId;
 }

@@ -1,8 +1,8 @@
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Gameplay.Autoplay;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
+using Tarnwick.TestSupport;
 using Xunit.Abstractions;
 
 namespace Tarnwick.Tests.Gameplay.Autoplay;

@@ -17,6 +17,7 @@ using Tarnwick.Tests.Application.Controllers;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Levels;
 using Tarnwick.Tests.Gameplay.Screen;
+using Tarnwick.TestSupport;
 using ClawComponent = Tarnwick.Gameplay.Claw.Claw;
 
 namespace Tarnwick.Tests.Gameplay.Hook;

@@ -1,8 +1,8 @@
 using Tarnwick.Core.Views;
 using Tarnwick.Engine.Storage;
-using Tarnwick.Engine.Testing;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Gameplay.Screen;
+using Tarnwick.TestSupport;
 
 namespace Tarnwick.Tests.Gameplay.Levels;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Tarnwick.Application.Controllers;
+using Tarnwick.Core;
 using Tarnwick.Core.Views;
+using Tarnwick.Engine.Core;
+using Tarnwick.Gameplay.Screen;
+using Tarnwick.Meta.Popups.Instruction;
+using Tarnwick.Scenes;
 using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Gameplay.Screen;
@@ -54,5 +59,57 @@ public sealed class HudReactionTests
         }
 
         Assert.InRange(pops, 9, 10);
+    }
+
+    /// <summary>
+    /// The best-score badge of level 1 is never seen squashed: not in the level's first frames, not held under the
+    /// first launch's instructions (a paused clock); it swells once when the level plays, and settles.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheBestBadgeShowsAtFullSizeInEveryFrameAndGreetsOnceTheLevelPlays(int launches)
+    {
+        using var world = new GameplayWorld(_ => PlayerPrefs.SetInt(PlayerPrefKeys.NumberOfSessionLaunch, launches), enter: false);
+        world.Runtime.Scenes.LoadScene(GameplayScene.Name);
+        var (least, most) = Watch(world, 90);
+        Assert.InRange(least, 0.999f, 1.001f);
+        if (launches == 1)
+        {
+            Assert.InRange(most, 0.999f, 1.001f); // held while the instructions are read
+            var popup = Component.FindObjectOfType<InstructionPopupView>()!;
+            for (var page = 0; page < 3; page++)
+            {
+                popup.btn_Next!.Click();
+                (least, most) = Watch(world, 30);
+                Assert.InRange(least, 0.999f, 1.001f);
+            }
+
+            Assert.Null(Component.FindObjectOfType<InstructionPopupView>());
+            (least, most) = Watch(world, 60);
+            Assert.InRange(least, 0.999f, 1.001f);
+        }
+
+        Assert.InRange(most, 1.05f, HudMotion.GreetScale + 0.001f);
+        Assert.Equal(Vector3.One, world.View.highScoreMouse!.Transform.LocalScale);
+        Assert.Empty(world.Host.Exceptions);
+    }
+
+    /// <summary>Runs frames and returns the least and the most scale the badge was drawn at while it showed.</summary>
+    private static (float Least, float Most) Watch(GameplayWorld world, int frames)
+    {
+        var least = float.MaxValue;
+        var most = float.MinValue;
+        for (var i = 0; i < frames; i++)
+        {
+            world.Frames(1);
+            if (Component.FindObjectOfType<GameplaySceneView>()?.highScoreMouse is { ActiveInHierarchy: true } badge)
+            {
+                least = MathF.Min(least, MathF.Min(badge.Transform.LocalScale.X, badge.Transform.LocalScale.Y));
+                most = MathF.Max(most, badge.Transform.LocalScale.X);
+            }
+        }
+
+        return (least, most);
     }
 }

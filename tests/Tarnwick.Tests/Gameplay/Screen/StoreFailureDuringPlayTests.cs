@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
+using Tarnwick.Application;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Tests.Core;
 
@@ -44,6 +45,8 @@ public sealed class StoreFailureDuringPlayTests : IDisposable
         Assert.False(store.HasUnsavedWrites);
         Assert.Empty(world.Host.Exceptions);
         using var reopened = new SqliteSettingsStore(path, clock);
-        Assert.Equal(world.Model.GetModelDataJson(), reopened.GetString("MODEL_GAMESTATEMODEL"));
+        var restarted = new ModelManager(reopened);
+        restarted.Init(reset: false);
+        Assert.Equal(world.Model.GetModelDataJson(), restarted.GameStateModel.GetModelDataJson());
     }
 }

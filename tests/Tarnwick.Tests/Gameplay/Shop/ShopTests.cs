@@ -210,6 +210,39 @@ public sealed class ShopTests
         Assert.Equal(["GameIn"], world.Loaded.Skip(1));
     }
 
+    /// <summary>Down from a chosen offer reaches the buttons it shows (the watch's "Free" too, though Next lies nearer that way); up comes back.</summary>
+    [Theory]
+    [InlineData(ShopItemType.PocketWatch, 1280, 720)]
+    [InlineData(ShopItemType.PocketWatch, 1440, 1080)]
+    [InlineData(ShopItemType.PocketWatch, 2560, 1080)]
+    [InlineData(ShopItemType.Bag, 1280, 720)]
+    [InlineData(ShopItemType.Dynamite, 1280, 720)]
+    [InlineData(ShopItemType.RockCollectorBook, 2560, 1080)]
+    public void DownFromAChosenOfferGoesToTheButtonsItShowsAndUpGoesBack(ShopItemType type, int width, int height)
+    {
+        using var world = Shop(ads: new ReadyAds()); // "Free" takes the focus only while an advert is ready
+        world.Runtime.Screen.Set(width, height);
+        world.Host.RunFrames(2);
+        var node = Offer(world, type);
+        var offer = node.GetComponent<Button>()!;
+        var shown = node.obj_BuyButtons!.GetComponent<BuyButtonsNode>()!;
+        world.Runtime.Focus.Select(offer);
+        Press(world, Key.Enter);
+        Assert.True(node.obj_BuyButtons.ActiveSelf);
+
+        Press(world, Key.Down);
+        var below = world.Runtime.Focus.Focused;
+        Assert.NotNull(below);
+        Assert.True(below.GameObject == shown.buyBtn || below.GameObject == shown.adsBtn, $"down went to {below.GameObject.Name}");
+        if (type == ShopItemType.PocketWatch)
+        {
+            Assert.Same(AdButton(node), below);
+        }
+
+        Press(world, Key.Up);
+        Assert.Same(offer, world.Runtime.Focus.Focused);
+    }
+
     [Theory]
     [InlineData(8, 0)]
     [InlineData(9, 1)]

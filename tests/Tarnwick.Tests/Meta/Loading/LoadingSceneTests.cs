@@ -5,9 +5,16 @@ using Tarnwick.Tests.Core;
 
 namespace Tarnwick.Tests.Meta.Loading;
 
+/// <summary>The loading card as it ships: the first scene with its long-lived parts, then the game's scene list.</summary>
 public sealed class LoadingSceneTests : IDisposable
 {
     private readonly GameHarness _game = new();
+
+    public LoadingSceneTests()
+    {
+        FirstSceneParts.Add(withOutsideServices: false);
+        GameScenes.Register(_game.Host.Runtime, autoplay: false);
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -15,7 +22,6 @@ public sealed class LoadingSceneTests : IDisposable
     public void TheFirstSceneBuildsTheApplicationAndFadesToTheMenuAfterOneAndAHalfRealSeconds()
     {
         var runtime = _game.Host.Runtime;
-        GameScenes.Register(runtime, autoplay: false);
         runtime.Scenes.LoadScene(FirstScene.Name);
         _game.Host.RunFrames(1);
         Assert.NotNull(AppRunner.App);
@@ -33,7 +39,6 @@ public sealed class LoadingSceneTests : IDisposable
     public void ASceneThatReplacesTheLoadingScreenEarlyIsNotFadedToTheMenuLater()
     {
         var runtime = _game.Host.Runtime;
-        GameScenes.Register(runtime, autoplay: false);
         runtime.Scenes.LoadScene(FirstScene.Name);
         _game.Host.RunFrames(1);
 

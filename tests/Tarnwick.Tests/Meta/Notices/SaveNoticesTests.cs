@@ -17,8 +17,7 @@ public sealed class SaveNoticesTests : IDisposable
     {
         _store = new SwitchableStore(_game.Store);
         PlayerPrefs.Store = _store;
-        LocalisationSetup.AddToFirstScene();
-        NoticeSetup.AddToFirstScene();
+        FirstSceneParts.Add(withOutsideServices: false); // the notices among the first scene's parts, as they ship
         GameScenes.Register(_game.Host.Runtime, autoplay: false);
     }
 

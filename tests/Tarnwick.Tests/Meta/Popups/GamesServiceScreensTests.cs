@@ -35,6 +35,36 @@ public sealed class GamesServiceScreensTests
         Assert.Empty(world.Host.Exceptions);
     }
 
+    [Fact]
+    public void TheMouseWheelOverTheAchievementsMovesTheListANotchATimeAndNowhereElse()
+    {
+        using var world = new MenuWorld();
+        var view = GamesServiceScreens.ShowAchievements(world.Runtime, new Records())!;
+        world.Step(0.6);
+        var scroll = view.scroll!;
+        var camera = world.Runtime.Rendering.MainCamera!;
+        var over = camera.WorldToScreenPoint(scroll.Viewport.WorldBounds.Center);
+        var beside = camera.WorldToScreenPoint(new System.Numerics.Vector2(scroll.Viewport.WorldBounds.Center.X, scroll.Viewport.WorldBounds.Max.Y + 0.4f));
+
+        float Turn(System.Numerics.Vector2 pixel, float notches)
+        {
+            var before = scroll.VerticalNormalizedPosition;
+            world.Host.Input.SetPointer(pixel, false);
+            world.Host.RunFrames(1);
+            world.Host.Input.Wheel = notches;
+            world.Host.RunFrames(2);
+            return scroll.VerticalNormalizedPosition - before;
+        }
+
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition); // the top
+        Assert.Equal(0f, Turn(beside, -1f)); // not over the list
+        var down = Turn(over, -1f);
+        Assert.True(down < 0f, "a notch towards the player moves the list on");
+        Assert.Equal(2f * down, Turn(over, -2f), 3);
+        Assert.True(Turn(over, 1f) > 0f);
+        Assert.Empty(world.Host.Exceptions);
+    }
+
     [Theory]
     [InlineData(1, 1L, false)]
     [InlineData(2, 2L, true)]
@@ -77,17 +107,41 @@ public sealed class GamesServiceScreensTests
         Assert.False(list.txt_Empty!.GameObject.ActiveSelf);
     }
 
+    /// <summary>Records whose database did not answer: the press fails, and no screen is left open half filled.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RecordsThatCannotBeReadOpenNoScreen(bool achievements)
+    {
+        using var world = new MenuWorld();
+        var overlay = world.App.UIManager.OverlayCanvas!.Transform;
+        var open = overlay.ChildCount;
+        var records = new Records { Unanswered = true };
+
+        Assert.Throws<TimeoutException>(() => achievements
+            ? GamesServiceScreens.ShowAchievements(world.Runtime, records)
+            : GamesServiceScreens.ShowLeaderboard(world.Runtime, records));
+        world.Step(0.6);
+
+        Assert.Equal(open, overlay.ChildCount);
+    }
+
     private sealed class Records : IGamesServiceRecords
     {
         public Dictionary<string, DateTimeOffset> Unlocked { get; } = [];
 
         public Dictionary<string, List<LeaderboardEntry>> Scores { get; } = [];
 
-        public bool TryGetUnlocked(string achievementId, out DateTimeOffset firstUnlocked) => Unlocked.TryGetValue(achievementId, out firstUnlocked);
+        /// <summary>Every read fails as the desktop's database does when its worker does not answer.</summary>
+        public bool Unanswered { get; init; }
 
-        public long Steps(string achievementId) => 0;
+        public bool TryGetUnlocked(string achievementId, out DateTimeOffset firstUnlocked) =>
+            Unanswered ? throw new TimeoutException("no answer") : Unlocked.TryGetValue(achievementId, out firstUnlocked);
+
+        public long Steps(string achievementId) => Unanswered ? throw new TimeoutException("no answer") : 0;
 
         public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId, int limit) =>
-            Scores.TryGetValue(leaderboardId, out var s) ? [.. s.OrderByDescending(static e => e.Score).Take(limit)] : [];
+            Unanswered ? throw new TimeoutException("no answer")
+            : Scores.TryGetValue(leaderboardId, out var s) ? [.. s.OrderByDescending(static e => e.Score).Take(limit)] : [];
     }
 }

@@ -29,6 +29,7 @@ public static class PopupFrame
         root.AddComponent<RectTransform>().Stretch();
         PausePopupLayout.BuildBacklayer(runtime, root.Transform);
         var panel = UiBuild.Image(runtime, "Panel", root.Transform, UiArt.Parchment, Vector2.Zero, size);
+        panel.RaycastTarget = true; // a tap on the panel is not a tap on the layer behind it, which closes the popup
         root.AddComponent<FocusScope>();
         return (root, panel.Transform);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Core.Views;
@@ -18,6 +19,9 @@ public sealed class AchievementsScreenView : UIView<MainGame>
 {
     /// <summary>Canvas units per second the held arrows scroll.</summary>
     public const float ScrollSpeed = 900f;
+
+    /// <summary>How far one notch of the mouse wheel moves the list, in its own units (about a row).</summary>
+    public const float WheelNotch = 120f;
 
     public ScrollRect? scroll;
     public RectTransform? content;
@@ -67,10 +71,13 @@ public sealed class AchievementsScreenView : UIView<MainGame>
         }
     }
 
-    protected override void Update() => ScrollByKeys(scroll, content, Runtime.Input, Runtime.Time.UnscaledDeltaTime);
+    protected override void Update() => ScrollByKeys(scroll, content, Runtime.Input, Runtime.Ui.Pointer.Position, Runtime.Time.UnscaledDeltaTime);
 
-    /// <summary>Held Up/Down (keys or D-pad) move the list; the screens of the games service share it.</summary>
-    internal static void ScrollByKeys(ScrollRect? scroll, RectTransform? content, InputSystem input, float dt)
+    /// <summary>
+    /// Held Up/Down (keys or D-pad) move the list, and so does the mouse wheel over it, a notch at a time; the
+    /// screens of the games service share it.
+    /// </summary>
+    internal static void ScrollByKeys(ScrollRect? scroll, RectTransform? content, InputSystem input, Vector2 pointer, float dt)
     {
         if (scroll is null || content is null)
         {
@@ -78,13 +85,15 @@ public sealed class AchievementsScreenView : UIView<MainGame>
         }
 
         var direction = (input.GetKey(Key.Down) || input.GetKey(Key.GamepadDown) ? 1f : 0f) - (input.GetKey(Key.Up) || input.GetKey(Key.GamepadUp) ? 1f : 0f);
+        var wheel = input.WheelDelta != 0f && scroll.Viewport.ContainsWorldPoint(pointer) ? -input.WheelDelta : 0f;
         var travel = content.Size.Y - scroll.Viewport.Size.Y;
-        if (direction == 0f || travel <= 0f)
+        if ((direction == 0f && wheel == 0f) || travel <= 0f)
         {
             return;
         }
 
-        scroll.VerticalNormalizedPosition = Math.Clamp(scroll.VerticalNormalizedPosition - (direction * ScrollSpeed * dt / travel), 0f, 1f);
+        var move = (direction * ScrollSpeed * dt) + (wheel * WheelNotch);
+        scroll.VerticalNormalizedPosition = Math.Clamp(scroll.VerticalNormalizedPosition - (move / travel), 0f, 1f);
     }
 }
 #pragma warning restore CA1051, CA1707

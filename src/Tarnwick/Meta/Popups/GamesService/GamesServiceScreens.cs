@@ -9,7 +9,9 @@ namespace Tarnwick.Meta.Popups.GamesService;
 
 /// <summary>
 /// The games service's own screens, drawn by the game over the current scene: on the desktop the local service
-/// asks for them when the menu's achievements or leaderboard button is pressed.
+/// asks for them when the menu's achievements or leaderboard button is pressed. The records are read before a
+/// screen opens: records that cannot be read (a database that did not answer) fail the press, never leave a
+/// screen open half filled.
 /// </summary>
 public static class GamesServiceScreens
 {
@@ -23,9 +25,10 @@ public static class GamesServiceScreens
         }
 
         var ids = TarnwickAchieve.instance?.Ids ?? GamesServiceIds.Load(runtime.Resources);
-        var view = app.UIManager.ShowTemplate(AchievementsScreenLayout.Path).GetComponent<AchievementsScreenView>()!;
         var culture = TextCulture.Of(app.Models.GameSettingModel.Language);
-        view.Init(AchievementBook.Read(ids, records, app.Models.GameStateModel, culture), culture);
+        var entries = AchievementBook.Read(ids, records, app.Models.GameStateModel, culture);
+        var view = app.UIManager.ShowTemplate(AchievementsScreenLayout.Path).GetComponent<AchievementsScreenView>()!;
+        view.Init(entries, culture);
         return view;
     }
 
@@ -39,9 +42,9 @@ public static class GamesServiceScreens
         }
 
         var ids = TarnwickAchieve.instance?.Ids ?? GamesServiceIds.Load(runtime.Resources);
+        var best = records.BestScores(ids.LeaderboardHighScore, LeaderboardList.Shown);
         var list = app.UIManager.ShowPopup(PopupType.LeaderBoard).GetComponent<LeaderboardList>()!;
-        list.Init(records.BestScores(ids.LeaderboardHighScore, LeaderboardList.Shown), app.Models.GameStateModel.HighScore,
-            TextCulture.Of(app.Models.GameSettingModel.Language));
+        list.Init(best, app.Models.GameStateModel.HighScore, TextCulture.Of(app.Models.GameSettingModel.Language));
         return list;
     }
 

@@ -53,6 +53,7 @@ public static class LanguagePopupLayout
         PausePopupLayout.BuildBacklayer(runtime, root.Transform);
 
         var panel = UiBuild.Image(runtime, "Panel", root.Transform, UiArt.Parchment, Vector2.Zero, PanelSize);
+        panel.RaycastTarget = true; // a tap between the languages is not a tap on the layer behind, which closes
         var ribbon = UiBuild.Image(runtime, "Ribbon", panel.Transform, UiArt.Ribbon, new Vector2(0f, PanelSize.Y / 2f - 40f));
         UiBuild.Label(runtime, "Title", ribbon.Transform, "language_title", PausePopupLayout.TitleStyle, new Vector2(0f, 8f), PausePopupLayout.TitleBox);
 

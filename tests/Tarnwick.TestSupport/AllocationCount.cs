@@ -1,4 +1,4 @@
-namespace Tarnwick.Engine.Testing;
+namespace Tarnwick.TestSupport;
 
 /// <summary>
 /// What an <see cref="AllocationWindow"/> counted. <see cref="Exact"/>: every counted byte was allocated in the

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Tarnwick.Engine.Testing;
+namespace Tarnwick.TestSupport;
 
 /// <summary>
 /// Counts the bytes the calling thread allocates between <see cref="Open"/> and <see cref="Close"/>, and tells

@@ -1,4 +1,4 @@
-namespace Tarnwick.Engine.Testing;
+namespace Tarnwick.TestSupport;
 
 /// <summary>
 /// Frame-by-frame allocation counts: exact windows add their bytes, moved ones are counted apart. A moved

@@ -1,4 +1,4 @@
-namespace Tarnwick.Engine.Testing;
+namespace Tarnwick.TestSupport;
 
 /// <summary>Measures managed allocations of steady-state work on the calling thread.</summary>
 public static class AllocationProbe
