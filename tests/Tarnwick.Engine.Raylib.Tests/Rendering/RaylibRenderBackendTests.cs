@@ -133,18 +133,48 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     [InlineData(0.4f, 60, false)]   // drawn at 0.4, like the level's pebbles: bilinear still reads most texels
     [InlineData(1f, 60, false)]     // at its own size
     [InlineData(8f, 60, false)]     // stretched, like the sky
-    public void MipmapsAreMadeOnlyForTexturesKeptFarSmallerThanTheirPixels(float scale, int frames, bool mipmapped)
+    public void MipmapsAreMadeOnlyForTexturesKeptFarSmallerThanTheirPixelsWhenTheNextFrameBegins(float scale, int frames, bool mipmapped)
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();
         var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
         var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames - 1; i++)
         {
             Draw(backend, view, texture, scale);
         }
 
+        // The frame that earns the levels does not wait for them (often a scene's first frames, the game's).
+        var image = Draw(backend, view, texture, scale, readBack: true);
+        try
+        {
+            Assert.False(backend.HasMipmaps(texture));
+            AssertPixel(image!.Value, image.Value.Width / 2, image.Value.Height / 2, 255, 255, 255);
+        }
+        finally
+        {
+            Rl.UnloadImage(image!.Value);
+        }
+
+        EmptyFrame(backend, view);
         Assert.Equal(mipmapped, backend.HasMipmaps(texture));
+    }
+
+    [DisplayFact]
+    public void ATextureDestroyedInTheFrameThatDrewItSmallLeavesItsReusedSlotWithoutMipmaps()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend { MipmapAfterFrames = 1 };
+        var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        Draw(backend, view, texture, 0.25f);
+
+        backend.DestroyTexture(texture);
+        var next = backend.CreateTexture(64, 64, Filled(64, 64, 0, 255, 0, 255));
+        Assert.Equal(texture, next);
+        EmptyFrame(backend, view);
+
+        Assert.False(backend.HasMipmaps(next));
     }
 
     [DisplayFact]
@@ -161,6 +191,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
 
         Assert.False(backend.HasMipmaps(texture));
         Draw(backend, view, texture, 0.25f);
+        EmptyFrame(backend, view);
         Assert.True(backend.HasMipmaps(texture));
     }
 
@@ -173,6 +204,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         using var backend = new RaylibRenderBackend { MipmapAfterFrames = 1 };
         var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
         var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        Draw(backend, view, texture, 0.25f);
         Draw(backend, view, texture, 0.25f);
         Assert.True(backend.HasMipmaps(texture));
 
@@ -201,6 +233,14 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         Raylib_cs.Image? image = readBack ? Rl.LoadImageFromScreen() : null;
         Rl.EndDrawing();
         return image;
+    }
+
+    private static void EmptyFrame(RaylibRenderBackend backend, CameraView view)
+    {
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.EndFrame();
+        Rl.EndDrawing();
     }
 
     private static void AssertPixel(Raylib_cs.Image image, int x, int y, int r, int g, int b)
