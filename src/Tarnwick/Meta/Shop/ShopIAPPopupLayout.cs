@@ -70,7 +70,7 @@ public static class ShopIAPPopupLayout
         scroll.Vertical = false;
         view.shopContent = content.Transform;
         view.shopScroll = scroll;
-        Edges(runtime, panel, scroll, viewport);
+        ScrollEdgesLayout.Add(runtime, panel, scroll, viewport, EdgeWidth, PanelTint, vertical: false);
 
         view.spr_Gold = sprites.Get(MetaArt.GoldBar);
         view.spr_Ruby = sprites.Get(MetaArt.Ruby);
@@ -83,34 +83,6 @@ public static class ShopIAPPopupLayout
         view.shopMinerItemPrefab = parent => ShopEntryLayout.Miner(runtime, parent);
         view.notEnoughMoneyPrefab = parent => ShopEntryLayout.NotEnoughMoney(runtime, parent);
         return root;
-    }
-
-    /// <summary>A shade and an arrow over each end of the row that has more entries behind it.</summary>
-    private static void Edges(Runtime runtime, Transform panel, ScrollRect scroll, RectTransform viewport)
-    {
-        var edges = viewport.GameObject.AddComponent<ScrollEdges>();
-        edges.Scroll = scroll;
-        edges.Inset = EdgeWidth * 0.6f; // the shade is light in its inner part
-        var size = viewport.Size;
-        var centre = viewport.AnchoredPosition;
-        foreach (var side in new[] { -1, 1 })
-        {
-            var shade = UiBuild.Image(runtime, side < 0 ? "EdgeLeft" : "EdgeRight", panel, MetaArt.EdgeFade, centre + new Vector2(side * ((size.X / 2f) - (EdgeWidth / 2f)), 0f), new Vector2(EdgeWidth, size.Y));
-            shade.Color = PanelTint;
-            shade.Transform.LocalAngle = side < 0 ? 180f : 0f; // the left one faces the other way
-            var arrow = UiBuild.Image(runtime, "Arrow", shade.Transform, MetaArt.Chevron, new Vector2(EdgeWidth * 0.18f, 0f), new Vector2(76f, 76f));
-            arrow.RaycastTarget = true;
-            var click = arrow.GameObject.AddComponent<ScrollEdgeArrow>();
-            (click.Edges, click.Direction) = (edges, side);
-            if (side < 0)
-            {
-                edges.Left = shade.GameObject;
-            }
-            else
-            {
-                edges.Right = shade.GameObject;
-            }
-        }
     }
 
     private static Button Balance(Runtime runtime, Transform panel, string name, string icon, float x)
