@@ -6,7 +6,10 @@ using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Ui;
 
-/// <summary>Builds a scrolling row's ends: a shade of the panel's colour and a round arrow over each.</summary>
+/// <summary>
+/// Builds a scrolling row's ends, a shade of the panel's colour and a round arrow over each; the left and right keys
+/// keep to the row's own buttons and stop at its ends.
+/// </summary>
 public static class ScrollEdgesLayout
 {
     /// <summary>
@@ -22,6 +25,7 @@ public static class ScrollEdgesLayout
         ArgumentNullException.ThrowIfNull(viewport);
         MetaArt.Register(runtime.Sprites);
         var edges = viewport.GameObject.AddComponent<ScrollEdges>();
+        viewport.GameObject.AddComponent<FocusRow>(); // sideways the focus stays in the row: its ends hold it
         edges.Scroll = scroll;
         edges.Vertical = vertical;
         edges.Inset = depth * 0.6f; // the shade is light in its inner part

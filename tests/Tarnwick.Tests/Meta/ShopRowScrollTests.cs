@@ -90,6 +90,35 @@ public sealed class ShopRowScrollTests
         Assert.False(edges.Before!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(ShopPages.Gold)]
+    [InlineData(ShopPages.Ticket)]
+    [InlineData(ShopPages.Free)]
+    [InlineData(ShopPages.Miner)]
+    public void AtTheEndsOfTheRowLeftAndRightStayOnItsLastAndFirstEntries(string page)
+    {
+        using var world = Open(page, 1280, 720, out var shop, out _);
+        var content = shop.shopContent!;
+        int? Entry() => world.Runtime.Focus.Focused is { } f && f.Transform.IsChildOf(content) ? Entries(shop).FindIndex(e => f.Transform.IsChildOf(e)) : null;
+        for (var i = 0; i < 4 && Entry() is null; i++)
+        {
+            Press(world, Key.Down);
+        }
+
+        Assert.NotNull(Entry());
+        foreach (var (key, end) in new[] { (Key.Right, Entries(shop).FindLastIndex(Focusable)), (Key.Left, Entries(shop).FindIndex(Focusable)) })
+        {
+            for (var i = 0; i < 25; i++)
+            {
+                Press(world, key);
+            }
+
+            Assert.Equal(end, Entry());
+        }
+
+        Assert.Empty(world.Host.Exceptions);
+    }
+
     [Fact]
     public void ADragAcrossTheRowScrollsItAndATapOnThePanelLeavesThePopupOpen()
     {
@@ -134,6 +163,8 @@ public sealed class ShopRowScrollTests
         edges = shop.shopScroll!.GetComponent<ScrollEdges>()!;
         return world;
     }
+
+    private static bool Focusable(Transform entry) => entry.GameObject.GetComponentsInChildren<Button>().Exists(b => b.IsActiveAndEnabled && b.Interactable);
 
     private static List<Transform> Entries(ShopIAPView shop)
     {
