@@ -33,15 +33,17 @@ public static class ShopIAPPopupLayout
         PopupFrame.Title(runtime, panel, PanelSize, "shop_popup_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
-        view.btn_Gold = Balance(runtime, panel, "btn_Gold", MetaArt.GoldBar, -420f);
-        view.btn_Ruby = Balance(runtime, panel, "btn_Ruby", MetaArt.Ruby, 0f);
-        view.btn_Ticket = Balance(runtime, panel, "btn_Ticket", MetaArt.Ticket, 420f);
+        var balances = UiBuild.Row(runtime, "Balances", panel);
+        view.btn_Gold = Balance(runtime, balances, "btn_Gold", MetaArt.GoldBar, -420f);
+        view.btn_Ruby = Balance(runtime, balances, "btn_Ruby", MetaArt.Ruby, 0f);
+        view.btn_Ticket = Balance(runtime, balances, "btn_Ticket", MetaArt.Ticket, 420f);
 
         (string Id, string Label)[] tabs = [(ShopPages.Miner, "shop_tab_miners"), (ShopPages.Gold, "shop_tab_gold"), (ShopPages.Ticket, "shop_tab_tickets"), (ShopPages.Free, "shop_tab_free")];
         var segments = new Button[tabs.Length];
+        var tabRow = UiBuild.Row(runtime, "Tabs", panel);
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, panel, MetaArt.Tab, new Vector2(-465f + (i * 310f), 200f), new Vector2(290f, 90f));
+            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, tabRow, MetaArt.Tab, new Vector2(-465f + (i * 310f), 200f), new Vector2(290f, 90f));
             UiBuild.Label(runtime, "Label", tab.Transform, tabs[i].Label, PopupFrame.ButtonStyle, new Vector2(0f, 4f), new Vector2(250f, 58f));
             tab.GameObject.AddComponent<SegmentButton>().segmentId = tabs[i].Id;
             segments[i] = tab;
