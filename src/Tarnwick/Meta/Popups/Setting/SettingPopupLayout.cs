@@ -41,10 +41,11 @@ public static class SettingPopupLayout
         view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
         // Where the platform lets the player switch ads off, the bottom row holds both switches.
         var withAds = AdsPreference.Available;
-        NotificationRow(runtime, panel, withAds ? -230f : 0f);
+        var toggles = UiBuild.Row(runtime, "Toggles", panel);
+        NotificationRow(runtime, toggles, withAds ? -230f : 0f);
         if (withAds)
         {
-            AdsRow(runtime, panel);
+            AdsRow(runtime, toggles);
         }
         PopupFrame.StartFocusOn(root, view.btn_Sound);
         return root;
