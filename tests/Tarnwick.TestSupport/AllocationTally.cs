@@ -19,10 +19,12 @@ public sealed class AllocationTally
     public long MostMoved { get; private set; }
 
     /// <summary>
-    /// At least one exact window, at most one in twenty moved (one in a short run), and no moved window above
-    /// <see cref="MostRetired"/>. Measured beside the other tests on a loaded machine: about one in a hundred moved.
+    /// At least one exact window, at most one in twenty moved (three in a short run), and no moved window above
+    /// <see cref="MostRetired"/>. Measured beside the other tests on a loaded machine: about one in a hundred moved,
+    /// but a collection another test's thread starts moves every window it falls in, and two of them in a
+    /// 30-frame run happen. A steady cost still shows: it moves nearly every window, or counts in the exact ones.
     /// </summary>
-    public bool MovesAreRare => Exact > 0 && Moved <= Math.Max(1, (Exact + Moved) / 20) && MostMoved <= MostRetired;
+    public bool MovesAreRare => Exact > 0 && Moved <= Math.Max(3, (Exact + Moved) / 20) && MostMoved <= MostRetired;
 
     public void Add(AllocationCount count)
     {

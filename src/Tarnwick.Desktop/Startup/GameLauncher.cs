@@ -57,9 +57,12 @@ public static class GameLauncher
             return ExitCodes.AlreadyRunning;
         }
 
+        // The logger and the settings store are made on workers while the window opens, which holds the main
+        // thread longest. Failures are still reported in their old order: the log folder, the store, the window.
+        Task logReady;
         try
         {
-            Log.Setup(options.DataFolder, verbose: options.Verbose);
+            logReady = Log.SetupInBackground(options.DataFolder, verbose: options.Verbose);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -69,12 +72,13 @@ public static class GameLauncher
 
         try
         {
-            return RunWithLog(options, error);
+            return RunWithLog(options, logReady, error);
         }
         catch (Exception ex)
         {
             // The full story goes to the log file; the terminal gets one line that says where to look.
             Log.Error(ex, "Tarnwick stopped on an error.");
+            WaitQuietly(logReady);
             error.WriteLine($"tarnwick: stopped on an error: {DataFolder.OneLine(ex.Message)} (details in {Log.LogFolder})");
             return ExitCodes.Failed;
         }
@@ -84,47 +88,68 @@ public static class GameLauncher
         }
     }
 
-    private static int RunWithLog(LaunchOptions options, TextWriter error)
+    private static int RunWithLog(LaunchOptions options, Task logReady, TextWriter error)
     {
         Log.Info($"Tarnwick starting; data folder {options.DataFolder}.");
-        SqliteSettingsStore settings;
+        var settingsOpening = Task.Run(() => SqliteSettingsStore.OpenInFolder(options.DataFolder));
+        StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
+        GameWindow? window = null;
+        WindowOpenException? noWindow = null;
         try
         {
-            settings = SqliteSettingsStore.OpenInFolder(options.DataFolder);
+            window = GameWindow.Open(new WindowSettings
+            {
+                Width = options.Windowed?.Width ?? WindowSettings.DefaultWidth,
+                Height = options.Windowed?.Height ?? WindowSettings.DefaultHeight,
+                Fullscreen = options.Fullscreen,
+                Uncapped = options.NoFrameCap,
+            });
         }
-        catch (SettingsStoreException ex)
+        catch (WindowOpenException ex)
         {
-            Log.Error("Settings " + ex.Message);
-            error.WriteLine($"tarnwick: settings {DataFolder.OneLine(ex.Message)}");
-            return ExitCodes.For(ex.Failure);
+            noWindow = ex;
         }
 
-        using (settings)
+        using (window)
         {
-            StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
-            GameWindow window;
+            logReady.GetAwaiter().GetResult(); // nothing is known to fail here once the folder is made
+
+            SqliteSettingsStore settings;
             try
             {
-                window = GameWindow.Open(new WindowSettings
-                {
-                    Width = options.Windowed?.Width ?? WindowSettings.DefaultWidth,
-                    Height = options.Windowed?.Height ?? WindowSettings.DefaultHeight,
-                    Fullscreen = options.Fullscreen,
-                    Uncapped = options.NoFrameCap,
-                });
+                settings = settingsOpening.GetAwaiter().GetResult();
             }
-            catch (WindowOpenException ex)
+            catch (SettingsStoreException ex)
             {
-                Log.Error(ex.Message);
-                error.WriteLine($"tarnwick: {ex.Message}");
-                return ExitCodes.Failed;
+                Log.Error("Settings " + ex.Message);
+                error.WriteLine($"tarnwick: settings {DataFolder.OneLine(ex.Message)}");
+                return ExitCodes.For(ex.Failure);
             }
 
-            using (window)
+            using (settings)
             {
+                if (window is null)
+                {
+                    Log.Error(noWindow!.Message);
+                    error.WriteLine($"tarnwick: {noWindow.Message}");
+                    return ExitCodes.Failed;
+                }
+
                 window.SetIcon(WindowIcon.Size, WindowIcon.Size, WindowIcon.Draw());
                 return RunInWindow(options, settings, window, error);
             }
+        }
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Reported where it is awaited.
         }
     }
 

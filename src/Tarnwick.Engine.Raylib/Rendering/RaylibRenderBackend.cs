@@ -11,13 +11,17 @@ namespace Tarnwick.Engine.Raylib.Rendering;
 /// Draws the engine's quads with rlgl. Textures hold premultiplied alpha and are blended that way, so soft edges
 /// and scaled-down sprites never show dark fringes. Consecutive quads of one texture share a draw call.
 /// A texture gets mipmaps the first time it is drawn at less than half its size (and again after an update), so
-/// textures only ever drawn at or above their size keep one level and the cheaper plain bilinear filter.
+/// textures only ever drawn at or above their size keep one level and the cheaper plain bilinear filter. New
+/// levels are made when the next frame begins: the frame that first draws a texture small (often the first frame
+/// of a scene, or of the game) shows it from its one level instead of waiting for them, which under a software
+/// GL takes over 100 ms the first time (the driver compiles its mipmap shader).
 /// Needs the window's GL context: create it after the window opens.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly List<Entry> _textures = [default];
     private readonly Stack<int> _freeSlots = new();
+    private readonly List<int> _wantMipmaps = [];
     private ViewTransform _transform;
     private bool _inFrame;
     private int _quads;
@@ -164,6 +168,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         entry.MipmapsStale = false;
     }
 
+    private void MakeWantedMipmaps()
+    {
+        if (_wantMipmaps.Count == 0)
+        {
+            return;
+        }
+
+        var textures = CollectionsMarshal.AsSpan(_textures);
+        foreach (var slot in _wantMipmaps)
+        {
+            // A texture destroyed since (its slot maybe reused) no longer wants them.
+            ref var entry = ref textures[slot];
+            if (entry.MipmapsWanted && entry.Texture.Id != 0)
+            {
+                entry.MipmapsWanted = false;
+                MakeMipmaps(ref entry);
+            }
+        }
+
+        _wantMipmaps.Clear();
+    }
+
     public void DestroyTexture(TextureId texture)
     {
         var slot = texture.Value;
@@ -185,6 +211,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(in CameraView view)
     {
+        MakeWantedMipmaps();
         _transform = new ViewTransform(view);
         _quads = 0;
         _drawCalls = 0;
@@ -224,11 +251,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var bl = _transform.ToPixels(command.BottomLeft);
         // New levels once a quad is drawn at under half size; stale ones (the texture changed since) as soon as a
         // quad is small enough for the GPU to pick a smaller level, which it does from about 0.7 of the size on.
-        if (UseMipmaps && (entry.Texture.Mipmaps <= 1
-                ? DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH)
-                : entry.MipmapsStale && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH, StaleLevelSlack)))
+        if (UseMipmaps)
         {
-            MakeMipmaps(ref entry);
+            if (entry.Texture.Mipmaps <= 1)
+            {
+                if (!entry.MipmapsWanted && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH))
+                {
+                    entry.MipmapsWanted = true;
+                    _wantMipmaps.Add(slot);
+                }
+            }
+            else if (entry.MipmapsStale && DrawnSmaller(tl, tr, bl, command.SrcW, command.SrcH, StaleLevelSlack))
+            {
+                MakeMipmaps(ref entry); // old levels would show old pixels: now, not next frame
+            }
         }
 
         var texture = entry.Texture;
@@ -291,6 +327,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         public Texture2D Texture;
 
         public bool MipmapsStale;
+
+        /// <summary>Drawn small this frame: its levels are made when the next frame begins.</summary>
+        public bool MipmapsWanted;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -27,6 +27,8 @@ public sealed class SpriteBaker
     /// </summary>
     public const int DefaultPadding = 8;
 
+    private const int MinSpritesPerPart = 4;
+
     private readonly IRenderBackend _backend;
     private readonly List<AtlasPage> _pages = [];
     private readonly ConcurrentQueue<Job> _done = new();
@@ -60,6 +62,9 @@ public sealed class SpriteBaker
     /// Applies to later bakes.
     /// </summary>
     public float MaxPixelsPerUnit { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Most threads one page is painted on (sprites are spread over them; fewer for a page of few sprites).</summary>
+    internal int PaintParts { get; set; } = Math.Min(Environment.ProcessorCount, 4);
 
     /// <summary>Pages painted or read so far that came from the cache.</summary>
     public int PagesFromCache => _fromCache;
@@ -217,15 +222,25 @@ public sealed class SpriteBaker
             }
 
             pixels.Span.Clear(); // a rejected cache file may have left bytes behind
-            using (var bitmap = pixels.Bitmap())
-            using (var canvas = new SKCanvas(bitmap))
+            var placed = page.Placed;
+            var parts = Math.Clamp(PaintParts, 1, Math.Max(1, placed.Length / MinSpritesPerPart));
+            if (parts == 1)
             {
-                foreach (var (item, x, y) in page.Placed)
+                PaintPart(pixels, placed, 0, 1);
+            }
+            else
+            {
+                // Sprites are clipped to their own rectangles, so parts of a page can be painted side by side: a new
+                // data folder's first frame waits for its first page to be painted.
+                try
                 {
-                    Paint(canvas, item, x, y);
+                    Parallel.For(0, parts, part => PaintPart(pixels, placed, part, parts));
                 }
-
-                canvas.Flush();
+                catch (AggregateException ex) when (ex.InnerExceptions.Count > 0)
+                {
+                    // The first recipe that failed, as a page painted in one part reports it.
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex.InnerExceptions[0]);
+                }
             }
 
             Cache?.Store(key, page.Width, page.Height, pixels.Span);
@@ -290,6 +305,20 @@ public sealed class SpriteBaker
         }
 
         return pages;
+    }
+
+    // Every part-th sprite from the first-th: sprites are sorted tallest first, so the parts cost about the same.
+    private static void PaintPart(PagePixels pixels, (Item Item, int X, int Y)[] placed, int first, int step)
+    {
+        using var bitmap = pixels.Bitmap();
+        using var canvas = new SKCanvas(bitmap);
+        for (var i = first; i < placed.Length; i += step)
+        {
+            var (item, x, y) = placed[i];
+            Paint(canvas, item, x, y);
+        }
+
+        canvas.Flush();
     }
 
     private static void Paint(SKCanvas canvas, Item item, int x, int y)

@@ -17,6 +17,11 @@ public static class Log
     private static readonly Lock Gate = new();
     private static Serilog.Core.Logger? logger;
 
+    // Lines written while the log is being set up in the background; written out, in order, once it is ready.
+    private static List<HeldLine>? s_held;
+    private static volatile bool s_holding;
+    private static Task? s_settingUp;
+
     /// <summary>Folder of the rolling log files after <see cref="Setup"/>, else null.</summary>
     public static string? LogFolder { get; private set; }
 
@@ -48,9 +53,54 @@ public static class Log
         Replace(created, folder);
     }
 
+    /// <summary>
+    /// <see cref="Setup"/> with the logger made on a worker thread, for a start-up that has other work meanwhile
+    /// (making it loads and compiles more than the game's first lines need). The log folder is made here, so a
+    /// folder that cannot take it throws as Setup does. Lines written before the logger is ready are held and then
+    /// written with their own times, so the file misses none; if making it fails they go to the console and the
+    /// task carries the exception. Debug lines are on or off from this call on.
+    /// </summary>
+    public static Task SetupInBackground(string dataFolder, bool writeToConsole = true, bool verbose = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        Directory.CreateDirectory(Path.Combine(dataFolder, "logs"));
+        IsDebugEnabled = verbose;
+        lock (Gate)
+        {
+            s_held ??= [];
+            s_holding = true;
+        }
+
+        var task = Task.Run(() =>
+        {
+            try
+            {
+                Setup(dataFolder, writeToConsole, verbose);
+            }
+            catch
+            {
+                Replace(null, null); // the held lines go to the console
+                throw;
+            }
+        });
+        s_settingUp = task;
+        return task;
+    }
+
     /// <summary>Back to the console-only log with debug lines on; flushes and closes any log file.</summary>
     public static void Reset()
     {
+        // A set-up still running would put its file back after this.
+        try
+        {
+            s_settingUp?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Its caller was told; the held lines went to the console.
+        }
+
+        s_settingUp = null;
         Replace(null, null);
         IsDebugEnabled = true;
     }
@@ -92,19 +142,40 @@ public static class Log
     private static void Write(LogLevel level, Exception? exception, string message)
     {
         message ??= string.Empty;
-        var target = logger ?? DefaultLogger();
-        var template = new MessageTemplate([new TextToken(message)]);
-        try
+        if (!s_holding || !Hold(level, exception, message))
         {
-            target.Write(new LogEvent(DateTimeOffset.Now, ToSerilog(level), exception, template, []));
+            var target = logger ?? DefaultLogger();
+            try
+            {
+                target.Write(Event(DateTimeOffset.Now, level, exception, message));
+            }
+            catch (ObjectDisposedException)
+            {
+                // Another thread swapped the log out mid-write; the capture below still sees the line.
+            }
         }
-        catch (ObjectDisposedException)
-        {
-            // Another thread swapped the log out mid-write; the capture below still sees the line.
-        }
+
         if (LogCaptureHub.Any)
         {
             LogCaptureHub.Publish(new LogEntry(level, message, exception));
+        }
+    }
+
+    private static LogEvent Event(DateTimeOffset time, LogLevel level, Exception? exception, string message) =>
+        new(time, ToSerilog(level), exception, new MessageTemplate([new TextToken(message)]), []);
+
+    private static bool Hold(LogLevel level, Exception? exception, string message)
+    {
+        lock (Gate)
+        {
+            if (s_held is not { } held)
+            {
+                return false; // the log became ready meanwhile
+            }
+
+            // The clock in UTC: the local zone is looked up when the line is written out, off this thread.
+            held.Add(new HeldLine(DateTime.UtcNow, level, exception, message));
+            return true;
         }
     }
 
@@ -112,12 +183,14 @@ public static class Log
     {
         lock (Gate)
         {
-            return logger ??= new Serilog.LoggerConfiguration()
-                .MinimumLevel.Debug()
-                .WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture)
-                .CreateLogger();
+            return logger ??= ConsoleLogger();
         }
     }
+
+    private static Serilog.Core.Logger ConsoleLogger() => new Serilog.LoggerConfiguration()
+        .MinimumLevel.Debug()
+        .WriteTo.Console(outputTemplate: OutputTemplate, formatProvider: CultureInfo.InvariantCulture)
+        .CreateLogger();
 
     private static void Replace(Serilog.Core.Logger? next, string? folder)
     {
@@ -127,6 +200,17 @@ public static class Log
             previous = logger;
             logger = next;
             LogFolder = folder;
+            if (s_held is { } held)
+            {
+                var target = next ?? (logger = ConsoleLogger());
+                foreach (var line in held)
+                {
+                    target.Write(Event(new DateTimeOffset(line.UtcTime).ToLocalTime(), line.Level, line.Exception, line.Message));
+                }
+
+                s_held = null;
+                s_holding = false;
+            }
         }
 
         try
@@ -147,4 +231,6 @@ public static class Log
         LogLevel.Warning => LogEventLevel.Warning,
         _ => LogEventLevel.Error,
     };
+
+    private readonly record struct HeldLine(DateTime UtcTime, LogLevel Level, Exception? Exception, string Message);
 }

@@ -188,7 +188,7 @@ public sealed class UiFocus
         }
         else
         {
-            SetFocused(Chosen(Focused, direction) ?? Nearest(Focused, direction) ?? Focused);
+            SetFocused(Chosen(Focused, direction) ?? Nearest(Focused, direction, direction.Y == 0f ? RowOf(Focused) : null) ?? Focused);
         }
     }
 
@@ -294,21 +294,35 @@ public sealed class UiFocus
         return chosen is { IsDestroyed: false } && _candidates.Contains(chosen) ? chosen : null;
     }
 
-    private Button? Nearest(Button from, Vector2 direction)
+    private Button? Nearest(Button from, Vector2 direction, Transform? within)
     {
         // Buttons inside the 45-degree cone the player pointed along come first; only when there are none does a
-        // button further to the side count.
-        return Nearest(from, direction, cone: true) ?? Nearest(from, direction, cone: false);
+        // button further to the side count. Inside a row, only its own buttons count.
+        return Nearest(from, direction, cone: true, within) ?? Nearest(from, direction, cone: false, within);
     }
 
-    private Button? Nearest(Button from, Vector2 direction, bool cone)
+    /// <summary>The row a button sits in, whose ends hold the left and right keys; null outside any.</summary>
+    private static Transform? RowOf(Button button)
+    {
+        for (var t = button.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<FocusRow>() is { IsActiveAndEnabled: true })
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private Button? Nearest(Button from, Vector2 direction, bool cone, Transform? within)
     {
         var origin = Centre(from);
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in _candidates)
         {
-            if (b == from)
+            if (b == from || (within is not null && !IsUnder(b.Transform, within)))
             {
                 continue;
             }

@@ -5,9 +5,10 @@ using Tarnwick.Engine.Ui;
 namespace Tarnwick.Ui;
 
 /// <summary>
-/// The ends of a sideways scrolling row: each end with more entries behind it shows its shade and arrow. A press of
-/// an arrow or a turn of the mouse wheel over the row glides it until the next entry that way shows whole, clear of
-/// the shade; <see cref="Reveal"/> does the same for an entry the focus moved to. A drag takes over at once.
+/// The ends of a scrolling row, sideways or (<see cref="Vertical"/>) a list from the top down: each end with more
+/// entries behind it shows its shade and arrow. A press of an arrow or a turn of the mouse wheel over the row glides
+/// it until the next entry that way shows whole, clear of the shade; <see cref="Reveal"/> does the same for an entry
+/// the focus moved to. A drag takes over at once. Along the row, positions grow from its start (the left, or the top).
 /// </summary>
 public sealed class ScrollEdges : Component
 {
@@ -21,10 +22,13 @@ public sealed class ScrollEdges : Component
 
     public ScrollRect? Scroll { get; set; }
 
-    /// <summary>Shown while entries lie beyond the left end, and the right.</summary>
-    public GameObject? Left { get; set; }
+    /// <summary>True for a list that scrolls up and down; false for a sideways row.</summary>
+    public bool Vertical { get; set; }
 
-    public GameObject? Right { get; set; }
+    /// <summary>Shown while entries lie before the visible part (left or above), and after it.</summary>
+    public GameObject? Before { get; set; }
+
+    public GameObject? After { get; set; }
 
     /// <summary>How far the shades reach into the row, in the row's own units: an entry shown whole stays clear of them.</summary>
     public float Inset { get; set; }
@@ -32,7 +36,7 @@ public sealed class ScrollEdges : Component
     /// <summary>True while the row glides to where an arrow, the wheel or the focus sent it.</summary>
     public bool Gliding => _target is not null;
 
-    /// <summary>Glides the row until the next entry that way shows whole: positive brings in those on the right.</summary>
+    /// <summary>Glides the row until the next entry that way shows whole: positive brings in those on the right (below).</summary>
     public void Move(int direction)
     {
         if (!Measure(out var row) || row.Range <= Slack)
@@ -133,12 +137,12 @@ public sealed class ScrollEdges : Component
                 _target = null;
             }
 
-            scroll.Content!.Transform.Position -= new Vector3(step, 0f, 0f);
+            scroll.Content!.Transform.Position += Vertical ? new Vector3(0f, step, 0f) : new Vector3(-step, 0f, 0f);
             offset += step;
         }
 
-        Left?.SetActive(row.Range > Slack && offset > Slack);
-        Right?.SetActive(row.Range > Slack && offset < row.Range - Slack);
+        Before?.SetActive(row.Range > Slack && offset > Slack);
+        After?.SetActive(row.Range > Slack && offset < row.Range - Slack);
     }
 
     private static bool AnyFocusable(Transform content, int from, int to)
@@ -155,8 +159,8 @@ public sealed class ScrollEdges : Component
         return false;
     }
 
-    /// <summary>An entry's left and right edge from the row's left end, in world units; null when it is hidden.</summary>
-    private static (float Left, float Right)? Span(Transform entry, in (float Start, float Offset, float Range, float View, float Inset) row)
+    /// <summary>An entry's near and far edge from the row's start, in world units; null when it is hidden.</summary>
+    private (float Near, float Far)? Span(Transform entry, in (float Start, float Offset, float Range, float View, float Inset) row)
     {
         if (!entry.GameObject.ActiveSelf || entry.GameObject.GetComponent<RectTransform>() is not { } rect)
         {
@@ -164,7 +168,7 @@ public sealed class ScrollEdges : Component
         }
 
         var b = rect.WorldBounds;
-        return (b.Min.X - row.Start, b.Max.X - row.Start);
+        return Vertical ? (-b.Max.Y - row.Start, -b.Min.Y - row.Start) : (b.Min.X - row.Start, b.Max.X - row.Start);
     }
 
     /// <summary>
@@ -181,7 +185,10 @@ public sealed class ScrollEdges : Component
 
         var view = scroll.Viewport.WorldBounds;
         var all = content.WorldBounds;
-        row = (all.Min.X, view.Min.X - all.Min.X, all.Size.X - view.Size.X, view.Size.X, Inset * scroll.Viewport.Transform.LossyScale.X);
+        var scale = scroll.Viewport.Transform.LossyScale;
+        row = Vertical
+            ? (-all.Max.Y, all.Max.Y - view.Max.Y, all.Size.Y - view.Size.Y, view.Size.Y, Inset * scale.Y)
+            : (all.Min.X, view.Min.X - all.Min.X, all.Size.X - view.Size.X, view.Size.X, Inset * scale.X);
         return true;
     }
 }

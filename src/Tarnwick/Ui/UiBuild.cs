@@ -29,6 +29,19 @@ public static class UiBuild
         return rect;
     }
 
+    /// <summary>
+    /// An empty rectangle over the whole parent that holds a row of buttons: placed in it, they keep the parent's
+    /// coordinates, and left and right keep to them and stop at the row's ends.
+    /// </summary>
+    public static Transform Row(Runtime runtime, string name, Transform parent)
+    {
+        var go = new GameObject(runtime, name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent<FocusRow>();
+        return go.Transform;
+    }
+
     public static Image Image(Runtime runtime, string name, Transform parent, string sprite, Vector2 position, Vector2? size = null, Vector2? anchor = null)
     {
         var s = runtime.Sprites.Get(sprite);

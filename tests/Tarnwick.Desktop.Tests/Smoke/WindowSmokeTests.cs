@@ -29,7 +29,11 @@ public sealed class WindowSmokeTests
         Assert.Contains("MODEL_GAMESTATEMODEL", stored.Keys);
         var state = JObject.Parse(stored["MODEL_GAMESTATEMODEL"]);
         Assert.Equal(1, (int?)state["current_level"]);
-        Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "logs")));
+
+        // The log file opens beside the window: the lines written before it was ready are in it, first.
+        var log = File.ReadAllLines(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs"))));
+        Assert.Contains("INF] Tarnwick starting; data folder", log[0], StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Contains("INF] Tarnwick stopped after 1200 frames.", StringComparison.Ordinal));
     }
 
     private static Dictionary<string, string> ReadSettings(string path)

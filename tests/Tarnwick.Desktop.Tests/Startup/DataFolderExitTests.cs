@@ -22,6 +22,23 @@ public sealed class DataFolderExitTests
     }
 
     [Fact]
+    public void ALogFolderThatCannotBeMadeExits2WithOneLineAheadOfTheStoreAndTheWindow()
+    {
+        // The log, the settings store and the window open side by side; the log folder is still what is reported.
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, "logs"), "a file where the log folder goes");
+
+        var (exit, output, error) = TarnwickProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", temp.Path, "--frames", "1");
+
+        Assert.Equal(2, exit);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains("cannot write logs", line, StringComparison.Ordinal);
+        Assert.Contains(temp.Path, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", output + error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(temp.Path, "settings.db")), "the settings store was opened after all");
+    }
+
+    [Fact]
     public void AMalformedOptionExitsNonZeroFromTheRealExecutable()
     {
         var (exit, _, error) = TarnwickProcess.Run(TimeSpan.FromSeconds(60), "--windowed", "big");

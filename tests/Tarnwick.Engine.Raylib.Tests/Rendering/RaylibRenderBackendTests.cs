@@ -98,24 +98,50 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     [InlineData(0.6f, false)]   // a little smaller, or easing in: bilinear still reads every texel
     [InlineData(1f, false)]     // at its own size
     [InlineData(8f, false)]     // stretched, like the sky
-    public void MipmapsAreMadeOnlyForTexturesDrawnSmallerThanTheirPixels(float scale, bool mipmapped)
+    public void MipmapsAreMadeOnlyForTexturesDrawnSmallerThanTheirPixelsWhenTheNextFrameBegins(float scale, bool mipmapped)
     {
         var window = fixture.Window!;
         using var backend = new RaylibRenderBackend();
         var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
         var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
-        var side = 64f * scale / view.PixelsPerUnit; // world units that cover 64·scale pixels
+
+        // The frame that first draws it small does not wait for the levels (a scene's first frame, the game's).
+        var image = Draw(backend, view, texture, scale, readBack: true);
+        try
+        {
+            Assert.False(backend.HasMipmaps(texture));
+            AssertPixel(image!.Value, image.Value.Width / 2, image.Value.Height / 2, 255, 255, 255);
+        }
+        finally
+        {
+            Rl.UnloadImage(image!.Value);
+        }
 
         Rl.BeginDrawing();
         backend.BeginFrame(view);
-        var quad = Quad(texture, new Vector2(-side / 2, side / 2), new Vector2(side / 2, -side / 2), Color.White);
-        quad.SrcW = 64;
-        quad.SrcH = 64;
-        backend.Draw(quad);
+        backend.EndFrame();
+        Rl.EndDrawing();
+        Assert.Equal(mipmapped, backend.HasMipmaps(texture));
+    }
+
+    [DisplayFact]
+    public void ATextureDestroyedInTheFrameThatDrewItSmallLeavesItsReusedSlotWithoutMipmaps()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        Draw(backend, view, texture, 0.25f);
+
+        backend.DestroyTexture(texture);
+        var next = backend.CreateTexture(64, 64, Filled(64, 64, 0, 255, 0, 255));
+        Assert.Equal(texture, next);
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
         backend.EndFrame();
         Rl.EndDrawing();
 
-        Assert.Equal(mipmapped, backend.HasMipmaps(texture));
+        Assert.False(backend.HasMipmaps(next));
     }
 
     [DisplayFact]
@@ -127,6 +153,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         using var backend = new RaylibRenderBackend();
         var texture = backend.CreateTexture(64, 64, Filled(64, 64, 255, 255, 255, 255));
         var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        Draw(backend, view, texture, 0.25f);
         Draw(backend, view, texture, 0.25f);
         Assert.True(backend.HasMipmaps(texture));
 

@@ -122,6 +122,23 @@ public class SpriteBakerTests
         Assert.Contains("Broken/Thing", ex.Message);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void APagePaintedInPartsSideBySideHoldsTheSamePixelsAsOnePaintedInOne(int parts)
+    {
+        // Sizes that leave odd gaps and rows; shaded, antialiased edges reach every sprite's clip.
+        SpriteRecipe[] recipes = [.. Enumerable.Range(0, 30).Select(i => Shaded($"s{i:D2}", 0.2f + (i % 7) * 0.07f, 0.15f + (i % 5) * 0.09f))];
+        var one = new SpriteBaker(new NullRenderBackend(), pageSize: 512) { KeepPixels = true, PaintParts = 1 };
+        var many = new SpriteBaker(new NullRenderBackend(), pageSize: 512) { KeepPixels = true, PaintParts = parts };
+
+        one.Bake(recipes);
+        many.Bake(recipes);
+
+        Assert.Equal(Assert.Single(one.Pages).Pixels!, Assert.Single(many.Pages).Pixels!);
+        Assert.Contains(Assert.Single(one.Pages).Pixels!, b => b != 0);
+    }
+
     private static SpriteRecipe Shaded(string name, float w, float h) =>
         new(name, new Vector2(w, h), static (c, size) =>
         {

@@ -139,4 +139,60 @@ public sealed class LogTests
         Assert.Contains("INF] info line", text, StringComparison.Ordinal);
         Assert.True(Log.IsDebugEnabled); // the console-only log after a reset shows everything again
     }
+
+    [Fact]
+    public async Task LinesWrittenWhileTheLogIsSetUpInTheBackgroundReachTheFileInTheirOrder()
+    {
+        using var folder = new TempFolder();
+        try
+        {
+            var ready = Log.SetupInBackground(folder.Path, writeToConsole: false);
+            for (var i = 0; i < 300; i++)
+            {
+                Log.Info($"start-up line {i:D3}");
+            }
+
+            Parallel.For(0, 100, i => Log.Warning($"worker line {i:D3}"));
+            await ready;
+            Log.Info("after the set-up");
+        }
+        finally
+        {
+            Log.Reset();
+        }
+
+        var lines = File.ReadAllLines(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "logs"))));
+        var startUp = lines.Where(l => l.Contains("INF] start-up line ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(Enumerable.Range(0, 300).Select(i => $"start-up line {i:D3}"), startUp.Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]));
+        Assert.Equal(100, lines.Count(l => l.Contains("WRN] worker line ", StringComparison.Ordinal)));
+        Assert.EndsWith("INF] after the set-up", lines[^1], StringComparison.Ordinal);
+        // Held lines keep the local time they were written at, before the line written after the set-up.
+        var times = startUp.Append(lines[^1]).Select(l => TimeOnly.ParseExact(l[1..13], "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(times.Order(), times);
+        Assert.True(times[^1] - times[0] < TimeSpan.FromMinutes(1), $"{times[0]} .. {times[^1]}: not the local clock");
+    }
+
+    [Fact]
+    public void ABackgroundSetUpThatCannotMakeTheLogFolderThrowsAtOnceAndHoldsNothing()
+    {
+        using var folder = new TempFolder();
+        using var other = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "logs"), "a file where the folder goes");
+        try
+        {
+            Assert.ThrowsAny<IOException>(() => { _ = Log.SetupInBackground(folder.Path, writeToConsole: false); });
+            Log.Info("a line after the failure");
+            Log.Setup(other.Path, writeToConsole: false);
+            Log.Info("a line in the next log");
+        }
+        finally
+        {
+            Log.Reset();
+        }
+
+        // Written to the console at once, not held for a log that never comes (nor replayed into the next one).
+        var text = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(other.Path, "logs"))));
+        Assert.DoesNotContain("a line after the failure", text, StringComparison.Ordinal);
+        Assert.Contains("INF] a line in the next log", text, StringComparison.Ordinal);
+    }
 }

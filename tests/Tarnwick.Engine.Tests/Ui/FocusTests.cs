@@ -165,6 +165,35 @@ public sealed class FocusTests
     }
 
     [Theory]
+    [InlineData("r3", Key.Right, "r3")] // the row's end: not the close button up and off to the side
+    [InlineData("r1", Key.Left, "r1")]
+    [InlineData("r1", Key.GamepadRight, "r2")]
+    [InlineData("r3", Key.Left, "r2")]
+    [InlineData("r2", Key.Up, "top")] // up and down leave the row as before
+    [InlineData("top", Key.Right, "close")] // outside the row nothing changes
+    public void LeftAndRightKeepToTheirRowAndStayAtItsEnds(string from, Key key, string to)
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        canvas.GameObject.AddComponent<FocusScope>();
+        var buttons = new Dictionary<string, Button>();
+        var row = ui.Element(canvas, "Row", new Vector2(0f, -200f), new Vector2(1400f, 200f));
+        row.GameObject.AddComponent<FocusRow>();
+        for (var i = 1; i <= 3; i++)
+        {
+            buttons["r" + i] = ui.Image(row, "r" + i, new Vector2((i - 2) * 400f, 0f), new Vector2(200, 100)).GameObject.AddComponent<Button>();
+        }
+
+        buttons["top"] = ui.Image(canvas, "top", new Vector2(0f, 200f), new Vector2(200, 100)).GameObject.AddComponent<Button>();
+        buttons["close"] = ui.Image(canvas, "close", new Vector2(700f, 400f), new Vector2(100, 100)).GameObject.AddComponent<Button>();
+        ui.Host.RunFrames(1);
+
+        ui.Runtime.Focus.Select(buttons[from]);
+        Press(ui, key);
+        Assert.Equal(to, FocusedName(ui));
+    }
+
+    [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
     [InlineData(Key.GamepadA)]

@@ -28,14 +28,14 @@ public sealed class ShopRowScrollTests
     public void TheWheelBringsInOneWholeEntryAtATimeToTheLastAndTheEndsShowWhereTheRowRunsOn(string page, int width, int height)
     {
         using var world = Open(page, width, height, out var shop, out var edges);
-        Assert.False(edges.Left!.ActiveSelf);
-        Assert.True(edges.Right!.ActiveSelf, "a long row shows that it runs on to the right");
+        Assert.False(edges.Before!.ActiveSelf);
+        Assert.True(edges.After!.ActiveSelf, "a long row shows that it runs on to the right");
 
         var pixel = world.Runtime.Rendering.MainCamera!.WorldToScreenPoint(shop.shopScroll!.Viewport.WorldBounds.Center);
         world.Host.Input.SetPointer(pixel, false);
         var entries = Entries(shop);
         var turns = 0;
-        while (edges.Right.ActiveSelf)
+        while (edges.After.ActiveSelf)
         {
             Assert.True(++turns <= entries.Count, "the wheel never reached the end");
             var view = shop.shopScroll.Viewport.WorldBounds;
@@ -43,13 +43,13 @@ public sealed class ShopRowScrollTests
             world.Host.Input.Wheel = -1f;
             Settle(world, edges);
             Assert.True(Whole(shop, edges, entries[hidden < 0 ? ^1 : hidden]), $"turn {turns} left the entry coming in cut");
-            Assert.True(edges.Left.ActiveSelf);
+            Assert.True(edges.Before.ActiveSelf);
         }
 
         Assert.True(Whole(shop, edges, entries[^1]));
         world.Host.Input.Wheel = 1f;
         Settle(world, edges);
-        Assert.True(edges.Right.ActiveSelf); // back one: the right end runs on again
+        Assert.True(edges.After.ActiveSelf); // back one: the right end runs on again
         Assert.Empty(world.Host.Exceptions);
     }
 
@@ -59,14 +59,14 @@ public sealed class ShopRowScrollTests
     {
         using var world = Open(page, width, height, out var shop, out var edges);
         var entries = Entries(shop);
-        var right = edges.Right!.GetComponentInChildren<ScrollEdgeArrow>()!;
-        for (var i = 0; i < entries.Count && edges.Right.ActiveSelf; i++)
+        var right = edges.After!.GetComponentInChildren<ScrollEdgeArrow>()!;
+        for (var i = 0; i < entries.Count && edges.After.ActiveSelf; i++)
         {
             ((IPointerClickHandler)right).OnPointerClick(world.Runtime.Ui.Pointer);
             Settle(world, edges);
         }
 
-        Assert.False(edges.Right.ActiveSelf);
+        Assert.False(edges.After.ActiveSelf);
         Assert.True(Whole(shop, edges, entries[^1]));
 
         // Back to the start by the keys alone: each entry the focus reaches shows whole.
@@ -87,7 +87,36 @@ public sealed class ShopRowScrollTests
         // Past the first entry that takes the focus, the row stands at its start: the ones before it show too.
         Settle(world, edges);
         Assert.True(Whole(shop, edges, entries[0]));
-        Assert.False(edges.Left!.ActiveSelf);
+        Assert.False(edges.Before!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ShopPages.Gold)]
+    [InlineData(ShopPages.Ticket)]
+    [InlineData(ShopPages.Free)]
+    [InlineData(ShopPages.Miner)]
+    public void AtTheEndsOfTheRowLeftAndRightStayOnItsLastAndFirstEntries(string page)
+    {
+        using var world = Open(page, 1280, 720, out var shop, out _);
+        var content = shop.shopContent!;
+        int? Entry() => world.Runtime.Focus.Focused is { } f && f.Transform.IsChildOf(content) ? Entries(shop).FindIndex(e => f.Transform.IsChildOf(e)) : null;
+        for (var i = 0; i < 4 && Entry() is null; i++)
+        {
+            Press(world, Key.Down);
+        }
+
+        Assert.NotNull(Entry());
+        foreach (var (key, end) in new[] { (Key.Right, Entries(shop).FindLastIndex(Focusable)), (Key.Left, Entries(shop).FindIndex(Focusable)) })
+        {
+            for (var i = 0; i < 25; i++)
+            {
+                Press(world, key);
+            }
+
+            Assert.Equal(end, Entry());
+        }
+
+        Assert.Empty(world.Host.Exceptions);
     }
 
     [Fact]
@@ -113,7 +142,7 @@ public sealed class ShopRowScrollTests
         world.Host.Input.SetPointer(from - new Vector2(300f, 0f), false);
         world.Host.RunFrames(30);
         Assert.True(shop.shopContent.Position.X < start - 0.5f, "the drag did not move the row");
-        Assert.True(edges.Left!.ActiveSelf);
+        Assert.True(edges.Before!.ActiveSelf);
         Assert.False(shop.IsDestroyed);
 
         // A tap on the empty parchment above the row.
@@ -135,6 +164,8 @@ public sealed class ShopRowScrollTests
         return world;
     }
 
+    private static bool Focusable(Transform entry) => entry.GameObject.GetComponentsInChildren<Button>().Exists(b => b.IsActiveAndEnabled && b.Interactable);
+
     private static List<Transform> Entries(ShopIAPView shop)
     {
         var content = shop.shopContent!;
@@ -148,8 +179,8 @@ public sealed class ShopRowScrollTests
         var inset = edges.Inset * view.Transform.LossyScale.X;
         var b = entry.GameObject.GetComponent<RectTransform>()!.WorldBounds;
         var v = view.WorldBounds;
-        var left = edges.Left!.ActiveSelf ? inset : 0f;
-        var right = edges.Right!.ActiveSelf ? inset : 0f;
+        var left = edges.Before!.ActiveSelf ? inset : 0f;
+        var right = edges.After!.ActiveSelf ? inset : 0f;
         return b.Min.X >= v.Min.X + left - 0.01f && b.Max.X <= v.Max.X - right + 0.01f;
     }
 

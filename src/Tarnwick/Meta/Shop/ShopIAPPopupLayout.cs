@@ -33,15 +33,17 @@ public static class ShopIAPPopupLayout
         PopupFrame.Title(runtime, panel, PanelSize, "shop_popup_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
-        view.btn_Gold = Balance(runtime, panel, "btn_Gold", MetaArt.GoldBar, -420f);
-        view.btn_Ruby = Balance(runtime, panel, "btn_Ruby", MetaArt.Ruby, 0f);
-        view.btn_Ticket = Balance(runtime, panel, "btn_Ticket", MetaArt.Ticket, 420f);
+        var balances = UiBuild.Row(runtime, "Balances", panel);
+        view.btn_Gold = Balance(runtime, balances, "btn_Gold", MetaArt.GoldBar, -420f);
+        view.btn_Ruby = Balance(runtime, balances, "btn_Ruby", MetaArt.Ruby, 0f);
+        view.btn_Ticket = Balance(runtime, balances, "btn_Ticket", MetaArt.Ticket, 420f);
 
         (string Id, string Label)[] tabs = [(ShopPages.Miner, "shop_tab_miners"), (ShopPages.Gold, "shop_tab_gold"), (ShopPages.Ticket, "shop_tab_tickets"), (ShopPages.Free, "shop_tab_free")];
         var segments = new Button[tabs.Length];
+        var tabRow = UiBuild.Row(runtime, "Tabs", panel);
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, panel, MetaArt.Tab, new Vector2(-465f + (i * 310f), 200f), new Vector2(290f, 90f));
+            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, tabRow, MetaArt.Tab, new Vector2(-465f + (i * 310f), 200f), new Vector2(290f, 90f));
             UiBuild.Label(runtime, "Label", tab.Transform, tabs[i].Label, PopupFrame.ButtonStyle, new Vector2(0f, 4f), new Vector2(250f, 58f));
             tab.GameObject.AddComponent<SegmentButton>().segmentId = tabs[i].Id;
             segments[i] = tab;
@@ -70,7 +72,7 @@ public static class ShopIAPPopupLayout
         scroll.Vertical = false;
         view.shopContent = content.Transform;
         view.shopScroll = scroll;
-        Edges(runtime, panel, scroll, viewport);
+        ScrollEdgesLayout.Add(runtime, panel, scroll, viewport, EdgeWidth, PanelTint, vertical: false);
 
         view.spr_Gold = sprites.Get(MetaArt.GoldBar);
         view.spr_Ruby = sprites.Get(MetaArt.Ruby);
@@ -83,34 +85,6 @@ public static class ShopIAPPopupLayout
         view.shopMinerItemPrefab = parent => ShopEntryLayout.Miner(runtime, parent);
         view.notEnoughMoneyPrefab = parent => ShopEntryLayout.NotEnoughMoney(runtime, parent);
         return root;
-    }
-
-    /// <summary>A shade and an arrow over each end of the row that has more entries behind it.</summary>
-    private static void Edges(Runtime runtime, Transform panel, ScrollRect scroll, RectTransform viewport)
-    {
-        var edges = viewport.GameObject.AddComponent<ScrollEdges>();
-        edges.Scroll = scroll;
-        edges.Inset = EdgeWidth * 0.6f; // the shade is light in its inner part
-        var size = viewport.Size;
-        var centre = viewport.AnchoredPosition;
-        foreach (var side in new[] { -1, 1 })
-        {
-            var shade = UiBuild.Image(runtime, side < 0 ? "EdgeLeft" : "EdgeRight", panel, MetaArt.EdgeFade, centre + new Vector2(side * ((size.X / 2f) - (EdgeWidth / 2f)), 0f), new Vector2(EdgeWidth, size.Y));
-            shade.Color = PanelTint;
-            shade.Transform.LocalAngle = side < 0 ? 180f : 0f; // the left one faces the other way
-            var arrow = UiBuild.Image(runtime, "Arrow", shade.Transform, MetaArt.Chevron, new Vector2(EdgeWidth * 0.18f, 0f), new Vector2(76f, 76f));
-            arrow.RaycastTarget = true;
-            var click = arrow.GameObject.AddComponent<ScrollEdgeArrow>();
-            (click.Edges, click.Direction) = (edges, side);
-            if (side < 0)
-            {
-                edges.Left = shade.GameObject;
-            }
-            else
-            {
-                edges.Right = shade.GameObject;
-            }
-        }
     }
 
     private static Button Balance(Runtime runtime, Transform panel, string name, string icon, float x)

@@ -95,13 +95,24 @@ public sealed class ShopIAPView : UIView<MainGame>
             SetSprite(button, spr_DefaultSegment);
         }
 
+        Button? gold = null;
+        Button? chosen = null;
         foreach (var button in segmentButtons)
         {
-            if (button.GetComponent<SegmentButton>()?.segmentId == currentSelectedSegmentId)
+            var id = button.GetComponent<SegmentButton>()?.segmentId;
+            gold = id == ShopPages.Gold ? button : gold;
+            if (id == currentSelectedSegmentId)
             {
                 SetSprite(button, spr_SelectedSegment);
-                break;
+                chosen = id is ShopPages.Gold or ShopPages.Ticket ? button : null;
             }
+        }
+
+        // The middle balance sits over the gap between two tabs: down goes to the chosen one of them (or the gold
+        // tab), not past both into the row below.
+        if (btn_Ruby is not null)
+        {
+            btn_Ruby.SelectOnDown = chosen ?? gold;
         }
     }
 

@@ -35,6 +35,22 @@ public sealed class AdsSwitchTests
     }
 
     [Fact]
+    public void LeftAndRightKeepToTheBottomRowOfSwitches()
+    {
+        using var world = new MenuWorld();
+        AdsPreference.Install(() => true, _ => { });
+        world.Menu.ShowOptionSettings();
+        world.Step(0.6);
+        var ads = world.Find<AdsSwitch>()!.GetComponent<Button>()!;
+
+        world.Runtime.Focus.Select(ads);
+        world.Press(Key.Right); // the row's end: not up to the switches above
+        Assert.Equal(ads, world.Runtime.Focus.Focused);
+        world.Press(Key.Left);
+        Assert.Equal(world.Find<NotificationSwitch>()!.GetComponent<Button>(), world.Runtime.Focus.Focused);
+    }
+
+    [Fact]
     public void WithoutAPlatformSwitchTheSettingsHaveNoAdsRow()
     {
         using var world = new MenuWorld();

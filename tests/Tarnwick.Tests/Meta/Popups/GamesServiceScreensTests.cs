@@ -1,8 +1,11 @@
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Meta.Popups.GamesService;
 using Tarnwick.Tests.Core;
 using Tarnwick.Tests.Meta.Menu;
+using Tarnwick.Ui;
 
 namespace Tarnwick.Tests.Meta.Popups;
 
@@ -36,33 +39,118 @@ public sealed class GamesServiceScreensTests
     }
 
     [Fact]
-    public void TheMouseWheelOverTheAchievementsMovesTheListANotchATimeAndNowhereElse()
+    public void TheMouseWheelOverTheAchievementsBringsInOneWholeRowANotchAndShowsWhichEndRunsOn()
     {
         using var world = new MenuWorld();
         var view = GamesServiceScreens.ShowAchievements(world.Runtime, new Records())!;
         world.Step(0.6);
-        var scroll = view.scroll!;
+        var (scroll, edges) = (view.scroll!, view.edges!);
         var camera = world.Runtime.Rendering.MainCamera!;
         var over = camera.WorldToScreenPoint(scroll.Viewport.WorldBounds.Center);
         var beside = camera.WorldToScreenPoint(new System.Numerics.Vector2(scroll.Viewport.WorldBounds.Center.X, scroll.Viewport.WorldBounds.Max.Y + 0.4f));
+        var row = AchievementsScreenLayout.RowHeight * scroll.Viewport.Transform.LossyScale.Y;
 
         float Turn(System.Numerics.Vector2 pixel, float notches)
         {
-            var before = scroll.VerticalNormalizedPosition;
+            var before = view.content!.Transform.Position.Y;
             world.Host.Input.SetPointer(pixel, false);
             world.Host.RunFrames(1);
             world.Host.Input.Wheel = notches;
-            world.Host.RunFrames(2);
-            return scroll.VerticalNormalizedPosition - before;
+            Settle(world, edges);
+            return view.content.Transform.Position.Y - before;
         }
 
         Assert.Equal(1f, scroll.VerticalNormalizedPosition); // the top
+        Assert.False(edges.Before!.ActiveSelf);
+        Assert.True(edges.After!.ActiveSelf, "a long list shows that it runs on below");
         Assert.Equal(0f, Turn(beside, -1f)); // not over the list
-        var down = Turn(over, -1f);
-        Assert.True(down < 0f, "a notch towards the player moves the list on");
-        Assert.Equal(2f * down, Turn(over, -2f), 3);
-        Assert.True(Turn(over, 1f) > 0f);
+        Assert.True(Turn(over, -1f) > 0f, "a notch towards the player moves the list on");
+        Assert.True(edges.Before.ActiveSelf);
+        var notches = 1;
+        while (edges.After.ActiveSelf && notches++ < 40)
+        {
+            Assert.InRange(Turn(over, -1f), 0.01f, row + 0.01f); // at most the next row
+        }
+
+        Assert.False(edges.After.ActiveSelf, "the wheel never reached the end");
+        Assert.InRange(notches, 13, 16); // 20 rows, about six of them on view
+        Assert.True(Turn(over, 1f) < 0f);
+        Assert.True(edges.After.ActiveSelf);
         Assert.Empty(world.Host.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheKeysWalkTheAchievementsRowByRowAndEachFocusedRowShowsWhole(int width, int height)
+    {
+        using var world = new MenuWorld();
+        world.Runtime.Screen.Set(width, height);
+        var view = GamesServiceScreens.ShowAchievements(world.Runtime, new Records())!;
+        world.Step(0.6);
+        var edges = view.edges!;
+        var seen = new HashSet<Transform>();
+        for (var i = 0; i < 30; i++)
+        {
+            Press(world, Key.Down);
+            Settle(world, edges);
+            var row = world.Runtime.Focus.Focused!.Transform;
+            Assert.Equal(view.content!.Transform, row.Parent);
+            Assert.True(Whole(view, row), $"{row.GameObject.Name} is not shown whole after {i + 1} presses");
+            seen.Add(row);
+        }
+
+        Assert.Equal(GamesServiceIds.AchievementCount / 2, seen.Count); // one column, top to bottom
+        Assert.False(edges.After!.ActiveSelf);
+        Assert.True(edges.Before!.ActiveSelf);
+        Press(world, Key.Left);
+        Settle(world, edges);
+        Assert.Equal(view.content!.Transform.GetChild(GamesServiceIds.AchievementCount - 2), world.Runtime.Focus.Focused!.Transform);
+
+        for (var i = 0; i < 25; i++)
+        {
+            Press(world, Key.Up);
+            Settle(world, edges);
+            if (world.Runtime.Focus.Focused!.Transform.Parent != view.content.Transform)
+            {
+                break; // up past the first row: the close button
+            }
+
+            Assert.True(Whole(view, world.Runtime.Focus.Focused.Transform));
+        }
+
+        Assert.False(edges.Before.ActiveSelf, "back at the top the list shows no more above");
+        Assert.Empty(world.Host.Exceptions);
+    }
+
+    /// <summary>Inside the list's window and clear of the shades at its ends.</summary>
+    private static bool Whole(AchievementsScreenView view, Transform row)
+    {
+        var viewport = view.scroll!.Viewport;
+        var inset = view.edges!.Inset * viewport.Transform.LossyScale.Y;
+        var b = row.GameObject.GetComponent<RectTransform>()!.WorldBounds;
+        var v = viewport.WorldBounds;
+        var top = view.edges.Before!.ActiveSelf ? inset : 0f;
+        var bottom = view.edges.After!.ActiveSelf ? inset : 0f;
+        return b.Max.Y <= v.Max.Y - top + 0.01f && b.Min.Y >= v.Min.Y + bottom - 0.01f;
+    }
+
+    private static void Settle(MenuWorld world, ScrollEdges edges)
+    {
+        world.Host.RunFrames(1);
+        for (var i = 0; i < 120 && edges.Gliding; i++)
+        {
+            world.Host.RunFrames(1);
+        }
+    }
+
+    private static void Press(MenuWorld world, Key key)
+    {
+        world.Host.Input.SetKey(key, true);
+        world.Host.RunFrames(1);
+        world.Host.Input.SetKey(key, false);
+        world.Host.RunFrames(1);
     }
 
     [Theory]

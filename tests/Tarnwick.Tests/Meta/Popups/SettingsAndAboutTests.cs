@@ -43,7 +43,7 @@ public sealed class SettingsAndAboutTests
     {
         using var world = new MenuWorld();
         var popup = OpenSettings(world);
-        world.Click(popup.Transform.Find("Panel")!.Find(button)!.GameObject.GetComponent<Button>()!);
+        world.Click(popup.Transform.Find("Panel")!.Find("Switches")!.Find(button)!.GameObject.GetComponent<Button>()!);
         world.Step(0.6);
 
         Assert.True(popup.IsDestroyed);

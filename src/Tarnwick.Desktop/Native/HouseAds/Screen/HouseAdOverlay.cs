@@ -6,6 +6,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Localisation;
+using Tarnwick.Scenes;
 using Tarnwick.Ui;
 
 namespace Tarnwick.Desktop.Native.HouseAds.Screen;
@@ -14,10 +15,15 @@ namespace Tarnwick.Desktop.Native.HouseAds.Screen;
 /// Draws house ads in the game's window: full-window cards above everything, banners where their geometry puts
 /// them. Requests may come from any thread; they are carried to the main thread.
 /// </summary>
+/// <remarks>
+/// A banner is part of the screen it is shown on: it sits above the scene and its popups but under the scene's
+/// fade, so a change of scene darkens it with everything else instead of leaving it lit on a dark window. A card is
+/// modal and stays above the fade.
+/// </remarks>
 public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IHouseAdScreen
 {
     public const int CardOrder = 30000;
-    public const int BannerOrder = 29000;
+    public const int BannerOrder = FadeOverlay.CanvasOrder - 1;
 
     private static readonly TextStyle BannerTitle = TextStyle.Hud with { Size = 0.3f };
     private static readonly TextStyle BannerBody = TextStyle.Body with { Size = 0.2f };

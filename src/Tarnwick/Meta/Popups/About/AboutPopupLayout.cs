@@ -29,6 +29,7 @@ public static class AboutPopupLayout
 
         var about = UiBuild.Rect(runtime, "aboutPanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.aboutPanel = about.GameObject;
+        about.GameObject.AddComponent<FocusRow>(); // sideways the focus keeps to the page, not the close button
         UiBuild.Image(runtime, "Logo", about.Transform, MenuArt.Logo, new Vector2(0f, 115f), new Vector2(470f, 135f));
         view.txt_version = UiBuild.Text(runtime, "txt_version", about.Transform, "Version", PopupFrame.BodyStyle, new Vector2(0f, 20f), new Vector2(600f, 50f));
         view.btn_Credits = PopupFrame.Wide(runtime, about.Transform, "btn_Credits", UiArt.ButtonGreen, IconArt.Scroll, "about_credits", new Vector2(0f, -70f), 320f);
@@ -37,6 +38,7 @@ public static class AboutPopupLayout
 
         var more = UiBuild.Rect(runtime, "morePanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.morePanel = more.GameObject;
+        more.GameObject.AddComponent<FocusRow>();
         view.btn_GoFacebook = Link(runtime, more.Transform, "btn_GoFacebook", IconArt.Heart, "menu_like_us", new Vector2(-270f, 90f), view.OnFbButtonPressed);
         view.btn_GoGoogle = Link(runtime, more.Transform, "btn_GoGoogle", IconArt.Star, "about_profile", new Vector2(0f, 90f), view.OnGplusButtonPressed);
         view.btn_GoTwitter = Link(runtime, more.Transform, "btn_GoTwitter", IconArt.MoreGames, "about_community", new Vector2(270f, 90f), view.OnTweetButtonPressed);

@@ -14,7 +14,7 @@ namespace Tarnwick.Meta.Popups.GamesService;
 
 /// <summary>
 /// The achievements screen's template ("Popups/GamesService/Achievements"): a wide parchment with a summary line and
-/// a scrolling list of two columns; each row is a medal or a padlock, the name, and when or how far.
+/// a scrolling list of two columns, with a shade and an arrow at an end that has more rows behind it; each row is a medal or a padlock, the name, and when or how far.
 /// </summary>
 public static class AchievementsScreenLayout
 {
@@ -28,6 +28,12 @@ public static class AchievementsScreenLayout
     private static readonly TextStyle TitleStyle = PopupFrame.BodyStyle with { Bold = true, Size = 0.3f, Alignment = TextAlignment.Left };
     private static readonly TextStyle DetailStyle = PopupFrame.BodyStyle with { Size = 0.25f, Alignment = TextAlignment.Left, Color = Color.FromHex("#6B4A2A") };
     private static readonly TextStyle DoneStyle = DetailStyle with { Color = Color.FromHex("#2E7D32"), Bold = true };
+
+    /// <summary>The list's ground: the parchment under the viewport's light tint, which the shades fade rows into.</summary>
+    private static readonly Color ListTint = Color.FromHex("#DDC79B");
+
+    /// <summary>How far the shades at the list's ends reach in.</summary>
+    private const float EdgeDepth = 90f;
 
     public static GameObject Build(Runtime runtime)
     {
@@ -47,6 +53,7 @@ public static class AchievementsScreenLayout
         scroll.Horizontal = false;
         view.scroll = scroll;
         view.content = content;
+        view.edges = ScrollEdgesLayout.Add(runtime, panel, scroll, viewport, EdgeDepth, ListTint, vertical: true);
         PopupFrame.StartFocusOn(root, view.btn_Close);
         return root;
     }
@@ -65,7 +72,9 @@ public static class AchievementsScreenLayout
         var plate = row.GameObject.AddComponent<Image>();
         plate.Sprite = runtime.Sprites.Get(UiArt.White);
         plate.Color = done ? new Color(1f, 0.93f, 0.62f, 0.55f) : new Color(0.36f, 0.23f, 0.1f, 0.1f);
-        plate.RaycastTarget = false;
+        plate.RaycastTarget = false; // a press starts the list's drag
+        var focus = row.GameObject.AddComponent<Button>(); // the keys and the gamepad walk the list row by row
+        focus.Transition = ButtonTransition.None;
         UiBuild.Image(runtime, "Icon", row.Transform, done ? IconArt.Medal : IconArt.Lock, new Vector2(-240f, 0f), new Vector2(72f, 72f));
         UiBuild.Text(runtime, "Name", row.Transform, entry.Title, TitleStyle, new Vector2(40f, 16f), new Vector2(460f, 40f));
         var detail = done

@@ -12,21 +12,19 @@ namespace Tarnwick.Meta.Popups.GamesService;
 
 /// <summary>
 /// The games service's achievements screen on the desktop: all 40, unlocked ones with their medal and time,
-/// locked ones with a padlock and their progress. Drag, or hold the arrows or the D-pad, to scroll.
+/// locked ones with a padlock and their progress. Drag, turn the wheel, press an end's arrow or move the focus
+/// (arrows, D-pad) from row to row to scroll.
 /// </summary>
 #pragma warning disable CA1051, CA1707 // layout-set references under the names the layout uses
 public sealed class AchievementsScreenView : UIView<MainGame>
 {
-    /// <summary>Canvas units per second the held arrows scroll.</summary>
-    public const float ScrollSpeed = 900f;
-
-    /// <summary>How far one notch of the mouse wheel moves the list, in its own units (about a row).</summary>
-    public const float WheelNotch = 120f;
-
     public ScrollRect? scroll;
+    public ScrollEdges? edges;
     public RectTransform? content;
     public UiText? txt_Summary;
     public Button? btn_Close;
+
+    private Button? _revealed;
 
     public IReadOnlyList<AchievementEntry> Entries { get; private set; } = [];
 
@@ -46,6 +44,12 @@ public sealed class AchievementsScreenView : UIView<MainGame>
         }
 
         content.SetSize(new System.Numerics.Vector2(content.Size.X, AchievementsScreenLayout.ContentHeight(entries.Count)));
+
+        // Down from the close button (over the right column) starts at the top of the list, not a few rows in.
+        if (btn_Close is not null && content.Transform.ChildCount > 1)
+        {
+            btn_Close.SelectOnDown = content.Transform.GetChild(1).GameObject.GetComponent<Button>();
+        }
         if (txt_Summary is not null)
         {
             var unlocked = entries.Count(static e => e.Unlocked is not null);
@@ -71,29 +75,21 @@ public sealed class AchievementsScreenView : UIView<MainGame>
         }
     }
 
-    protected override void Update() => ScrollByKeys(scroll, content, Runtime.Input, Runtime.Ui.Pointer.Position, Runtime.Time.UnscaledDeltaTime);
-
-    /// <summary>
-    /// Held Up/Down (keys or D-pad) move the list, and so does the mouse wheel over it, a notch at a time; the
-    /// screens of the games service share it.
-    /// </summary>
-    internal static void ScrollByKeys(ScrollRect? scroll, RectTransform? content, InputSystem input, Vector2 pointer, float dt)
+    // A row the focus moves to glides into view whole, so the keys and the gamepad reach all of the list; the wheel
+    // and the arrows at its ends may then scroll it away again.
+    protected override void LateUpdate()
     {
-        if (scroll is null || content is null)
+        var focused = Runtime.Focus.Focused;
+        if (focused == _revealed)
         {
             return;
         }
 
-        var direction = (input.GetKey(Key.Down) || input.GetKey(Key.GamepadDown) ? 1f : 0f) - (input.GetKey(Key.Up) || input.GetKey(Key.GamepadUp) ? 1f : 0f);
-        var wheel = input.WheelDelta != 0f && scroll.Viewport.ContainsWorldPoint(pointer) ? -input.WheelDelta : 0f;
-        var travel = content.Size.Y - scroll.Viewport.Size.Y;
-        if ((direction == 0f && wheel == 0f) || travel <= 0f)
+        _revealed = focused;
+        if (focused is not null)
         {
-            return;
+            edges?.Reveal(focused.Transform);
         }
-
-        var move = (direction * ScrollSpeed * dt) + (wheel * WheelNotch);
-        scroll.VerticalNormalizedPosition = Math.Clamp(scroll.VerticalNormalizedPosition - (move / travel), 0f, 1f);
     }
 }
 #pragma warning restore CA1051, CA1707

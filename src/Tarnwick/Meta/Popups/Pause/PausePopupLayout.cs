@@ -68,6 +68,9 @@ public static class PausePopupLayout
         view.btn_Continue = Wide(runtime, c, "btn_Continue", UiArt.ButtonGreen, UiArt.Play, "btn_continue", 0f, -10f);
         view.btn_NextLevel = Wide(runtime, c, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "btn_next_level", -185f, -150f);
         view.btn_Home = Wide(runtime, c, "btn_Home", UiArt.ButtonRed, UiArt.Home, "btn_home", 185f, -150f);
+        // Up from the two lower buttons goes back to continue, not past it to the switches above.
+        view.btn_NextLevel.SelectOnUp = view.btn_Continue;
+        view.btn_Home.SelectOnUp = view.btn_Continue;
         root.AddComponent<FocusScope>().DefaultSelection = view.btn_Continue; // a key press goes on playing
         view.spr_EnabledNextBtton = runtime.Sprites.Get(UiArt.ButtonOrange);
         view.spr_DisabledNextBtton = runtime.Sprites.Get(UiArt.ButtonGrey);

@@ -24,11 +24,12 @@ public static class SettingPopupLayout
         var view = root.AddComponent<SettingPopupView>();
         PopupFrame.Title(runtime, panel, PanelSize, "settings_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
-        view.btn_Sound = PopupFrame.Switch(runtime, panel, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, SwitchY));
-        view.btn_Music = PopupFrame.Switch(runtime, panel, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, SwitchY));
-        view.btn_Language = PopupFrame.Switch(runtime, panel, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, SwitchY));
-        view.btn_Instruction = PopupFrame.Switch(runtime, panel, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, SwitchY));
-        view.btn_About = PopupFrame.Switch(runtime, panel, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, SwitchY));
+        var switches = UiBuild.Row(runtime, "Switches", panel);
+        view.btn_Sound = PopupFrame.Switch(runtime, switches, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, SwitchY));
+        view.btn_Music = PopupFrame.Switch(runtime, switches, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, SwitchY));
+        view.btn_Language = PopupFrame.Switch(runtime, switches, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, SwitchY));
+        view.btn_Instruction = PopupFrame.Switch(runtime, switches, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, SwitchY));
+        view.btn_About = PopupFrame.Switch(runtime, switches, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, SwitchY));
         view.btn_Sound.GameObject.AddComponent<ButtonSwitch>();
         view.btn_Music.GameObject.AddComponent<ButtonSwitch>();
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
@@ -40,10 +41,11 @@ public static class SettingPopupLayout
         view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
         // Where the platform lets the player switch ads off, the bottom row holds both switches.
         var withAds = AdsPreference.Available;
-        NotificationRow(runtime, panel, withAds ? -230f : 0f);
+        var toggles = UiBuild.Row(runtime, "Toggles", panel);
+        NotificationRow(runtime, toggles, withAds ? -230f : 0f);
         if (withAds)
         {
-            AdsRow(runtime, panel);
+            AdsRow(runtime, toggles);
         }
         PopupFrame.StartFocusOn(root, view.btn_Sound);
         return root;
