@@ -26,6 +26,9 @@ public sealed class ScriptedHost : IZelkHost, IZelkLog, IDisposable
 
     public IZelkLog Log => this;
 
+    /// <summary>Whether the package's debug lines are written (and so built); they land in <see cref="Lines"/>.</summary>
+    public bool DebugLines { get; set; } = true;
+
     public IReadOnlyList<string> PersistentObjectNames => _objects.ConvertAll(static o => o.Name);
 
     public IReadOnlyList<string> Lines
@@ -63,6 +66,8 @@ public sealed class ScriptedHost : IZelkHost, IZelkLog, IDisposable
 
         _context.Drain();
     }
+
+    bool IZelkLog.IsDebugEnabled => DebugLines;
 
     void IZelkLog.Log(string message)
     {

@@ -33,16 +33,14 @@ public sealed class DesktopMessageBridge : IMessageBridgeImpl, INativeChannel
     public void AddAsyncTag(string tag, Func<string, Task<string>> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
+
+        // The managed side only waits for the answer that comes back later, so the request is read on the worker.
         AddTag(tag, request =>
         {
-            var call = JsonConvert.DeserializeObject<CallAsyncRequest>(request);
-            if (call?.CallbackTag is not { } callbackTag)
-            {
-                return string.Empty;
-            }
-
-            var message = call.Message ?? string.Empty;
-            _ = Task.Run(async () => Send(callbackTag, await AnswerSafely(tag, handler, message).ConfigureAwait(false)));
+            ThreadPool.QueueUserWorkItem(
+                static work => _ = work.Bridge.AnswerLater(work.Tag, work.Handler, work.Request),
+                (Bridge: this, Tag: tag, Handler: handler, Request: request),
+                preferLocal: false);
             return string.Empty;
         });
     }
@@ -50,6 +48,27 @@ public sealed class DesktopMessageBridge : IMessageBridgeImpl, INativeChannel
     public void RemoveTag(string tag) => _tags.TryRemove(tag, out _);
 
     public void Send(string tag, string message) => _sender.Send(tag, message);
+
+    private async Task AnswerLater(string tag, Func<string, Task<string>> handler, string request)
+    {
+        CallAsyncRequest? call;
+        try
+        {
+            call = JsonConvert.DeserializeObject<CallAsyncRequest>(request);
+        }
+        catch (JsonException ex)
+        {
+            Log.Error(ex, $"Native tag {tag} got a request it cannot read.");
+            return;
+        }
+
+        if (call?.CallbackTag is not { } callbackTag)
+        {
+            return;
+        }
+
+        Send(callbackTag, await AnswerSafely(tag, handler, call.Message ?? string.Empty).ConfigureAwait(false));
+    }
 
     // A failing plug-in still answers, so the managed call does not wait for ever; the cause goes to the log.
     private static async Task<string> AnswerSafely(string tag, Func<string, Task<string>> handler, string message)

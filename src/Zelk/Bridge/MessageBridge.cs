@@ -1,5 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json;
 using Zelk.Internal;
 
 namespace Zelk;
@@ -12,6 +11,7 @@ public sealed class MessageBridge : IMessageBridge
     private readonly HashSet<string> _expiredTags = [];
     private readonly IMessageBridgeImpl _impl;
     private readonly ZelkContext _context;
+    private readonly CallAsyncRequestText _requestText = new();
 
     public MessageBridge(IMessageBridgeImpl impl)
         : this(ZelkHost.Context, impl)
@@ -58,20 +58,11 @@ public sealed class MessageBridge : IMessageBridge
 
     public Task<string> CallAsync(string tag, string message)
     {
-        var callbackTag = string.Format(CultureInfo.InvariantCulture, "{0}{1}", tag, _callbackCounter++);
-        var source = new TaskCompletionSource<string>();
-        ITimer? timer = null;
-        RegisterHandler(
-            reply =>
-            {
-                timer?.Dispose();
-                DeregisterHandler(callbackTag);
-                source.SetResult(reply);
-            },
-            callbackTag);
-        timer = MainThreadTimer.Start(_context, _context.CallTimeout, () => Expire(callbackTag, source));
-        Call(tag, JsonConvert.SerializeObject(new CallAsyncRequest { CallbackTag = callbackTag, Message = message }));
-        return source.Task;
+        var call = new PendingCall(this, string.Create(CultureInfo.InvariantCulture, $"{tag}{_callbackCounter++}"));
+        RegisterHandler(call.OnReply, call.CallbackTag);
+        call.Timer = MainThreadTimer.Start(_context, _context.CallTimeout, call.OnExpired);
+        Call(tag, _requestText.Write(call.CallbackTag, message));
+        return call.Task;
     }
 
     internal void HandleMessage(string tag, string message)
@@ -90,15 +81,15 @@ public sealed class MessageBridge : IMessageBridge
         handler(message);
     }
 
-    private void Expire(string callbackTag, TaskCompletionSource<string> source)
+    internal void Expire(PendingCall call)
     {
-        if (source.Task.IsCompleted || !_handlers.Remove(callbackTag))
+        if (call.Task.IsCompleted || !_handlers.Remove(call.CallbackTag))
         {
             return;
         }
 
-        _expiredTags.Add(callbackTag);
-        _context.Host.Log.LogError("zelk: no reply in " + _context.CallTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + callbackTag);
-        source.SetResult(string.Empty);
+        _expiredTags.Add(call.CallbackTag);
+        _context.Host.Log.LogError("zelk: no reply in " + _context.CallTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + call.CallbackTag);
+        call.SetResult(string.Empty);
     }
 }

@@ -16,11 +16,13 @@ public sealed class Logger : ILogger
 
     public LogLevel LogLevel { get; set; } = LogLevel.Verbose;
 
+    public bool IsDebugEnabled => LogLevel <= LogLevel.Warning && (_log ?? ZelkHost.Log).IsDebugEnabled;
+
     public void Debug(string message)
     {
-        if (LogLevel <= LogLevel.Warning)
+        if (IsDebugEnabled)
         {
-            (_log ?? ZelkHost.Log).Log(_tag + ": " + message);
+            (_log ?? ZelkHost.Log).LogDebug(_tag + ": " + message);
         }
     }
 }

@@ -69,6 +69,25 @@ public class DefaultBannerAdTests
         Assert.Contains("zelk: DefaultBannerAd: Load: prefix = AdMobBannerAd id = B loading = False", zelk.Host.Lines);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LoadAndAnswerStateLinesAreBuiltOnlyForALoggerThatWritesThem(bool written)
+    {
+        using var zelk = new ZelkFixture();
+        var logger = new RecordingLogger(written);
+        var banner = new DefaultBannerAd("AdMobBannerAd", ZelkFixture.Bridge, logger, () => { }, "ad_mob", "B", (300, 250));
+        logger.Lines.Clear(); // the constructor's line
+
+        var load = banner.Load();
+        zelk.Native.Send("AdMobBannerAd_onLoaded_B", "");
+
+        Assert.True(load.Done());
+        Assert.Equal(
+            written ? ["DefaultBannerAd: Load: prefix = AdMobBannerAd id = B loading = False", "DefaultBannerAd: OnLoaded: prefix = AdMobBannerAd id = B loading = True"] : [],
+            logger.Lines);
+    }
+
     private static DefaultBannerAd Create() =>
         new("AdMobBannerAd", ZelkFixture.Bridge, new Logger("zelk"), () => { }, "ad_mob", "B", (300, 250));
 }

@@ -1,3 +1,4 @@
+using Tarnwick.TestSupport;
 using Zelk.Internal;
 using Zelk.Tests.Support;
 
@@ -6,9 +7,9 @@ namespace Zelk.Tests.Decorators;
 /// <summary>
 /// The banner stack the configuration builds (generic ad, load capper, retrier, waterfall, guarded native ads) over
 /// the scripted native side, in the state a game sits in for minutes: every item has loaded, so a load finds nothing
-/// to do and fails at once, and the retrier keeps trying.
+/// to do and fails at once, and the retrier keeps trying. Counts second by second in exact windows, so it runs
+/// beside the other tests.
 /// </summary>
-[Collection(AllocationMeasurement.Name)]
 public sealed class AdStackAllocationTests
 {
     private const int Warm = 3;
@@ -41,35 +42,37 @@ public sealed class AdStackAllocationTests
 
         Assert.Equal(Warm + Measured, retrier.Attempts);
         Assert.True(banner.IsLoaded);
-        Assert.Equal(0, (loads - clock) / Measured);
+        Assert.True(clock.MovesAreRare && loads.MovesAreRare, $"the clock alone: {clock}; loads and retries: {loads}");
+        Assert.Equal(clock.ExactBytes / clock.Exact, loads.ExactBytes / loads.Exact); // a second of them costs what the clock does
     }
 
-    // Bytes of the measured seconds, each one frame after the clock moved, and one load asked for in it.
-    private static long Measure(ZelkFixture zelk, ITimer[] timers, GenericBannerAd? load)
+    // The measured seconds, each one frame after the clock moved, and one load asked for in it.
+    private static AllocationTally Measure(ZelkFixture zelk, ITimer[] timers, GenericBannerAd? load)
     {
-        long start = 0;
+        var tally = new AllocationTally();
         for (var second = 0; second < Warm + Measured; second++)
         {
-            if (second == Warm)
-            {
-                start = GC.GetAllocatedBytesForCurrentThread();
-            }
-
+            var window = AllocationWindow.Open();
             zelk.Time.Advance(TimeSpan.FromSeconds(1));
             zelk.RunFrame();
             if (load != null && load.Load().Done())
             {
                 throw new InvalidOperationException("a waterfall with nothing left to load reports a load");
             }
+
+            var count = window.Close();
+            if (second >= Warm)
+            {
+                tally.Add(count);
+            }
         }
 
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
         foreach (var timer in timers)
         {
             timer.Dispose();
         }
 
-        return bytes;
+        return tally;
     }
 
     private static ITimer[] BareTimers(ZelkFixture zelk, int count)

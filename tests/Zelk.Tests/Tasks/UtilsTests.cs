@@ -61,6 +61,22 @@ public class UtilsTests
         Assert.Equal(["zelk: hello", "zelk: warned"], zelk.Host.Lines);
     }
 
+    [Fact]
+    public void LoggerWritesNothingWhileTheHostWritesNoDebugLines()
+    {
+        using var zelk = new ZelkFixture(start: false);
+        var logger = new Logger("zelk");
+
+        zelk.Host.DebugLines = false;
+        var off = logger.IsDebugEnabled;
+        logger.Debug("dropped");
+        zelk.Host.DebugLines = true;
+        logger.Debug("written");
+
+        Assert.False(off);
+        Assert.Equal(["zelk: written"], zelk.Host.Lines);
+    }
+
     private static async Task Fail()
     {
         await Task.Yield();

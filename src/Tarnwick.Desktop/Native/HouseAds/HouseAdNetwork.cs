@@ -70,35 +70,40 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
     /// <summary>Starts a load on a worker; <paramref name="done"/> gets whether it filled, then the messages go out.</summary>
     protected void Load(string key, Action<bool, string> done)
     {
-        var behaviour = Behaviour;
-        _ = Task.Run(async () =>
+        // Loads are asked for on the game thread: one work item there, the waiting and the answer on the worker.
+        ThreadPool.QueueUserWorkItem(
+            static load => _ = load.Network.LoadLater(load.Key, load.Done, load.Behaviour),
+            (Network: this, Key: key, Done: done, Behaviour: Behaviour),
+            preferLocal: false);
+    }
+
+    private async Task LoadLater(string key, Action<bool, string> done, NetworkBehaviour behaviour)
+    {
+        if (behaviour.Silent)
         {
-            if (behaviour.Silent)
+            return;
+        }
+
+        await Task.Delay(behaviour.LoadDelay).ConfigureAwait(false);
+        bool filled;
+        string reason;
+        if (!Settings.Enabled)
+        {
+            (filled, reason) = (false, "House ads are switched off");
+        }
+        else
+        {
+            lock (_random)
             {
-                return;
+                filled = _random.NextDouble() < behaviour.FillRate;
             }
 
-            await Task.Delay(behaviour.LoadDelay).ConfigureAwait(false);
-            bool filled;
-            string reason;
-            if (!Settings.Enabled)
-            {
-                (filled, reason) = (false, "House ads are switched off");
-            }
-            else
-            {
-                lock (_random)
-                {
-                    filled = _random.NextDouble() < behaviour.FillRate;
-                }
+            reason = filled ? string.Empty : "No fill";
+        }
 
-                reason = filled ? string.Empty : "No fill";
-            }
-
-            _loaded[key] = filled;
-            Log.Info($"House ads: {Name} {(filled ? "filled" : "did not fill")} {key}{(filled ? string.Empty : ": " + reason)}.");
-            done(filled, reason);
-        });
+        _loaded[key] = filled;
+        Log.Info($"House ads: {Name} {(filled ? "filled" : "did not fill")} {key}{(filled ? string.Empty : ": " + reason)}.");
+        done(filled, reason);
     }
 
     /// <summary>Shows a loaded ad as a card; a failure goes to <paramref name="failed"/> with its reason.</summary>

@@ -24,6 +24,7 @@ public sealed class IronSourceHouseNetwork(Func<float> density, HouseAdsSettings
 
     protected override void AttachTags(INativeChannel channel)
     {
+        Action<bool, string> interstitialLoaded = InterstitialLoaded; // made once: the game asks for a load after every show
         channel.AddAsyncTag("IronSourceBridgeInitialize", async _ =>
         {
             var answer = await Initialize().ConfigureAwait(false);
@@ -40,9 +41,7 @@ public sealed class IronSourceHouseNetwork(Func<float> density, HouseAdsSettings
         channel.AddTag("IronSourceBridgeHasRewardedAd", _ => Zelk.Utils.ToString(IsLoaded(Rewarded)));
         channel.AddTag("IronSourceBridgeLoadInterstitialAd", _ =>
         {
-            Load(Interstitial, (filled, reason) => Send(
-                filled ? "IronSourceBridgeOnInterstitialAdLoaded" : "IronSourceBridgeOnInterstitialAdFailedToLoad",
-                filled ? string.Empty : ErrorReport(509, reason)));
+            Load(Interstitial, interstitialLoaded);
             return string.Empty;
         });
         channel.AddTag("IronSourceBridgeShowInterstitialAd", _ =>
@@ -74,6 +73,10 @@ public sealed class IronSourceHouseNetwork(Func<float> density, HouseAdsSettings
 
         DestroyBanner(channel);
     }
+
+    private void InterstitialLoaded(bool filled, string reason) => Send(
+        filled ? "IronSourceBridgeOnInterstitialAdLoaded" : "IronSourceBridgeOnInterstitialAdFailedToLoad",
+        filled ? string.Empty : ErrorReport(509, reason));
 
     // The network fetches rewarded videos by itself and says when one is ready.
     private void LoadRewarded() => Load(Rewarded, (filled, reason) =>

@@ -131,11 +131,12 @@ public sealed class PerAdHouseNetwork : HouseAdNetwork
     private string CreateFullScreen(INativeChannel channel, string prefix, HouseAdKind kind, string id)
     {
         var key = prefix + id;
+        var (onLoaded, onFailedToLoad) = (prefix + "_onLoaded_" + id, prefix + "_onFailedToLoad_" + id);
+        Action<bool, string> loaded = (filled, reason) => Send(filled ? onLoaded : onFailedToLoad, filled ? string.Empty : ErrorReport(3, reason));
         return AddAdTags(channel, id, new Dictionary<string, Func<string, string>>
         {
             [prefix + "_isLoaded_" + id] = _ => Zelk.Utils.ToString(IsLoaded(key)),
-            [prefix + "_load_" + id] = _ => Answer(() => Load(key, (filled, reason) =>
-                Send(prefix + (filled ? "_onLoaded_" : "_onFailedToLoad_") + id, filled ? string.Empty : ErrorReport(3, reason)))),
+            [prefix + "_load_" + id] = _ => Answer(key, loaded),
             [prefix + "_show_" + id] = _ => Answer(() => Show(
                 key,
                 kind,
@@ -194,6 +195,13 @@ public sealed class PerAdHouseNetwork : HouseAdNetwork
     private static string Answer(Action action)
     {
         action();
+        return string.Empty;
+    }
+
+    // A load is asked for on every fill: its answer is made when the ad is, not per load.
+    private string Answer(string key, Action<bool, string> loaded)
+    {
+        Load(key, loaded);
         return string.Empty;
     }
 }

@@ -56,6 +56,11 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
 
     protected void LogState(string member, string state, bool value, string? message = null)
     {
+        if (!Logger.IsDebugEnabled)
+        {
+            return; // every load and answer passes here: no text unless it is written
+        }
+
         var line = string.Format(CultureInfo.InvariantCulture, "{0}: {1}: prefix = {2} id = {3} {4} = {5}", ClassName, member, Prefix, AdId, state, value);
         Logger.Debug(message == null ? line : line + " message = " + message);
     }
