@@ -1,8 +1,7 @@
-using System.Buffers.Binary;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Tarnwick.Engine.Caching;
 using Tarnwick.Engine.Graphics;
-using Tarnwick.Engine.Logging;
 
 namespace Tarnwick.Engine.Audio;
 
@@ -19,23 +18,19 @@ public sealed class ClipCache
     /// <summary>A few builds' worth of a game's clips.</summary>
     public const int KeptFiles = 40;
 
-    internal const int HeaderSize = 40;
     internal const uint Magic = 0x43535754; // "TWSC"
     internal const uint FormatVersion = 1;
 
     /// <summary>No clip of this game comes near it; a header asking for more is damage, not a clip.</summary>
     internal const long MaxBytes = 256L << 20;
 
-    private int _warned;
+    private readonly CacheFiles _files;
     private int _hits;
 
-    public ClipCache(string folder)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
-        Folder = folder;
-    }
+    public ClipCache(string folder) =>
+        _files = new CacheFiles(folder, Magic, FormatVersion, ".clip", KeptFiles, "Could not keep made sounds");
 
-    public string Folder { get; }
+    public string Folder => _files.Folder;
 
     /// <summary>Clips read from disk so far.</summary>
     public int Hits => Volatile.Read(ref _hits);
@@ -64,127 +59,28 @@ public sealed class ClipCache
         return hash.Value;
     }
 
-    internal string PathOf(ulong key) => Path.Combine(Folder, $"{key:x16}.clip");
+    internal string PathOf(ulong key) => _files.PathOf(key);
 
     /// <summary>The cached samples, or null when there is no good copy (a bad one is deleted).</summary>
     public short[]? TryLoad(ulong key, int sampleRate, int channels)
     {
-        var path = PathOf(key);
-        short[]? samples = null;
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            Span<byte> header = stackalloc byte[HeaderSize];
-            var length = file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) == HeaderSize
-                ? BinaryPrimitives.ReadInt64LittleEndian(header[24..])
-                : -1;
-            var good = length >= 0 && length <= MaxBytes && length % (sizeof(short) * Math.Max(1, channels)) == 0
-                       && file.Length == HeaderSize + length
-                       && BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic
-                       && BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) == FormatVersion
-                       && BinaryPrimitives.ReadUInt64LittleEndian(header[8..]) == key
-                       && BinaryPrimitives.ReadInt32LittleEndian(header[16..]) == sampleRate
-                       && BinaryPrimitives.ReadInt32LittleEndian(header[20..]) == channels;
-            if (good)
-            {
-                var read = GC.AllocateUninitializedArray<short>((int)(length / sizeof(short)));
-                var bytes = MemoryMarshal.AsBytes(read.AsSpan());
-                if (file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length
-                    && PageHash.Of(bytes) == BinaryPrimitives.ReadUInt64LittleEndian(header[32..]))
-                {
-                    samples = read;
-                }
-            }
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        var frame = sizeof(short) * Math.Max(1, channels);
+        if (_files.TryOpen(key, sampleRate, channels, 0, MaxBytes, frame, out var length, out var checksum) is not { } file)
         {
             return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-        }
 
-        if (samples is null)
+        var samples = GC.AllocateUninitializedArray<short>((int)(length / sizeof(short)));
+        if (!_files.TryReadBody(file, MemoryMarshal.AsBytes(samples.AsSpan()), checksum))
         {
-            TryDelete(path);
             return null;
         }
 
-        Touch(path);
         Interlocked.Increment(ref _hits);
         return samples;
     }
 
     /// <summary>Writes a clip (to a temporary name first, so a reader never sees half a file); failures are logged once.</summary>
-    public void Store(ulong key, int sampleRate, int channels, ReadOnlySpan<short> samples)
-    {
-        var path = PathOf(key);
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
-        {
-            var bytes = MemoryMarshal.AsBytes(samples); // little-endian, as every platform the game ships on
-            Directory.CreateDirectory(Folder);
-            Span<byte> header = stackalloc byte[HeaderSize];
-            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-            BinaryPrimitives.WriteUInt32LittleEndian(header[4..], FormatVersion);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[8..], key);
-            BinaryPrimitives.WriteInt32LittleEndian(header[16..], sampleRate);
-            BinaryPrimitives.WriteInt32LittleEndian(header[20..], channels);
-            BinaryPrimitives.WriteInt64LittleEndian(header[24..], bytes.Length);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[32..], PageHash.Of(bytes));
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                file.Write(header);
-                file.Write(bytes);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            Prune();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-            if (Interlocked.Exchange(ref _warned, 1) == 0)
-            {
-                Log.Warning($"Could not keep made sounds in \"{Folder}\": {ex.Message}");
-            }
-        }
-    }
-
-    private void Prune()
-    {
-        var files = new DirectoryInfo(Folder).GetFiles("*.clip");
-        if (files.Length <= KeptFiles)
-        {
-            return;
-        }
-
-        Array.Sort(files, static (a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
-        for (var i = KeptFiles; i < files.Length; i++)
-        {
-            TryDelete(files[i].FullName);
-        }
-    }
-
-    private static void Touch(string path)
-    {
-        try
-        {
-            File.SetLastWriteTimeUtc(path, DateTime.UtcNow); // newest files survive pruning
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
+    public void Store(ulong key, int sampleRate, int channels, ReadOnlySpan<short> samples) =>
+        _files.Write(key, sampleRate, channels, MemoryMarshal.AsBytes(samples)); // little-endian, as every platform the game ships on
 }
