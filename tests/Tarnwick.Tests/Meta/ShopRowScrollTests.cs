@@ -41,14 +41,14 @@ public sealed class ShopRowScrollTests
             var view = shop.shopScroll.Viewport.WorldBounds;
             var hidden = entries.FindIndex(e => e.GameObject.GetComponent<RectTransform>()!.WorldBounds.Max.X > view.Max.X - (edges.Inset * shop.shopScroll.Viewport.Transform.LossyScale.X) + 0.01f);
             world.Host.Input.Wheel = -1f;
-            Settle(world, edges);
+            world.Host.Settle(edges);
             Assert.True(Whole(shop, edges, entries[hidden < 0 ? ^1 : hidden]), $"turn {turns} left the entry coming in cut");
             Assert.True(edges.Before.ActiveSelf);
         }
 
         Assert.True(Whole(shop, edges, entries[^1]));
         world.Host.Input.Wheel = 1f;
-        Settle(world, edges);
+        world.Host.Settle(edges);
         Assert.True(edges.After.ActiveSelf); // back one: the right end runs on again
         Assert.Empty(world.Host.Exceptions);
     }
@@ -63,29 +63,29 @@ public sealed class ShopRowScrollTests
         for (var i = 0; i < entries.Count && edges.After.ActiveSelf; i++)
         {
             ((IPointerClickHandler)right).OnPointerClick(world.Runtime.Ui.Pointer);
-            Settle(world, edges);
+            world.Host.Settle(edges);
         }
 
         Assert.False(edges.After.ActiveSelf);
         Assert.True(Whole(shop, edges, entries[^1]));
 
         // Back to the start by the keys alone: each entry the focus reaches shows whole.
-        Press(world, Key.Down);
+        world.Host.Press(Key.Down);
         while (world.Runtime.Focus.Focused is not { } f || !f.Transform.IsChildOf(shop.shopContent!))
         {
-            Press(world, Key.Down);
+            world.Host.Press(Key.Down);
         }
 
         for (var i = 0; i < 3 * entries.Count && world.Runtime.Focus.Focused!.Transform.IsChildOf(shop.shopContent!); i++)
         {
-            Settle(world, edges);
+            world.Host.Settle(edges);
             var entry = entries.Single(e => world.Runtime.Focus.Focused!.Transform.IsChildOf(e));
             Assert.True(Whole(shop, edges, entry), $"{entry.GameObject.Name} is cut while focused");
-            Press(world, Key.Left);
+            world.Host.Press(Key.Left);
         }
 
         // Past the first entry that takes the focus, the row stands at its start: the ones before it show too.
-        Settle(world, edges);
+        world.Host.Settle(edges);
         Assert.True(Whole(shop, edges, entries[0]));
         Assert.False(edges.Before!.ActiveSelf);
     }
@@ -102,7 +102,7 @@ public sealed class ShopRowScrollTests
         int? Entry() => world.Runtime.Focus.Focused is { } f && f.Transform.IsChildOf(content) ? Entries(shop).FindIndex(e => f.Transform.IsChildOf(e)) : null;
         for (var i = 0; i < 4 && Entry() is null; i++)
         {
-            Press(world, Key.Down);
+            world.Host.Press(Key.Down);
         }
 
         Assert.NotNull(Entry());
@@ -110,7 +110,7 @@ public sealed class ShopRowScrollTests
         {
             for (var i = 0; i < 25; i++)
             {
-                Press(world, key);
+                world.Host.Press(key);
             }
 
             Assert.Equal(end, Entry());
@@ -182,22 +182,5 @@ public sealed class ShopRowScrollTests
         var left = edges.Before!.ActiveSelf ? inset : 0f;
         var right = edges.After!.ActiveSelf ? inset : 0f;
         return b.Min.X >= v.Min.X + left - 0.01f && b.Max.X <= v.Max.X - right + 0.01f;
-    }
-
-    private static void Settle(MenuPopupWorld world, ScrollEdges edges)
-    {
-        world.Host.RunFrames(1);
-        for (var i = 0; i < 120 && edges.Gliding; i++)
-        {
-            world.Host.RunFrames(1);
-        }
-    }
-
-    private static void Press(MenuPopupWorld world, Key key)
-    {
-        world.Host.Input.SetKey(key, true);
-        world.Host.RunFrames(1);
-        world.Host.Input.SetKey(key, false);
-        world.Host.RunFrames(1);
     }
 }

@@ -56,7 +56,7 @@ public sealed class GamesServiceScreensTests
             world.Host.Input.SetPointer(pixel, false);
             world.Host.RunFrames(1);
             world.Host.Input.Wheel = notches;
-            Settle(world, edges);
+            world.Host.Settle(edges);
             return view.content.Transform.Position.Y - before;
         }
 
@@ -93,8 +93,8 @@ public sealed class GamesServiceScreensTests
         var seen = new HashSet<Transform>();
         for (var i = 0; i < 30; i++)
         {
-            Press(world, Key.Down);
-            Settle(world, edges);
+            world.Host.Press(Key.Down);
+            world.Host.Settle(edges);
             var row = world.Runtime.Focus.Focused!.Transform;
             Assert.Equal(view.content!.Transform, row.Parent);
             Assert.True(Whole(view, row), $"{row.GameObject.Name} is not shown whole after {i + 1} presses");
@@ -104,14 +104,14 @@ public sealed class GamesServiceScreensTests
         Assert.Equal(GamesServiceIds.AchievementCount / 2, seen.Count); // one column, top to bottom
         Assert.False(edges.After!.ActiveSelf);
         Assert.True(edges.Before!.ActiveSelf);
-        Press(world, Key.Left);
-        Settle(world, edges);
+        world.Host.Press(Key.Left);
+        world.Host.Settle(edges);
         Assert.Equal(view.content!.Transform.GetChild(GamesServiceIds.AchievementCount - 2), world.Runtime.Focus.Focused!.Transform);
 
         for (var i = 0; i < 25; i++)
         {
-            Press(world, Key.Up);
-            Settle(world, edges);
+            world.Host.Press(Key.Up);
+            world.Host.Settle(edges);
             if (world.Runtime.Focus.Focused!.Transform.Parent != view.content.Transform)
             {
                 break; // up past the first row: the close button
@@ -134,23 +134,6 @@ public sealed class GamesServiceScreensTests
         var top = view.edges.Before!.ActiveSelf ? inset : 0f;
         var bottom = view.edges.After!.ActiveSelf ? inset : 0f;
         return b.Max.Y <= v.Max.Y - top + 0.01f && b.Min.Y >= v.Min.Y + bottom - 0.01f;
-    }
-
-    private static void Settle(MenuWorld world, ScrollEdges edges)
-    {
-        world.Host.RunFrames(1);
-        for (var i = 0; i < 120 && edges.Gliding; i++)
-        {
-            world.Host.RunFrames(1);
-        }
-    }
-
-    private static void Press(MenuWorld world, Key key)
-    {
-        world.Host.Input.SetKey(key, true);
-        world.Host.RunFrames(1);
-        world.Host.Input.SetKey(key, false);
-        world.Host.RunFrames(1);
     }
 
     [Theory]
