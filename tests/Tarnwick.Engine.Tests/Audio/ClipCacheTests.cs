@@ -1,5 +1,6 @@
 using CsCheck;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Tests.Caching;
 using Tarnwick.Engine.Tests.Storage;
 
 namespace Tarnwick.Engine.Tests.Audio;
@@ -34,21 +35,12 @@ public sealed class ClipCacheTests
     public void ADamagedFileIsNeverTrustedAndIsThrownAway()
     {
         using var folder = new TempFolder();
-        var damage = Gen.Select(Clips, Gen.Int[0, 2], Gen.Double[0, 1], Gen.Byte[1, 255]);
-        damage.Sample((clip, kind, where, flip) =>
+        Gen.Select(Clips, FileDamage.Any).Sample((clip, damage) =>
         {
             var cache = Fresh(folder);
             cache.Store(clip.Key, clip.Rate, clip.Channels, clip.Samples);
             var path = cache.PathOf(clip.Key);
-            var bytes = File.ReadAllBytes(path);
-            var at = (int)(where * (bytes.Length - 1));
-            bytes = kind switch
-            {
-                0 => Flip(bytes, at, flip),   // one byte anywhere: header or samples
-                1 => bytes[..at],             // cut short, as by a full disk
-                _ => [.. bytes, flip],        // something appended
-            };
-            File.WriteAllBytes(path, bytes);
+            FileDamage.Apply(path, damage);
 
             Assert.Null(cache.TryLoad(clip.Key, clip.Rate, clip.Channels));
             Assert.False(File.Exists(path));
@@ -121,10 +113,4 @@ public sealed class ClipCacheTests
 
     // Samples run in parallel; each gets a cache of its own so pruning never takes another's file.
     private static ClipCache Fresh(TempFolder folder) => new(Path.Combine(folder.Path, Guid.NewGuid().ToString("N")));
-
-    private static byte[] Flip(byte[] bytes, int at, byte mask)
-    {
-        bytes[at] ^= mask;
-        return bytes;
-    }
 }

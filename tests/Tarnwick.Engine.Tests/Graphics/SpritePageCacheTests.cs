@@ -1,5 +1,6 @@
 using CsCheck;
 using Tarnwick.Engine.Graphics;
+using Tarnwick.Engine.Tests.Caching;
 using Tarnwick.Engine.Tests.Storage;
 
 namespace Tarnwick.Engine.Tests.Graphics;
@@ -32,21 +33,12 @@ public sealed class SpritePageCacheTests
     public void ADamagedFileIsNeverTrustedAndIsThrownAway()
     {
         using var folder = new TempFolder();
-        var damage = Gen.Select(Pages, Gen.Int[0, 2], Gen.Double[0, 1], Gen.Byte[1, 255]);
-        damage.Sample((page, kind, where, flip) =>
+        Gen.Select(Pages, FileDamage.Any).Sample((page, damage) =>
         {
             var cache = Fresh(folder);
             cache.Store(page.Key, page.W, page.H, page.Pixels);
             var path = cache.PathOf(page.Key);
-            var bytes = File.ReadAllBytes(path);
-            var at = (int)(where * (bytes.Length - 1));
-            bytes = kind switch
-            {
-                0 => Flip(bytes, at, flip),   // one byte anywhere: header or pixels
-                1 => bytes[..at],             // cut short, as by a full disk
-                _ => [.. bytes, flip],        // something appended
-            };
-            File.WriteAllBytes(path, bytes);
+            FileDamage.Apply(path, damage);
 
             Assert.False(cache.TryLoad(page.Key, page.W, page.H, new byte[page.Pixels.Length]));
             Assert.False(File.Exists(path));
@@ -68,10 +60,4 @@ public sealed class SpritePageCacheTests
 
     // Samples run in parallel; each gets a cache of its own so pruning never takes another's file.
     private static SpritePageCache Fresh(TempFolder folder) => new(Path.Combine(folder.Path, Guid.NewGuid().ToString("N")));
-
-    private static byte[] Flip(byte[] bytes, int at, byte mask)
-    {
-        bytes[at] ^= mask;
-        return bytes;
-    }
 }
