@@ -91,6 +91,16 @@ internal sealed class LabelAtlas
         _pages.Clear();
     }
 
+    /// <summary>Grows the upload buffer to a label of this size now, not in the frame it is placed.</summary>
+    public void ReserveUpload(int width, int height)
+    {
+        var length = (width + 2 * Padding) * (height + 2 * Padding) * 4;
+        if (_scratch.Length < length)
+        {
+            _scratch = new byte[length];
+        }
+    }
+
     private void Upload(Page page, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         // The clear ring goes up with the label: a reused page may still hold an older label's pixels there.

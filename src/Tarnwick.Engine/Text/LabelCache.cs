@@ -144,6 +144,20 @@ public sealed class LabelCache
         }
     }
 
+    /// <summary>
+    /// Grows the painting and upload buffers to what <paramref name="text"/> needs in <paramref name="style"/>, so a
+    /// label kept hidden until its moment (a card at the end of a level) allocates nothing in the frame it shows.
+    /// </summary>
+    public void ReserveRoomFor(string text, TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(style);
+        var shaper = Shaper;
+        var plan = LabelRasterizer.Plan(shaper, shaper.Scratch, text, style, PixelsPerUnit);
+        (_painter ??= new LabelPainter()).Reserve(plan.Width, plan.Height);
+        _atlas.ReserveUpload(plan.Width, plan.Height);
+    }
+
     /// <summary>Frees every label's texture.</summary>
     public void Clear()
     {

@@ -47,6 +47,16 @@ internal sealed class LabelPainter : IDisposable
         return CopyOut(plan.Width, plan.Height);
     }
 
+    /// <summary>Grows the bitmap and the pixel buffer to a label of this size now, not in the frame it is drawn.</summary>
+    public void Reserve(int width, int height)
+    {
+        Canvas(width, height);
+        if (_pixels.Length < width * height * 4)
+        {
+            _pixels = new byte[width * height * 4];
+        }
+    }
+
     public void Dispose()
     {
         _canvas?.Dispose();

@@ -117,7 +117,7 @@ public static class GameplayHud
     private static void BuildTimesUp(Runtime runtime, Transform root, GameplaySceneView view)
     {
         var card = UiBuild.Image(runtime, "TimesUp", root, UiArt.Ribbon, new Vector2(0f, 60f), new Vector2(720f, 170f));
-        UiBuild.Label(runtime, "Label", card.Transform, "times_up", TextStyle.Title with { Size = 0.8f }, new Vector2(0f, 8f), new Vector2(620f, 120f));
+        view.timesUpLabel = UiBuild.Label(runtime, "Label", card.Transform, "times_up", TextStyle.Title with { Size = 0.8f }, new Vector2(0f, 8f), new Vector2(620f, 120f));
         card.GameObject.SetActive(false);
         view.timesUpCard = card.GameObject;
     }

@@ -81,6 +81,39 @@ public sealed class LabelReuseTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoomMadeAheadLetsTheBiggestLabelShowWithoutAllocating(bool roomMade)
+    {
+        var big = TextStyle.Title with { Size = 0.8f };
+        var counted = new AllocationCount(0, false);
+        for (var attempt = 0; attempt < 3 && !(counted.Exact || (!roomMade && counted.Bytes > 0)); attempt++)
+        {
+            var cache = new LabelCache(new NullRenderBackend(), () => Samples.FontsFolder, () => 0);
+            cache.GetLabel("Time's up!", big with { Size = 0.1f }); // the painter, the page, the face and glyphs, small
+            cache.GetLabel("T", big); // a shelf of that height on the page, for a narrow label
+            cache.Reserve(1);
+            if (roomMade)
+            {
+                cache.ReserveRoomFor("Time's up!", big);
+            }
+
+            var window = AllocationWindow.Open();
+            cache.GetLabel("Time's up!", big);
+            counted = window.Close(); // growing buffers count too when the window moved; nothing is exact only if exact
+        }
+
+        if (roomMade)
+        {
+            Assert.Equal((true, 0L), (counted.Exact, counted.Bytes));
+        }
+        else
+        {
+            Assert.True(counted.Bytes > 100_000, counted.ToString()); // the bitmap's pixels and their upload ring
+        }
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(8, true)]
     public void EntriesReservedAheadLetNewTextsAllocateNothing(int reserved, bool free)

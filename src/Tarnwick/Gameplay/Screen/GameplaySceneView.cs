@@ -69,6 +69,9 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     /// <summary>The "Time's up" card, hidden until the countdown ends.</summary>
     public GameObject? timesUpCard;
 
+    /// <summary>The card's text; the scene sets it.</summary>
+    public UiText? timesUpLabel;
+
     private Action<float>? _onTimerStep;
     private Action? _onTimerEnd;
     private Action? _onQuitting;
@@ -243,6 +246,14 @@ public sealed class GameplaySceneView : SceneView<MainGame>, IHookScreen
     protected override void InitViewData()
     {
         var state = State;
+        if (timesUpLabel is not null)
+        {
+            // The level's biggest text shows only at its very end, and a hidden label takes its text only when it
+            // shows: its words now, and room to paint them, so that frame allocates nothing.
+            timesUpLabel.GetComponent<LocalizationText>()?.Apply();
+            Runtime.Labels.ReserveRoomFor(timesUpLabel.Value, timesUpLabel.Style);
+        }
+
         if (txt_LevelNumber is not null)
         {
             LocalizationText.For(txt_LevelNumber, "level_n").Format(state.CurrentLevel); // follows a language change
