@@ -92,12 +92,16 @@ internal sealed class LabelAtlas
     }
 
     /// <summary>Grows the upload buffer to a label of this size now, not in the frame it is placed.</summary>
-    public void ReserveUpload(int width, int height)
+    public void ReserveUpload(int width, int height) => GrowScratch(RingBytes(width, height));
+
+    // A label's pixels with the clear ring around them.
+    private static int RingBytes(int width, int height) => (width + 2 * Padding) * (height + 2 * Padding) * 4;
+
+    private void GrowScratch(int length)
     {
-        var length = (width + 2 * Padding) * (height + 2 * Padding) * 4;
         if (_scratch.Length < length)
         {
-            _scratch = new byte[length];
+            _scratch = new byte[Math.Max(length, _scratch.Length * 2)];
         }
     }
 
@@ -105,12 +109,8 @@ internal sealed class LabelAtlas
     {
         // The clear ring goes up with the label: a reused page may still hold an older label's pixels there.
         var w = width + 2 * Padding;
-        var h = height + 2 * Padding;
-        var length = w * h * 4;
-        if (_scratch.Length < length)
-        {
-            _scratch = new byte[Math.Max(length, _scratch.Length * 2)];
-        }
+        var length = RingBytes(width, height);
+        GrowScratch(length);
 
         var ring = _scratch.AsSpan(0, length);
         ring.Clear();
@@ -119,7 +119,7 @@ internal sealed class LabelAtlas
             pixels.Slice(row * width * 4, width * 4).CopyTo(ring[((((row + Padding) * w) + Padding) * 4)..]);
         }
 
-        _backend.UpdateTexture(page.Texture, x - Padding, y - Padding, w, h, ring);
+        _backend.UpdateTexture(page.Texture, x - Padding, y - Padding, w, height + 2 * Padding, ring);
     }
 
     private sealed class Page(TextureId texture, ShelfPacker packer, int size)

@@ -51,10 +51,7 @@ internal sealed class LabelPainter : IDisposable
     public void Reserve(int width, int height)
     {
         Canvas(width, height);
-        if (_pixels.Length < width * height * 4)
-        {
-            _pixels = new byte[width * height * 4];
-        }
+        GrowPixels(width * height * 4);
     }
 
     public void Dispose()
@@ -82,6 +79,14 @@ internal sealed class LabelPainter : IDisposable
         return _canvas;
     }
 
+    private void GrowPixels(int length)
+    {
+        if (_pixels.Length < length)
+        {
+            _pixels = new byte[Math.Max(length, _pixels.Length * 2)];
+        }
+    }
+
     private static int RoundUp(int n) => (n + Granule - 1) / Granule * Granule;
 
     /// <summary>The label's rectangle, top-left of the bitmap, packed row after row.</summary>
@@ -89,10 +94,7 @@ internal sealed class LabelPainter : IDisposable
     {
         var rowBytes = width * 4;
         var length = rowBytes * height;
-        if (_pixels.Length < length)
-        {
-            _pixels = new byte[Math.Max(length, _pixels.Length * 2)];
-        }
+        GrowPixels(length);
 
         var source = _bitmap!.GetPixelSpan();
         var stride = _bitmap.RowBytes;
