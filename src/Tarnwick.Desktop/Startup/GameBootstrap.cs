@@ -2,6 +2,7 @@ using Tarnwick.Application;
 using Tarnwick.Core;
 using Tarnwick.Desktop.Demo;
 using Tarnwick.Desktop.Services;
+using Tarnwick.Engine.Core;
 using Tarnwick.Gameplay.Achievements;
 using Tarnwick.Gameplay.Ads;
 using Tarnwick.Gameplay.Miner;
@@ -24,6 +25,19 @@ namespace Tarnwick.Desktop.Startup;
 /// </summary>
 public static class GameBootstrap
 {
+    /// <summary>
+    /// Work for the scene the game opens on that can start before the rest of the game is set up: the first
+    /// scene's art is baked on workers from here on. Call once the runtime and its sprite density are set.
+    /// </summary>
+    public static void StartFirstScene(Runtime runtime, string? scene)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (scene is null || scene == FirstScene.Name)
+        {
+            Tarnwick.Scenes.LoadingScene.StartArt(runtime);
+        }
+    }
+
     /// <summary>Registers every scene and returns the name of the first one.</summary>
     public static string RegisterScenes(GameContext context)
     {

@@ -93,6 +93,7 @@ public static class GameLauncher
         Log.Info($"Tarnwick starting; data folder {options.DataFolder}.");
         var settingsOpening = Task.Run(() => SqliteSettingsStore.OpenInFolder(options.DataFolder));
         StartupPrewarm.Start(Path.Combine(AppContext.BaseDirectory, "Assets"));
+        var icon = Task.Run(WindowIcon.Draw); // painted while the window opens
         GameWindow? window = null;
         WindowOpenException? noWindow = null;
         try
@@ -135,7 +136,7 @@ public static class GameLauncher
                     return ExitCodes.Failed;
                 }
 
-                window.SetIcon(WindowIcon.Size, WindowIcon.Size, WindowIcon.Draw());
+                window.SetIcon(WindowIcon.Size, WindowIcon.Size, icon.GetAwaiter().GetResult());
                 return RunInWindow(options, settings, window, error);
             }
         }
@@ -175,6 +176,7 @@ public static class GameLauncher
 
             // Art baked for 4K holds four times the pixels a 1080p screen ever shows: bake for the tallest screen.
             runtime.Sprites.Baker.MaxPixelsPerUnit = LabelDensity.ForWindow(window.LargestScreenHeight);
+            GameBootstrap.StartFirstScene(runtime, options.Scene);
 
             // Ctrl+C and a polite kill end the loop like closing the window: the log is flushed, the screenshot taken.
             void Stop(PosixSignalContext signal)

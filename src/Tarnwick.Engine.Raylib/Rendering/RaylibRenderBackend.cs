@@ -89,6 +89,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    public TextureId CreateTextureToFill(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+
+        // Storage only: a cleared page uploaded first costs the main thread a few milliseconds under a software GL.
+        return Load(width, height, null);
+    }
+
     public void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
         if (!Find(texture, out var slot))

@@ -47,6 +47,14 @@ internal sealed class CacheFiles
         var path = PathOf(key);
         length = -1;
         checksum = 0;
+
+        // A miss is the usual answer on a new data folder: asked without an exception, whose first throw in a
+        // process costs several milliseconds while the first frame waits for its page.
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
         FileStream? file = null;
         try
         {

@@ -12,8 +12,9 @@ namespace Tarnwick.Engine.Graphics;
 /// <para>
 /// With <see cref="BakeInBackground"/> the layout is made at once (so every sprite knows its rectangle and
 /// texture), while the pages are painted or read on worker threads and uploaded on the main thread as they are
-/// done. The renderer calls <see cref="UploadFor"/> before drawing: a page drawn before its worker finished is
-/// waited for then, so nothing ever shows half-baked.
+/// done (a painted page is written to the cache after it is handed over). Their textures are made without
+/// pixels and written once, whole. The renderer calls <see cref="UploadFor"/> before drawing: a page drawn before
+/// its worker finished is waited for then, so nothing ever shows half-baked.
 /// </para>
 /// </summary>
 public sealed class SpriteBaker
@@ -33,6 +34,7 @@ public sealed class SpriteBaker
     private readonly List<AtlasPage> _pages = [];
     private readonly ConcurrentQueue<Job> _done = new();
     private readonly Dictionary<TextureId, Job> _inFlight = [];
+    private readonly List<Task> _work = [];
     private int _fromCache;
 
     public SpriteBaker(IRenderBackend backend, int pageSize = DefaultPageSize, int padding = DefaultPadding)
@@ -83,27 +85,23 @@ public sealed class SpriteBaker
             TextureId texture;
             if (BakeInBackground)
             {
-                texture = _backend.CreateTexture(page.Width, page.Height);
-                var job = new Job(page, texture);
+                // The worker starts before the texture is made: making it takes the main thread several
+                // milliseconds under a software GL, and a new data folder's first frame waits for this page.
+                var job = new Job(page);
+                _work.Add(Task.Run(() => ProduceInBackground(job)));
+                texture = _backend.CreateTextureToFill(page.Width, page.Height);
+                job.Texture = texture;
                 _inFlight[texture] = job;
-                job.Work = Task.Run(() =>
-                {
-                    try
-                    {
-                        job.Pixels = Produce(page);
-                    }
-                    catch (Exception ex)
-                    {
-                        job.Failure = ex;
-                    }
-
-                    _done.Enqueue(job);
-                });
                 _pages.Add(new AtlasPage(texture, page.Width, page.Height, null));
             }
             else
             {
-                using var pixels = Produce(page);
+                using var pixels = Produce(page, out var unstored);
+                if (unstored is { } key)
+                {
+                    Cache!.Store(key, page.Width, page.Height, pixels.Span);
+                }
+
                 texture = _backend.CreateTexture(page.Width, page.Height, pixels.Span);
                 _pages.Add(new AtlasPage(texture, page.Width, page.Height, KeepPixels ? pixels.Span.ToArray() : null));
             }
@@ -145,7 +143,7 @@ public sealed class SpriteBaker
         {
             if (_inFlight.TryGetValue(quads[i].Texture, out var job))
             {
-                job.Work!.Wait();
+                job.Ready.Task.Wait();
                 UploadFinished();
             }
         }
@@ -156,10 +154,17 @@ public sealed class SpriteBaker
     {
         foreach (var job in _inFlight.Values.ToArray())
         {
-            job.Work!.Wait();
+            job.Ready.Task.Wait();
         }
 
         UploadFinished();
+    }
+
+    /// <summary>Waits until the workers are done with every page baked so far, their cache files written too.</summary>
+    internal void WaitForWorkers()
+    {
+        Task.WaitAll([.. _work]);
+        _work.Clear();
     }
 
     /// <summary>Uploads the pages the workers have finished, without waiting.</summary>
@@ -171,12 +176,17 @@ public sealed class SpriteBaker
             if (job.Failure is { } failure)
             {
                 Log.Error(failure, "A sprite page could not be baked; its sprites stay empty.");
+                using var clear = new PagePixels(job.Page.Width, job.Page.Height);
+                _backend.UpdateTexture(job.Texture, 0, 0, clear.Width, clear.Height, clear.Span);
                 continue;
             }
 
-            using var pixels = job.Pixels!;
+            var pixels = job.Pixels!;
             _backend.UpdateTexture(job.Texture, 0, 0, pixels.Width, pixels.Height, pixels.Span);
+            job.Release();
         }
+
+        _work.RemoveAll(static work => work.IsCompleted);
     }
 
     /// <summary>The cache key of a page: everything that decides its pixels.</summary>
@@ -209,8 +219,13 @@ public sealed class SpriteBaker
         return hash.Value;
     }
 
-    private PagePixels Produce(PagePlan page)
+    /// <summary>
+    /// Reads or paints a page. A page painted while a cache is set comes with the key to store it under
+    /// (<paramref name="unstored"/>): the caller decides whether the store waits for the upload or the other way round.
+    /// </summary>
+    private PagePixels Produce(PagePlan page, out ulong? unstored)
     {
+        unstored = null;
         var pixels = new PagePixels(page.Width, page.Height);
         try
         {
@@ -243,13 +258,45 @@ public sealed class SpriteBaker
                 }
             }
 
-            Cache?.Store(key, page.Width, page.Height, pixels.Span);
+            unstored = Cache is null ? null : key;
             return pixels;
         }
         catch
         {
             pixels.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// A worker's part of a page baked in the background: the pixels go to the main thread first and only then to
+    /// the cache, so a new data folder's first frame does not wait for a page file to be written.
+    /// </summary>
+    private void ProduceInBackground(Job job)
+    {
+        ulong? unstored = null;
+        try
+        {
+            job.Pixels = Produce(job.Page, out unstored);
+            job.Holders = unstored is null ? 1 : 2; // the upload, and the cache write
+        }
+        catch (Exception ex)
+        {
+            job.Failure = ex;
+        }
+
+        _done.Enqueue(job);
+        job.Ready.SetResult();
+        if (unstored is { } key)
+        {
+            try
+            {
+                Cache!.Store(key, job.Page.Width, job.Page.Height, job.Pixels!.Span);
+            }
+            finally
+            {
+                job.Release();
+            }
         }
     }
 
@@ -345,12 +392,28 @@ public sealed class SpriteBaker
 
     internal sealed record PagePlan(int Width, int Height, (Item Item, int X, int Y)[] Placed);
 
-    private sealed class Job(PagePlan page, TextureId texture)
+    /// <summary>A page on its way: its pixels are freed by whichever of the upload and the cache write ends last.</summary>
+    private sealed class Job(PagePlan page)
     {
+        private int _holders;
+
         public PagePlan Page { get; } = page;
-        public TextureId Texture { get; } = texture;
-        public Task? Work { get; set; }
+        public TextureId Texture { get; set; }
+        public TaskCompletionSource Ready { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public PagePixels? Pixels { get; set; }
         public Exception? Failure { get; set; }
+
+        public int Holders
+        {
+            set => Volatile.Write(ref _holders, value);
+        }
+
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref _holders) == 0)
+            {
+                Pixels?.Dispose();
+            }
+        }
     }
 }

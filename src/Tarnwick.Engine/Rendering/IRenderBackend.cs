@@ -13,6 +13,12 @@ public interface IRenderBackend
     TextureId CreateTexture(int width, int height);
 
     /// <summary>
+    /// A texture whose pixels are undefined until one <see cref="UpdateTexture"/> writes all of it: for pixels
+    /// that arrive later and whole, without clearing and uploading an empty texture first. Do not draw it before.
+    /// </summary>
+    TextureId CreateTextureToFill(int width, int height);
+
+    /// <summary>
     /// Replaces a rectangle of a texture with premultiplied RGBA8 pixels (row-major, top row first,
     /// width·height·4 bytes). Quads drawn earlier in the frame keep the pixels they were drawn with.
     /// </summary>

@@ -79,6 +79,20 @@ public sealed class NullRenderBackend : IRenderBackend
         return id;
     }
 
+    /// <summary>Kept pixels of a texture to fill start as this byte, not as clear ones: a test sees what was never written.</summary>
+    public const byte Unwritten = 0xCD;
+
+    public TextureId CreateTextureToFill(int width, int height)
+    {
+        var id = CreateTexture(width, height);
+        if (_pixels.TryGetValue(id, out var pixels))
+        {
+            pixels.AsSpan().Fill(Unwritten);
+        }
+
+        return id;
+    }
+
     public void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
         if (!_sizes.TryGetValue(texture, out var size))

@@ -16,10 +16,23 @@ public static class LoadingScene
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(FirstScene.Name, FirstScene.BuildIndex, Build);
 
+    /// <summary>
+    /// Starts baking the art of the loading card and its backdrop (the interface's and the scene's sprites, one
+    /// page) ahead of the scene: on a new data folder its page is then painted while the rest of the game starts,
+    /// instead of holding up the first frame. The scene calls it too; a second call finds everything baked.
+    /// </summary>
+    public static void StartArt(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Art.Ui.UiArt.Register(runtime.Sprites);
+        Art.Scene.SceneArt.Register(runtime.Sprites);
+        runtime.Sprites.Bake();
+    }
+
     private static void Build(Scene scene, Runtime runtime)
     {
         FirstScene.Build(scene, runtime);
-        Art.Ui.UiArt.Register(runtime.Sprites);
+        StartArt(runtime);
         SceneBackdrop.Camera(runtime);
         SceneBackdrop.Build(runtime, withPlatform: false);
         var canvas = UiBuild.Canvas(runtime, "Canvas", 0);
