@@ -2,5 +2,5 @@ using Tarnwick.Desktop.Cli;
 using Tarnwick.Desktop.Startup;
 
 NativeHeap.Configure();
-var command = new TarnwickCommand(options => GameLauncher.Run(options, Console.Error));
+var command = new TarnwickCommand(options => GameLauncher.Run(options, new ConsoleErrorWriter()));
 return command.Parse(args).Invoke();

@@ -33,7 +33,7 @@ public sealed class SpriteBaker
     private readonly IRenderBackend _backend;
     private readonly List<AtlasPage> _pages = [];
     private readonly ConcurrentQueue<Job> _done = new();
-    private readonly Dictionary<TextureId, Job> _inFlight = [];
+    private readonly Dictionary<int, Job> _inFlight = []; // by texture slot
     private readonly List<Task> _work = [];
     private int _fromCache;
 
@@ -91,7 +91,7 @@ public sealed class SpriteBaker
                 _work.Add(Task.Run(() => ProduceInBackground(job)));
                 texture = _backend.CreateTextureToFill(page.Width, page.Height);
                 job.Texture = texture;
-                _inFlight[texture] = job;
+                _inFlight[texture.Value] = job;
                 _pages.Add(new AtlasPage(texture, page.Width, page.Height, null));
             }
             else
@@ -141,7 +141,7 @@ public sealed class SpriteBaker
         UploadFinished();
         for (var i = 0; i < quads.Count && _inFlight.Count > 0; i++)
         {
-            if (_inFlight.TryGetValue(quads[i].Texture, out var job))
+            if (_inFlight.TryGetValue(quads[i].Texture.Value, out var job))
             {
                 job.Ready.Task.Wait();
                 UploadFinished();
@@ -172,7 +172,7 @@ public sealed class SpriteBaker
     {
         while (_done.TryDequeue(out var job))
         {
-            _inFlight.Remove(job.Texture);
+            _inFlight.Remove(job.Texture.Value);
             if (job.Failure is { } failure)
             {
                 Log.Error(failure, "A sprite page could not be baked; its sprites stay empty.");
@@ -322,7 +322,7 @@ public sealed class SpriteBaker
         });
 
         var pages = new List<PagePlan>();
-        var pending = new List<(Item Item, int X, int Y)>();
+        var pending = new List<Placement>();
         ShelfPacker? packer = null;
         foreach (var item in items)
         {
@@ -330,7 +330,7 @@ public sealed class SpriteBaker
             {
                 var own = new ShelfPacker(item.W + 2 * Padding, item.H + 2 * Padding, Padding);
                 own.TryPack(item.W, item.H, out var ox, out var oy);
-                pages.Add(new PagePlan(own.Width, Math.Max(1, own.UsedHeight), [(item, ox, oy)]));
+                pages.Add(new PagePlan(own.Width, Math.Max(1, own.UsedHeight), [new Placement(item, ox, oy)]));
                 continue;
             }
 
@@ -343,7 +343,7 @@ public sealed class SpriteBaker
                 packer.TryPack(item.W, item.H, out x, out y);
             }
 
-            pending.Add((item, x, y));
+            pending.Add(new Placement(item, x, y));
         }
 
         if (packer is not null && pending.Count > 0)
@@ -355,7 +355,7 @@ public sealed class SpriteBaker
     }
 
     // Every part-th sprite from the first-th: sprites are sorted tallest first, so the parts cost about the same.
-    private static void PaintPart(PagePixels pixels, (Item Item, int X, int Y)[] placed, int first, int step)
+    private static void PaintPart(PagePixels pixels, Placement[] placed, int first, int step)
     {
         using var bitmap = pixels.Bitmap();
         using var canvas = new SKCanvas(bitmap);
@@ -388,9 +388,13 @@ public sealed class SpriteBaker
         }
     }
 
-    internal readonly record struct Item(int Index, SpriteRecipe Recipe, int W, int H, float PixelScale);
+    // Classes, not structs: sorting and listing them then runs precompiled code instead of waiting for the JIT
+    // on the start path (a struct's list or sort has no precompiled instantiation).
+    internal sealed record Item(int Index, SpriteRecipe Recipe, int W, int H, float PixelScale);
 
-    internal sealed record PagePlan(int Width, int Height, (Item Item, int X, int Y)[] Placed);
+    internal sealed record Placement(Item Item, int X, int Y);
+
+    internal sealed record PagePlan(int Width, int Height, Placement[] Placed);
 
     /// <summary>A page on its way: its pixels are freed by whichever of the upload and the cache write ends last.</summary>
     private sealed class Job(PagePlan page)

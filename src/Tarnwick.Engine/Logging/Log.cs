@@ -232,5 +232,6 @@ public static class Log
         _ => LogEventLevel.Error,
     };
 
-    private readonly record struct HeldLine(DateTime UtcTime, LogLevel Level, Exception? Exception, string Message);
+    // A class: a list of a struct type has no precompiled code, and the first line is held on the start path.
+    private sealed record HeldLine(DateTime UtcTime, LogLevel Level, Exception? Exception, string Message);
 }

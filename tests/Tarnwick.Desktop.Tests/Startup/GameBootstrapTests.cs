@@ -25,4 +25,19 @@ public sealed class GameBootstrapTests
         Assert.True(host.Runtime.Scenes.HasScene("Gameplay"));
         Assert.Equal(5, store.GetInt("bootstrap-check"));
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(FirstScene.Name, true)]
+    [InlineData("Gameplay", false)] // a level started directly keeps the pages its own scene bakes
+    [InlineData("Demo", false)]
+    public void TheFirstScenesArtIsBakedAheadOnlyWhenTheGameOpensOnIt(string? scene, bool ahead)
+    {
+        using var host = new TestHost();
+
+        GameBootstrap.StartFirstScene(host.Runtime, scene);
+
+        Assert.Equal(ahead, host.Runtime.Sprites.Baker.Pages.Count > 0);
+        Assert.Equal(ahead, host.Runtime.Sprites.Contains(Tarnwick.Art.Ui.UiArt.Parchment));
+    }
 }

@@ -127,6 +127,45 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         Assert.Throws<ArgumentOutOfRangeException>(() => backend.UpdateTexture(page, 1, 1, 2, 1, new byte[8]));
     }
 
+    [DisplayFact]
+    public void ATextureMadeToBeFilledShowsThePixelsItWasThenWrittenWholeWith()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var page = backend.CreateTextureToFill(2, 2);
+        byte[] pixels =
+        [
+            255, 0, 0, 255, 0, 255, 0, 255, // top: red, green
+            0, 0, 255, 255, 128, 128, 128, 128, // bottom: blue, premultiplied 50 % white
+        ];
+        backend.UpdateTexture(page, 0, 0, 2, 2, pixels);
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        var halfWidth = view.HalfWidth;
+
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.Draw(Quad(page, new Vector2(-halfWidth, 5.4f), new Vector2(halfWidth, -5.4f), Color.White));
+        backend.EndFrame();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+
+        try
+        {
+            var w = image.Width;
+            var h = image.Height;
+            AssertPixel(image, w / 8, h / 8, 255, 0, 0);
+            AssertPixel(image, w * 7 / 8, h / 8, 0, 255, 0);
+            AssertPixel(image, w / 8, h * 7 / 8, 0, 0, 255);
+            AssertPixel(image, w * 7 / 8, h * 7 / 8, 128, 128, 128);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+
+        Assert.Equal(1, backend.TextureCount);
+    }
+
     [DisplayTheory]
     [InlineData(0.25f, 30, true)]   // a 64-pixel sprite kept at 16 pixels wide would shimmer without mipmaps
     [InlineData(0.25f, 29, false)]  // a sprite or label popping in from nothing passes small sizes for a few frames

@@ -226,4 +226,66 @@ public class SpriteBakerTests
             Assert.Equal(alone.Pages[0].Pixels, backend.PixelsOf(sprites[i].Texture));
         }
     }
+
+    [Fact]
+    public void APageBakedInTheBackgroundIsWrittenWholeIntoItsTextureAndKeptInTheCacheOnceTheWorkersAreDone()
+    {
+        using var folder = new Storage.TempFolder();
+        SpriteRecipe[] recipes = [Shaded("a", 0.6f, 0.4f), Shaded("b", 0.3f, 0.9f)];
+        var painted = BakeOnce(recipes, null, out _);
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 512) { BakeInBackground = true, Cache = new SpritePageCache(folder.Path) };
+
+        var sprites = baker.Bake(recipes);
+        Assert.All(backend.PixelsOf(sprites[0].Texture)!, b => Assert.Equal(NullRenderBackend.Unwritten, b)); // made without pixels
+        baker.UploadAll();
+        baker.WaitForWorkers();
+
+        Assert.Equal(painted, backend.PixelsOf(sprites[0].Texture)); // every byte written, none left as made
+        Assert.Equal(0, baker.PagesFromCache);
+        Assert.Equal(painted, BakeOnce(recipes, folder.Path, out var next));
+        Assert.Equal(1, next.PagesFromCache);
+    }
+
+    [Fact]
+    public void ABackgroundPageWhoseRecipeFailsIsLeftClearNotAsItsTextureWasMade()
+    {
+        var backend = new NullRenderBackend { KeepPixels = true };
+        var baker = new SpriteBaker(backend, pageSize: 256) { BakeInBackground = true };
+        var sprites = baker.Bake([new SpriteRecipe("broken", new Vector2(0.5f, 0.5f), (_, _) => throw new InvalidOperationException("no paint"))]);
+
+        baker.UploadAll();
+
+        Assert.Equal(0, baker.PagesInFlight);
+        Assert.All(backend.PixelsOf(sprites[0].Texture)!, b => Assert.Equal(0, b));
+    }
+
+    [Fact]
+    public void ACacheMissOnANewDataFolderIsAnsweredWithoutAnException()
+    {
+        // The first frame of a new data folder waits for this answer; a first exception costs milliseconds.
+        using var folder = new Storage.TempFolder();
+        var cache = new SpritePageCache(Path.Combine(folder.Path, "cache", "sprites"));
+        var thread = Environment.CurrentManagedThreadId;
+        var thrown = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                Interlocked.Increment(ref thrown);
+            }
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            Assert.False(cache.TryLoad(42, 16, 16, new byte[16 * 16 * 4]));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.Equal(0, thrown);
+    }
 }
