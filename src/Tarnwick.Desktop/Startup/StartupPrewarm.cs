@@ -13,6 +13,13 @@ namespace Tarnwick.Desktop.Startup;
 /// </summary>
 public static class StartupPrewarm
 {
+    /// <summary>
+    /// Sets the thread pool up from a thread of its own while the command line is read: the first work item queued
+    /// pays for it (several milliseconds), and the main thread would pay when the log starts, before the window.
+    /// </summary>
+    public static void StartThreadPool() =>
+        new Thread(static () => ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null)) { IsBackground = true, Name = "Pool start" }.Start();
+
     public static void Start(string assetsRoot)
     {
         ArgumentException.ThrowIfNullOrEmpty(assetsRoot);

@@ -19,8 +19,11 @@ namespace Tarnwick.Engine.Raylib.Rendering;
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly List<Entry> _textures = [default];
-    private readonly Stack<int> _freeSlots = new();
+    // A plain array and a count, not a list: a list of a struct has no precompiled code, and the JIT would compile
+    // its methods on the main thread while the first frame is made. Slot 0 stays empty (no texture).
+    private Entry[] _textures = new Entry[16];
+    private int _slots = 1;
+    private readonly List<int> _freeSlots = [];
     private readonly List<int> _wantMipmaps = [];
     private ViewTransform _transform;
     private bool _inFrame;
@@ -105,7 +108,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             throw new ArgumentException($"No texture {texture.Value}.", nameof(texture));
         }
 
-        ref var entry = ref CollectionsMarshal.AsSpan(_textures)[slot];
+        ref var entry = ref _textures[slot];
         if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > entry.Texture.Width || y + height > entry.Texture.Height)
         {
             throw new ArgumentOutOfRangeException(nameof(x), $"{width}x{height} at ({x}, {y}) is outside the {entry.Texture.Width}x{entry.Texture.Height} texture.");
@@ -165,14 +168,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         int slot;
         if (_freeSlots.Count > 0)
         {
-            slot = _freeSlots.Pop();
-            _textures[slot] = entry;
+            slot = _freeSlots[^1];
+            _freeSlots.RemoveAt(_freeSlots.Count - 1);
         }
         else
         {
-            slot = _textures.Count;
-            _textures.Add(entry);
+            if (_slots == _textures.Length)
+            {
+                Array.Resize(ref _textures, _slots * 2);
+            }
+
+            slot = _slots++;
         }
+
+        _textures[slot] = entry;
 
         TextureCount++;
         return new TextureId(slot);
@@ -181,7 +190,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool Find(TextureId texture, out int slot)
     {
         slot = texture.Value;
-        return slot > 0 && slot < _textures.Count && _textures[slot].Texture.Id != 0;
+        return slot > 0 && slot < _slots && _textures[slot].Texture.Id != 0;
     }
 
     private void MakeMipmaps(ref Entry entry)
@@ -204,11 +213,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
-        var textures = CollectionsMarshal.AsSpan(_textures);
         foreach (var slot in _wantMipmaps)
         {
             // A texture destroyed since (its slot maybe reused) no longer wants them.
-            ref var entry = ref textures[slot];
+            ref var entry = ref _textures[slot];
             if (entry.MipmapsWanted && entry.Texture.Id != 0)
             {
                 entry.MipmapsWanted = false;
@@ -222,7 +230,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DestroyTexture(TextureId texture)
     {
         var slot = texture.Value;
-        if (slot <= 0 || slot >= _textures.Count || _textures[slot].Texture.Id == 0)
+        if (slot <= 0 || slot >= _slots || _textures[slot].Texture.Id == 0)
         {
             return;
         }
@@ -234,7 +242,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         Raylib_cs.Raylib.UnloadTexture(_textures[slot].Texture);
         _textures[slot] = default;
-        _freeSlots.Push(slot);
+        _freeSlots.Add(slot);
         TextureCount--;
     }
 
@@ -256,12 +264,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Draw(in DrawCommand command)
     {
         var slot = command.Texture.Value;
-        if (slot <= 0 || slot >= _textures.Count)
+        if (slot <= 0 || slot >= _slots)
         {
             return;
         }
 
-        ref var entry = ref CollectionsMarshal.AsSpan(_textures)[slot];
+        ref var entry = ref _textures[slot];
         if (entry.Texture.Id == 0)
         {
             return;
@@ -332,8 +340,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndBlendMode();
-        foreach (ref var entry in CollectionsMarshal.AsSpan(_textures))
+        for (var i = 1; i < _slots; i++)
         {
+            ref var entry = ref _textures[i];
             entry.SmallFrames = entry.DrawnSmallThisFrame ? entry.SmallFrames + 1 : 0;
             entry.DrawnSmallThisFrame = false;
         }
@@ -345,7 +354,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        for (var i = 1; i < _textures.Count; i++)
+        for (var i = 1; i < _slots; i++)
         {
             if (_textures[i].Texture.Id != 0)
             {

@@ -128,6 +128,37 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
     }
 
     [DisplayFact]
+    public void TexturesMadeBeyondTheFirstRoomKeepTheirOwnPixels()
+    {
+        var window = fixture.Window!;
+        using var backend = new RaylibRenderBackend();
+        var textures = Enumerable.Range(0, 40).Select(i => backend.CreateTexture(2, 2, Filled(2, 2, (byte)(i * 6), 0, (byte)(255 - i * 6), 255))).ToList();
+        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
+        var halfWidth = view.HalfWidth;
+
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.Draw(Quad(textures[3], new Vector2(-halfWidth, 5.4f), new Vector2(0f, -5.4f), Color.White));
+        backend.Draw(Quad(textures[39], new Vector2(0f, 5.4f), new Vector2(halfWidth, -5.4f), Color.White));
+        backend.EndFrame();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+
+        try
+        {
+            AssertPixel(image, image.Width / 4, image.Height / 2, 18, 0, 237);
+            AssertPixel(image, image.Width * 3 / 4, image.Height / 2, 234, 0, 21);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+
+        Assert.Equal(40, backend.TextureCount);
+        Assert.Equal(40, textures.Distinct().Count());
+    }
+
+    [DisplayFact]
     public void ATextureMadeToBeFilledShowsThePixelsItWasThenWrittenWholeWith()
     {
         var window = fixture.Window!;
