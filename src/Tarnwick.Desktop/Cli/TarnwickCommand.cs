@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 
 namespace Tarnwick.Desktop.Cli;
 
@@ -9,7 +8,7 @@ public sealed class TarnwickCommand
     public TarnwickCommand(Func<LaunchOptions, int> run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        DataDir = new Option<string>("--data-dir")
+        DataDir = new Option<string>(OptionNames.DataDir)
         {
             Description = "Folder for the settings database, logs and analytics.",
             HelpName = "DIR",
@@ -17,20 +16,20 @@ public sealed class TarnwickCommand
         };
         DataDir.Validators.Add(static r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+            if (!OptionValues.IsGiven(r.GetValueOrDefault<string>()))
             {
                 r.AddError("--data-dir needs a folder.");
             }
         });
 
-        Frames = new Option<int?>("--frames")
+        Frames = new Option<int?>(OptionNames.Frames)
         {
             Description = "Run N frames, then exit.",
             HelpName = "N",
             CustomParser = static r =>
             {
                 var token = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-                if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1)
+                if (OptionValues.TryFrames(token, out var n))
                 {
                     return n;
                 }
@@ -40,22 +39,22 @@ public sealed class TarnwickCommand
             },
         };
 
-        Screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exiting.", HelpName = "FILE" };
+        Screenshot = new Option<string?>(OptionNames.Screenshot) { Description = "Save the last frame as PNG before exiting.", HelpName = "FILE" };
         Screenshot.Validators.Add(static r =>
         {
             var path = r.GetValueOrDefault<string?>();
-            if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            if (!OptionValues.IsScreenshotName(path))
             {
                 r.AddError("--screenshot needs a file name ending in .png.");
             }
         });
 
-        FixedStep = new Option<bool>("--fixed-step") { Description = "Advance exactly 1/60 s per frame (deterministic runs)." };
-        Seed = new Option<int?>("--seed") { Description = "Seed the random source.", HelpName = "N" };
-        Autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game." };
-        Scene = new Option<string?>("--scene") { Description = "Start in the named scene.", HelpName = "NAME" };
-        Popup = new Option<string?>("--popup") { Description = "Open a popup (Setting, About, Exit, ...) over the first scene, for screenshots.", HelpName = "TYPE" };
-        Windowed = new Option<WindowSize?>("--windowed")
+        FixedStep = new Option<bool>(OptionNames.FixedStep) { Description = "Advance exactly 1/60 s per frame (deterministic runs)." };
+        Seed = new Option<int?>(OptionNames.Seed) { Description = "Seed the random source.", HelpName = "N" };
+        Autoplay = new Option<bool>(OptionNames.Autoplay) { Description = "A bot plays the game." };
+        Scene = new Option<string?>(OptionNames.Scene) { Description = "Start in the named scene.", HelpName = "NAME" };
+        Popup = new Option<string?>(OptionNames.Popup) { Description = "Open a popup (Setting, About, Exit, ...) over the first scene, for screenshots.", HelpName = "TYPE" };
+        Windowed = new Option<WindowSize?>(OptionNames.Windowed)
         {
             Description = "Open a window of this size, for example 1280x720.",
             HelpName = "WxH",
@@ -71,22 +70,22 @@ public sealed class TarnwickCommand
                 return null;
             },
         };
-        Fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
-        Mute = new Option<bool>("--mute") { Description = "Play no sound." };
-        Verbose = new Option<bool>("--verbose") { Description = "Write debug lines too (console and log file)." };
-        Stats = new Option<string?>("--stats")
+        Fullscreen = new Option<bool>(OptionNames.Fullscreen) { Description = "Start in borderless fullscreen." };
+        Mute = new Option<bool>(OptionNames.Mute) { Description = "Play no sound." };
+        Verbose = new Option<bool>(OptionNames.Verbose) { Description = "Write debug lines too (console and log file)." };
+        Stats = new Option<string?>(OptionNames.Stats)
         {
             Description = "On exit, write frame times, allocations per frame and peak memory to FILE (read by bench/floor.py).",
             HelpName = "FILE",
         };
         Stats.Validators.Add(static r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            if (!OptionValues.IsGiven(r.GetValueOrDefault<string?>()))
             {
                 r.AddError("--stats needs a file name.");
             }
         });
-        NoFrameCap = new Option<bool>("--no-frame-cap") { Description = "Draw frames as fast as possible (no 60 fps cap, no vsync)." };
+        NoFrameCap = new Option<bool>(OptionNames.NoFrameCap) { Description = "Draw frames as fast as possible (no 60 fps cap, no vsync)." };
 
         Root = new RootCommand("Tarnwick, an arcade mining game.")
         {
