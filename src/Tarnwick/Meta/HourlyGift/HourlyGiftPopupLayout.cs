@@ -16,7 +16,7 @@ public static class HourlyGiftPopupLayout
 {
     public const int Slots = 8;
     public static readonly Vector2 PanelSize = new(1380f, 760f);
-    private const float SlotStep = 160f;
+    private const float SlotStep = 156f; // the end slots clear the frame
 
     private static readonly TextStyle AmountStyle = TextStyle.Hud with { Size = 0.4f };
     private static readonly TextStyle ClockStyle = TextStyle.Hud with { Size = 0.5f };

@@ -33,10 +33,10 @@ public static class AboutPopupLayout
         UiBuild.Image(runtime, "Logo", about.Transform, MenuArt.Logo, new Vector2(0f, 115f), new Vector2(470f, 135f));
         view.txt_version = UiBuild.Text(runtime, "txt_version", about.Transform, "Version", PopupFrame.BodyStyle, new Vector2(0f, 20f), new Vector2(600f, 50f));
         // Sideways the focus keeps to its own line of the page: not to the close button, nor down to the links.
-        view.btn_Credits = PopupFrame.Wide(runtime, UiBuild.Row(runtime, "CreditsRow", about.Transform), "btn_Credits", UiArt.ButtonGreen, IconArt.Scroll, "about_credits", new Vector2(0f, -70f), 320f);
+        view.btn_Credits = PopupFrame.Wide(runtime, UiBuild.Row(runtime, "CreditsRow", about.Transform), "btn_Credits", UiArt.ButtonGreen, IconArt.Scroll, "about_credits", new Vector2(0f, -60f), 320f);
         var links = UiBuild.Row(runtime, "Links", about.Transform);
-        view.btn_Privacy = PopupFrame.Wide(runtime, links, "btn_Privacy", UiArt.ButtonOrange, null, "about_privacy", new Vector2(-205f, -175f), 390f);
-        view.btn_TermsOfUse = PopupFrame.Wide(runtime, links, "btn_TermsOfUse", UiArt.ButtonOrange, null, "about_terms", new Vector2(205f, -175f), 390f);
+        view.btn_Privacy = PopupFrame.Wide(runtime, links, "btn_Privacy", UiArt.ButtonOrange, null, "about_privacy", new Vector2(-205f, -165f), 390f);
+        view.btn_TermsOfUse = PopupFrame.Wide(runtime, links, "btn_TermsOfUse", UiArt.ButtonOrange, null, "about_terms", new Vector2(205f, -165f), 390f);
 
         var more = UiBuild.Rect(runtime, "morePanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.morePanel = more.GameObject;

@@ -38,7 +38,7 @@ public static class InstructionPopupLayout
         DrawAim(runtime, view.instructions[0].Transform);
         DrawWeights(runtime, view.instructions[1].Transform);
         DrawDynamite(runtime, view.instructions[2].Transform);
-        view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -250f), 320f);
+        view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -220f), 320f);
         PopupFrame.StartFocusOn(root, view.btn_Next);
         AutoplayPress.AddWhenAutoplay(root, view.btn_Next);
 

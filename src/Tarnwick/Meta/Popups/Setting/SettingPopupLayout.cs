@@ -29,11 +29,11 @@ public static class SettingPopupLayout
         PopupFrame.Title(runtime, panel, PanelSize, "settings_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         var switches = UiBuild.Row(runtime, "Switches", panel);
-        view.btn_Sound = PopupFrame.Switch(runtime, switches, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, SwitchY));
-        view.btn_Music = PopupFrame.Switch(runtime, switches, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, SwitchY));
+        view.btn_Sound = PopupFrame.Switch(runtime, switches, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-315f, SwitchY));
+        view.btn_Music = PopupFrame.Switch(runtime, switches, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-158f, SwitchY));
         view.btn_Language = PopupFrame.Switch(runtime, switches, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, SwitchY));
-        view.btn_Instruction = PopupFrame.Switch(runtime, switches, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, SwitchY));
-        view.btn_About = PopupFrame.Switch(runtime, switches, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, SwitchY));
+        view.btn_Instruction = PopupFrame.Switch(runtime, switches, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(158f, SwitchY));
+        view.btn_About = PopupFrame.Switch(runtime, switches, "btn_About", IconArt.Info, "settings_about", new Vector2(315f, SwitchY));
         view.btn_Sound.GameObject.AddComponent<ButtonSwitch>();
         view.btn_Music.GameObject.AddComponent<ButtonSwitch>();
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
