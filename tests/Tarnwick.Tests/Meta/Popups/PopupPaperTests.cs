@@ -53,6 +53,34 @@ public sealed class PopupPaperTests
         Assert.Empty(onFrame);
     }
 
+    /// <summary>A text's box never runs under a button it is not part of: a longer text would end up on the button.</summary>
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void NoTextBoxRunsUnderAButtonItIsNotOn(PopupType type)
+    {
+        using var world = new MenuPopupWorld();
+        world.Runtime.Screen.Set(1280, 720);
+        world.Host.RunFrames(2);
+        var popup = world.App.UIManager.ShowPopup(type);
+        world.Host.Step(1);
+        var buttons = popup.GetComponentsInChildren<Button>().Where(static b => b.IsActiveAndEnabled).ToList();
+
+        var under = new List<string>();
+        foreach (var text in popup.GetComponentsInChildren<UiText>().Where(static t => t.IsActiveAndEnabled && !string.IsNullOrEmpty(t.Value)))
+        {
+            var box = text.GetComponent<RectTransform>()!.WorldBounds;
+            foreach (var button in buttons.Where(b => !text.Transform.IsChildOf(b.Transform)))
+            {
+                if (box.Overlaps(button.GetComponent<RectTransform>()!.WorldBounds))
+                {
+                    under.Add($"{text.GameObject.Name} \"{text.Value}\" under {button.GameObject.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(under);
+    }
+
     private static bool OnTheFrameByDesign(Engine.Core.Transform t, Engine.Core.Transform panel)
     {
         for (; t != panel; t = t.Parent!)

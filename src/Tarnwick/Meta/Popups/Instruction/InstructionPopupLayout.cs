@@ -48,7 +48,7 @@ public static class InstructionPopupLayout
     private static GameObject Page(Runtime runtime, Transform panel, int index, string id)
     {
         var page = UiBuild.Rect(runtime, "Page" + index, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(880f, 440f));
-        UiBuild.Label(runtime, "Text", page.Transform, id, PageStyle, new Vector2(0f, -130f), new Vector2(860f, 120f));
+        UiBuild.Label(runtime, "Text", page.Transform, id, PageStyle, new Vector2(0f, -105f), new Vector2(860f, 110f)); // two lines clear the focus ring of Next
         page.GameObject.SetActive(index == 0);
         return page.GameObject;
     }
