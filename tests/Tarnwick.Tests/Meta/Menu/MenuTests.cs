@@ -36,6 +36,28 @@ public sealed class MenuTests
     private static int LanguageChoosers(MenuWorld world) =>
         world.App.UIManager.OverlayCanvas!.Transform.ChildCount - world.Count<SkorrowPopupView>();
 
+    /// <summary>At the menu's edges an arrow with nothing that way holds: not along the side column, nor along the bottom row.</summary>
+    [Theory]
+    [InlineData("btn_Setting", Key.Left, "btn_Setting")]
+    [InlineData("btn_Achievement", Key.Left, "btn_Achievement")]
+    [InlineData("btn_Leaderboard", Key.Left, "btn_Leaderboard")]
+    [InlineData("btn_LuckyWheel", Key.Right, "btn_LuckyWheel")]
+    [InlineData("btn_ShopIAP", Key.Right, "btn_ShopIAP")]
+    [InlineData("btn_Rate", Key.Down, "btn_Rate")]
+    [InlineData("btn_PvP", Key.Down, "btn_PvP")]
+    [InlineData("btn_Achievement", Key.Right, "btn_Start")]
+    public void AtTheMenusEdgesAnArrowWithNothingThatWayHolds(string from, Key key, string to)
+    {
+        using var world = new MenuWorld();
+        world.Runtime.Screen.Set(1280, 720);
+        world.Step(0.2);
+        var start = world.Runtime.Scenes.FindObjectsOfType<Engine.Ui.Button>().Single(b => b.GameObject.Name == from);
+
+        world.Runtime.Focus.Select(start);
+        world.Press(key);
+        Assert.Equal(to, world.Runtime.Focus.Focused?.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
