@@ -32,7 +32,7 @@ public static class ShopItemScene
     public const float CounterTop = -250f;
     public static readonly Vector2 ShopkeeperAt = new(-480f, CounterTop);
     public const float ShopkeeperScale = 1.35f;
-    public static readonly Vector2 BubbleAt = new(0f, 372f);
+    public static readonly Vector2 BubbleAt = new(0f, 345f); // clear of the top bar, which a narrow window brings in over it
     // High enough on the counter to stay clear of the banner along the bottom edge (at 1280x720 it covered the
     // lower part of the buttons).
     public static readonly Vector2 BuyAt = new(-200f, -362f);

@@ -283,6 +283,31 @@ public sealed class ShopTests
         }
     }
 
+    /// <summary>The shopkeeper's speech bubble keeps clear of the plates along the top, at every window shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheSpeechBubbleKeepsClearOfTheTopBar(int width, int height)
+    {
+        using var world = Shop();
+        world.Runtime.Screen.Set(width, height);
+        world.Host.RunFrames(2);
+        var bubble = world.Find<ShopTalkBanner>().GetComponent<RectTransform>()!.WorldBounds;
+
+        var touching = new List<string>();
+        foreach (var name in new[] { "GoldPlate", "btn_Gold", "LevelPlate", "DynamitePlate", "MoneyPlate" })
+        {
+            var plate = world.Runtime.Scenes.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == name).WorldBounds;
+            if (plate.Overlaps(bubble))
+            {
+                touching.Add($"{name} by {plate.Min.Y - bubble.Max.Y:F2}");
+            }
+        }
+
+        Assert.Empty(touching);
+    }
+
     [Theory]
     [InlineData(8, 0)]
     [InlineData(9, 1)]
