@@ -63,6 +63,53 @@ public sealed class AdLoadAllocationTests
         Assert.Equal(fires.ExactBytes / fires.Exact, retries.ExactBytes / retries.Exact);
     }
 
+    [Fact]
+    public void TheReloadAfterEveryShowAllocatesNothingOnTheMainThreadWhenItsFillIsAnswered()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Host.DebugLines = false;
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+        using var sender = new NativeSender(zelk.Native);
+        var waterfall = new MultiFullScreenAd();
+        GuardedFullScreenAd[] items = [new(NewFullScreenAd("I1")), new(NewFullScreenAd("I2"))];
+        foreach (var item in items)
+        {
+            waterfall.AddItem(item);
+        }
+
+        var ad = new GenericFullScreenAd(waterfall, new Capper(0), new Capper(0), new CountingRetrier(new Retrier(1, 1, 1)));
+        var first = ad.Load();
+        sender.Send("AdMobInterstitialAd_onLoaded_I1", string.Empty);
+        NativeSender.Deliver();
+        sender.Send("AdMobInterstitialAd_onLoaded_I2", string.Empty);
+        NativeSender.Deliver();
+        Assert.True(first.Done());
+        zelk.Native.ReserveCalls(1000);
+
+        var fills = new AllocationTally();
+        for (var show = 0; show < Warm + Measured; show++)
+        {
+            // The show and its end, where the game hears the result: not counted.
+            var shown = ad.Show();
+            sender.Send("AdMobInterstitialAd_onClosed_I1", string.Empty);
+            NativeSender.Deliver();
+            Assert.Equal(AdResult.Completed, shown.Done());
+            Assert.False(items[0].IsLoaded);
+
+            // The reload's answer comes frames later, in whatever the game is doing then.
+            sender.Send("AdMobInterstitialAd_onLoaded_I1", string.Empty);
+            var window = AllocationWindow.Open();
+            NativeSender.Deliver();
+            Count(fills, show, window.Close());
+            Assert.True(items[0].IsLoaded);
+        }
+
+        Assert.Equal(Warm + Measured + 1, zelk.Native.CallCount("AdMobInterstitialAd_load_I1"));
+        Assert.Equal(1, zelk.Native.CallCount("AdMobInterstitialAd_load_I2"));
+        Assert.True(fills.MovesAreRare, fills.ToString());
+        Assert.Equal(0, fills.ExactBytes);
+    }
+
     private static DefaultFullScreenAd NewFullScreenAd(string id) =>
         new("AdMobInterstitialAd", ZelkFixture.Bridge, new Logger("zelk"), new AsyncHelper<AdResult>(), () => { }, AdResultParsers.Completed, "ad_mob", id);
 

@@ -68,13 +68,19 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
     }
 
     /// <summary>Starts a load on a worker; <paramref name="done"/> gets whether it filled, then the messages go out.</summary>
-    protected void Load(string key, Action<bool, string> done) => NewLoad(key, done).Start();
+    protected void Load(string key, Action<bool, string> done) =>
+        ThreadPool.QueueUserWorkItem(
+            static load => _ = load.Network.LoadLater(load.Key, load.Done, load.Behaviour),
+            (Network: this, Key: key, Done: done, Behaviour: Behaviour),
+            preferLocal: false);
 
     /// <summary>
-    /// A load of one ad to start again and again, made with the ad: loads are asked for on the game thread after
+    /// The loads of one ad, made with the ad and started again and again: the game thread asks for a load after
     /// every fill and show, and a start there makes nothing.
     /// </summary>
-    private protected HouseLoad NewLoad(string key, Action<bool, string> done) => new(() => _ = LoadLater(key, done, Behaviour));
+    private protected HouseLoad NewLoad(string key, Action<bool, string> done) => new(this, key, done);
+
+    internal NetworkBehaviour LoadBehaviour => Behaviour;
 
     private async Task LoadLater(string key, Action<bool, string> done, NetworkBehaviour behaviour)
     {
@@ -84,6 +90,12 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
         }
 
         await Task.Delay(behaviour.LoadDelay).ConfigureAwait(false);
+        Answer(key, done, behaviour);
+    }
+
+    /// <summary>Whether a load that has waited its delay filled; then its messages go out.</summary>
+    internal void Answer(string key, Action<bool, string> done, NetworkBehaviour behaviour)
+    {
         bool filled;
         string reason;
         if (!Settings.Enabled)

@@ -1,32 +1,59 @@
 namespace Tarnwick.Desktop.Native.HouseAds;
 
 /// <summary>
-/// One ad's load, made when the ad is: each start queues this same work item, so a load asked for on the game
-/// thread allocates nothing there; the waiting and the answer happen on the worker.
+/// One ad's loads, made when the ad is: a load asked for on the game thread sets this ad's one timer and makes
+/// nothing there (no work item, and no pool thread started from the game thread); the answer goes out from the
+/// timer's thread after the network's delay. A load asked for while one is on its way is answered with it.
 /// </summary>
-internal sealed class HouseLoad(Action run) : IThreadPoolWorkItem
+internal sealed class HouseLoad
 {
-    private static readonly ContextCallback RunIn = static state => ((HouseLoad)state!)._run();
+    private readonly HouseAdNetwork _network;
+    private readonly string _key;
+    private readonly Action<bool, string> _done;
+    private readonly ITimer _timer;
+    private readonly Lock _gate = new();
+    private int _waiting;
+    private NetworkBehaviour? _behaviour;
 
-    private readonly Action _run = run ?? throw new ArgumentNullException(nameof(run));
-    private volatile ExecutionContext? _context;
+    public HouseLoad(HouseAdNetwork network, string key, Action<bool, string> done)
+    {
+        _network = network;
+        _key = key;
+        _done = done;
+        _timer = TimeProvider.System.CreateTimer(static load => ((HouseLoad)load!).Answer(), this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
 
     public void Start()
     {
-        // The caller's flow goes with the work, as a queued delegate's would.
-        _context = ExecutionContext.Capture();
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        var behaviour = _network.LoadBehaviour;
+        if (behaviour.Silent)
+        {
+            return;
+        }
+
+        lock (_gate)
+        {
+            _behaviour = behaviour;
+            if (_waiting++ == 0)
+            {
+                _timer.Change(behaviour.LoadDelay, Timeout.InfiniteTimeSpan);
+            }
+        }
     }
 
-    public void Execute()
+    private void Answer()
     {
-        if (_context is { } context)
+        int waiting;
+        NetworkBehaviour behaviour;
+        lock (_gate)
         {
-            ExecutionContext.Run(context, RunIn, this);
+            (waiting, _waiting) = (_waiting, 0);
+            behaviour = _behaviour!;
         }
-        else
+
+        for (var i = 0; i < waiting; i++)
         {
-            _run();
+            _network.Answer(_key, _done, behaviour);
         }
     }
 }
