@@ -110,6 +110,47 @@ public sealed class AdLoadAllocationTests
         Assert.Equal(0, fills.ExactBytes);
     }
 
+    [Fact]
+    public void ABannerFillThatRotatesTheWaterfallAllocatesNothingOnTheMainThread()
+    {
+        using var zelk = new ZelkFixture();
+        zelk.Host.DebugLines = false;
+        zelk.Native.Answer("Platform_getViewSize", "{\"width\":1280,\"height\":720}");
+        using var sender = new NativeSender(zelk.Native);
+        var rotations = new AllocationTally();
+        for (var banner = 0; banner < Warm + Measured; banner++)
+        {
+            // The second item fills first and shows; the first fills later and takes its place.
+            var (top, second) = ("T" + banner, "S" + banner);
+            var waterfall = new MultiBannerAd();
+            waterfall.AddItem(new GuardedBannerAd(NewBannerAd(top)));
+            waterfall.AddItem(new GuardedBannerAd(NewBannerAd(second)));
+            var lazy = new LazyBannerAd { IsVisible = true };
+            lazy.Ad = new GenericBannerAd(waterfall, new Capper(0), new NullRetrier());
+            sender.Send("AdMobBannerAd_onFailedToLoad_" + top, NoFill);
+            NativeSender.Deliver();
+            sender.Send("AdMobBannerAd_onLoaded_" + second, string.Empty);
+            NativeSender.Deliver();
+            lazy.IsVisible = true; // asks the first item again
+            zelk.Native.ReserveCalls(100);
+
+            sender.Send("AdMobBannerAd_onLoaded_" + top, string.Empty);
+            var window = AllocationWindow.Open();
+            NativeSender.Deliver();
+            Count(rotations, banner, window.Close());
+
+            var shown = zelk.Native.Calls.Where(c => c.Tag.Contains("_setVisible_", StringComparison.Ordinal)).TakeLast(4).ToArray();
+            Assert.Equal(("AdMobBannerAd_setVisible_" + top, "true"), shown[^1]);
+            Assert.Contains(("AdMobBannerAd_setVisible_" + second, "false"), shown);
+        }
+
+        Assert.True(rotations.MovesAreRare, rotations.ToString());
+        Assert.Equal(0, rotations.ExactBytes);
+    }
+
+    private static DefaultBannerAd NewBannerAd(string id) =>
+        new("AdMobBannerAd", ZelkFixture.Bridge, new Logger("zelk"), () => { }, "ad_mob", id, (320, 50));
+
     private static DefaultFullScreenAd NewFullScreenAd(string id) =>
         new("AdMobInterstitialAd", ZelkFixture.Bridge, new Logger("zelk"), new AsyncHelper<AdResult>(), () => { }, AdResultParsers.Completed, "ad_mob", id);
 
