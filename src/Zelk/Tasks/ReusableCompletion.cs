@@ -15,7 +15,7 @@ internal sealed class ReusableCompletion<T> : IValueTaskSource<T>
 
     private readonly Outcome[] _outcomes = new Outcome[Kept];
     private Waiter[] _waiters = new Waiter[2];
-    private Waiter[]? _spare;
+    private Waiter[]? _spare = new Waiter[2]; // made with the completion: its first answer makes nothing either
     private int _count;
     private short _version;
     private TaskCompletionSource<T>? _task;
