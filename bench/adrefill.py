@@ -123,6 +123,8 @@ class Build:
             print(f"{self.name}: allocating level frames (s after the level's start: bytes): "
                   + ", ".join(f"{(t - start) / 1000:.2f}: {a}" for t, a in level if a > 0))
             print(f"{self.name}: answers in the level: " + ", ".join(f"{(t - start) / 1000:.2f} {text}" for t, text in heard))
+            print(f"{self.name}: allocating frames from the ad's end to the level (s after the end: bytes): "
+                  + ", ".join(f"{(t - mark['closed']) / 1000:.2f}: {a}" for t, a in between if a > 0))
         self.rounds.append({
             "level_frames": len(level),
             "level_allocating": sum(1 for _, a in level if a > 0),

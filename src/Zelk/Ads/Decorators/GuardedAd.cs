@@ -16,6 +16,7 @@ public abstract class GuardedAd : ObserverManager<AdObserver>, IAd, IValueLoad
         _handle.Bind(ad).AddObserver(AdForwarding.To(this, OnLoaded));
         _loadEnded = LoadEnded;
         _loadFailed = () => IsLoading = false;
+        ThenLoad.Prepare(_waits, _loadEnded, _loadFailed);
     }
 
     public bool IsLoading { get; private set; }

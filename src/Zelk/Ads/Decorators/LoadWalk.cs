@@ -25,6 +25,9 @@ internal sealed class LoadWalk
         _itemAnswered = OnItemAnswered;
     }
 
+    /// <summary>Puts one walk in the pool ahead of need: made with the waterfall, its first load makes nothing.</summary>
+    public static void Prepare(Stack<LoadWalk> pool, Func<IAd, bool> needsLoad) => pool.Push(new LoadWalk(pool, needsLoad));
+
     /// <summary>
     /// Walks <paramref name="items"/> from <paramref name="first"/>; that item is loaded without being asked
     /// when <paramref name="firstAsked"/> (its caller asked already).

@@ -17,7 +17,11 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
     private IBannerAd? _activeItem;
     private readonly HashSet<IBannerAd> _loadedItems = [];
 
-    public MultiBannerAd() => _neverLoaded = item => !_loadedItems.Contains((IBannerAd)item);
+    public MultiBannerAd()
+    {
+        _neverLoaded = item => !_loadedItems.Contains((IBannerAd)item);
+        LoadWalk.Prepare(_walks, _neverLoaded);
+    }
 
     public bool IsLoaded => _items.Exists(static item => item.IsLoaded);
 
@@ -86,6 +90,7 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
         ArgumentNullException.ThrowIfNull(item);
         _items.Add(item);
         _snapshot = [.. _items];
+        _loadedItems.EnsureCapacity(_items.Count); // room made now: an item's first fill adds it without growing the set
         item.IsVisible = _visible;
         _handle.Bind(item).AddObserver(AdForwarding.To(this, onLoaded: () => OnItemLoaded(item)));
     }

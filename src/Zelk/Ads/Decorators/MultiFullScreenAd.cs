@@ -9,6 +9,8 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
     private readonly Stack<LoadWalk> _walks = new(1);
     private readonly ForgottenLoads _reloads = new();
 
+    public MultiFullScreenAd() => LoadWalk.Prepare(_walks, NotLoaded);
+
     // What a load or show walks: a copy taken when an item is added, as items added meanwhile wait for the next.
     private IFullScreenAd[] _snapshot = [];
     private readonly ObserverHandle _handle = new();

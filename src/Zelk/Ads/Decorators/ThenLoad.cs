@@ -22,6 +22,9 @@ internal sealed class ThenLoad
         _loaded = OnLoaded;
     }
 
+    /// <summary>Puts one waiter in the pool ahead of need: made with its owner, the owner's first load makes nothing.</summary>
+    public static void Prepare(Stack<ThenLoad> pool, Func<bool, bool> then, Action? onFault) => pool.Push(new ThenLoad(pool, then, onFault));
+
     public static ValueTask<bool> After(ValueTask<bool> load, Stack<ThenLoad> pool, Func<bool, bool> then, Action? onFault)
     {
         if (load.IsCompleted)

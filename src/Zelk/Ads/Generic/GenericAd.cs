@@ -22,6 +22,7 @@ public class GenericAd : ObserverManager<AdObserver>, IAd, IValueLoad
         _loadAttempt = LoadAttempt;
         _afterAttempt = AfterAttempt;
         _valueAttempt = ValueAttempt;
+        ThenLoad.Prepare(_waits, _afterAttempt, null);
     }
 
     public bool IsLoaded => _ad.IsLoaded;

@@ -31,6 +31,13 @@ public sealed class LoadTimeout
         _loader = loader ?? throw new ArgumentNullException(nameof(loader));
         _onExpired = onExpired ?? throw new ArgumentNullException(nameof(onExpired));
         _expire = Expire;
+
+        // The timer is made with the ad where a host is there to give the clock, so the first load makes nothing.
+        if (ZelkHost.CurrentContext?.Host.Time is { } time)
+        {
+            _time = time;
+            _timer = time.CreateTimer(Fired, this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        }
     }
 
     /// <summary>Watches <paramref name="load"/> unless it is finished or already watched; returns it.</summary>
