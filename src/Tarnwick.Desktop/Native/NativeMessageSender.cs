@@ -29,9 +29,14 @@ public sealed class NativeMessageSender : IDisposable
     {
         ArgumentNullException.ThrowIfNull(tag);
         ArgumentNullException.ThrowIfNull(message);
-        if (!_queue.IsAddingCompleted)
+        try
         {
             _queue.TryAdd((tag, message));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
+        {
+            // An answer still on its way (a house ad's timer) when the bridge closes is dropped, as a closed app
+            // drops it; checking first would race with Dispose and throw on a pool thread.
         }
     }
 
