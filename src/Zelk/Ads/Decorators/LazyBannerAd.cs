@@ -24,11 +24,6 @@ public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd
             var prepared = _prepared;
             _prepared = null;
             _handle.Clear();
-            if (value == null)
-            {
-                return;
-            }
-
             var placed = default(BannerPlacement?);
             if (prepared is { } ready && ready.Ad == value)
             {
@@ -37,6 +32,13 @@ public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd
             }
             else
             {
+                // A prepared banner that is not the one handed over must not forward to this one.
+                prepared?.Binding.Clear();
+                if (value == null)
+                {
+                    return;
+                }
+
                 _handle.Bind(value).AddObserver(Forwarding(value));
             }
 

@@ -16,17 +16,19 @@ public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<Ad
             var prepared = _prepared;
             _prepared = null;
             _handle.Clear();
-            if (value == null)
-            {
-                return;
-            }
-
             if (prepared is { } ready && ready.Ad == value)
             {
                 _handle = ready.Binding;
             }
             else
             {
+                // A prepared ad that is not the one handed over must not forward to this one.
+                prepared?.Binding.Clear();
+                if (value == null)
+                {
+                    return;
+                }
+
                 _handle.Bind(value).AddObserver(AdForwarding.To(this));
             }
 
