@@ -227,7 +227,7 @@ public sealed class MyMultiAds : Component
     private static async Task InitializeAds(IAdsManager manager)
     {
         await manager.Initialize();
-        Log.Info("Ads ready.");
+        AdsReadyLine.Write();
     }
 
     private static bool PlaceRectangle(IBannerAd rectangle)
