@@ -2,7 +2,7 @@ namespace Zelk.Internal;
 
 /// <summary>
 /// The real ads of every format, created in the manager's order and made ready for their lazy ads: the banners
-/// take the placement their lazy banners had when the build began (read on the main thread, in the constructor).
+/// take the placement their lazy banners had when the build began (<see cref="TakePlacements"/>).
 /// <see cref="Run"/> touches nothing the main thread uses before the hand-over, so it may run on a worker.
 /// </summary>
 internal sealed class AdsBuild
@@ -14,17 +14,29 @@ internal sealed class AdsBuild
     private readonly AdsConfig _config;
     private readonly IReadOnlyDictionary<AdFormat, LazyBannerAd> _banners;
     private readonly IReadOnlyDictionary<AdFormat, LazyFullScreenAd> _fullScreen;
-    private readonly BannerPlacement _bannerPlacement;
-    private readonly BannerPlacement _rectanglePlacement;
     private readonly IAd?[] _ads = new IAd?[Formats.Length];
+    private BannerPlacement _bannerPlacement;
+    private BannerPlacement _rectanglePlacement;
 
     public AdsBuild(AdsConfig config, IReadOnlyDictionary<AdFormat, LazyBannerAd> banners, IReadOnlyDictionary<AdFormat, LazyFullScreenAd> fullScreen)
     {
         _config = config;
         _banners = banners;
         _fullScreen = fullScreen;
-        _bannerPlacement = banners[AdFormat.Banner].Placement;
-        _rectanglePlacement = banners[AdFormat.Rectangle].Placement;
+        Worker = new Task(static build => ((AdsBuild)build!).Run(), this, CancellationToken.None, TaskCreationOptions.DenyChildAttach);
+    }
+
+    /// <summary>
+    /// <see cref="Run"/> as a task, made with the build (when the manager is) so that starting it makes nothing; it
+    /// runs in the flow the manager was made in, whose host the manager's ads belong to.
+    /// </summary>
+    public Task Worker { get; }
+
+    /// <summary>Main thread, before <see cref="Run"/>: reads the placements the banners are built with.</summary>
+    public void TakePlacements()
+    {
+        _bannerPlacement = _banners[AdFormat.Banner].Placement;
+        _rectanglePlacement = _banners[AdFormat.Rectangle].Placement;
     }
 
     /// <summary>How many formats, from the first, have their ad; fewer than all when a creation failed.</summary>

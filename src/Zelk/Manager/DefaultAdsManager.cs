@@ -19,6 +19,7 @@ public class DefaultAdsManager : IAdsManager
     private readonly Dictionary<AdFormat, LazyBannerAd> _bannerAds;
     private readonly Dictionary<AdFormat, AdEntry> _fullScreenAds = [];
     private readonly Dictionary<AdFormat, LazyFullScreenAd> _lazyFullScreenAds = [];
+    private readonly AdsBuild _build;
 
     public DefaultAdsManager(string configJson)
         : this(configJson, new NullAnalyticsManager(new NullLogManager()))
@@ -37,6 +38,8 @@ public class DefaultAdsManager : IAdsManager
             _lazyFullScreenAds[format] = lazy;
             _fullScreenAds[format] = new AdEntry(new AnalyticsFullScreenAd(lazy, _analyticsManager, format), ad => lazy.Ad = ad);
         }
+
+        _build = new AdsBuild(_config, _bannerAds, _lazyFullScreenAds);
     }
 
     public virtual IBannerAd BannerAd => _bannerAds[AdFormat.Banner];
@@ -59,7 +62,8 @@ public class DefaultAdsManager : IAdsManager
     private async Task<bool> InitializeImpl()
     {
         await _config.Initialize();
-        var build = new AdsBuild(_config, _bannerAds, _lazyFullScreenAds);
+        var build = _build;
+        build.TakePlacements();
         var callback = SynchronizationContext.Current == null ? null : ZelkHost.CurrentContext?.BridgeCallback;
         callback?.Hold();
         try
@@ -72,7 +76,8 @@ public class DefaultAdsManager : IAdsManager
                 }
                 else
                 {
-                    await Task.Factory.StartNew(static b => ((AdsBuild)b!).Run(), build, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+                    build.Worker.Start(TaskScheduler.Default);
+                    await build.Worker;
                 }
             }
             finally
