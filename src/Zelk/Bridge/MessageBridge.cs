@@ -71,12 +71,20 @@ public sealed class MessageBridge : IMessageBridge
 
     public string Call(string tag, string message) => _impl.Call(tag, message);
 
+    // Also made from the worker that starts a network: the counter and the request buffer are taken under their lock.
     public Task<string> CallAsync(string tag, string message)
     {
-        var call = new PendingCall(this, string.Create(CultureInfo.InvariantCulture, $"{tag}{_callbackCounter++}"));
+        PendingCall call;
+        string request;
+        lock (_requestText)
+        {
+            call = new PendingCall(this, string.Create(CultureInfo.InvariantCulture, $"{tag}{_callbackCounter++}"));
+            request = _requestText.Write(call.CallbackTag, message);
+        }
+
         RegisterHandler(call.OnReply, call.CallbackTag);
         call.Timer = MainThreadTimer.Start(_context, _context.CallTimeout, call.OnExpired);
-        Call(tag, _requestText.Write(call.CallbackTag, message));
+        Call(tag, request);
         return call.Task;
     }
 

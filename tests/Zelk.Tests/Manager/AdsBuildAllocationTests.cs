@@ -5,10 +5,10 @@ using Zelk.Tests.Support;
 namespace Zelk.Tests.Manager;
 
 /// <summary>
-/// What the main thread allocates from the last network's start-up answer until every format has its ad, over the
-/// scripted native side with the game's kind of configuration (four networks, waterfalls). Built where the main
-/// thread has no context to come back to, the ads are made on it; with the game's context they are made on a
-/// worker, and the main thread only hands them over and starts their loads.
+/// What the main thread allocates from the start of the initialisation until every format has its ad, over the
+/// scripted native side with the game's kind of configuration (four networks, waterfalls). Where the main thread has
+/// no context to come back to, the networks start and the ads are made on it; with the game's context both happen
+/// on workers, and the main thread handles the answers, hands the ads over and starts their loads.
 /// </summary>
 public sealed class AdsBuildAllocationTests
 {
@@ -24,7 +24,7 @@ public sealed class AdsBuildAllocationTests
         """;
 
     [Fact]
-    public void TheMainThreadHandsTheAdsOverForAFractionOfWhatBuildingThemCosts()
+    public void TheMainThreadHandsTheAdsOverForAFractionOfWhatStartingTheNetworksAndBuildingTheAdsCosts()
     {
         var inPlace = Quietest(withContext: false);
         var handedOver = Quietest(withContext: true);
@@ -56,7 +56,7 @@ public sealed class AdsBuildAllocationTests
         using var zelk = new ZelkFixture();
         var native = zelk.Native;
         native.AnswerAsync("AdMobBridgeInitialize", "true").AnswerAsync("FacebookAdsBridgeInitialize", "true").AnswerAsync("IronSourceBridgeInitialize", "true");
-        native.AnswerAsync("UnityAdsBridgeInitialize", "true", ReplyMode.Later);
+        native.AnswerAsync("UnityAdsBridgeInitialize", "true", ReplyMode.OtherThread);
         native.Answer("Platform_getViewSize", "{\"width\":1280,\"height\":720}");
         foreach (var network in new[] { "AdMob", "FacebookAds", "IronSource", "UnityAds" })
         {
@@ -76,11 +76,9 @@ public sealed class AdsBuildAllocationTests
         try
         {
             var manager = new DefaultAdsManager(Config);
-            var initialize = manager.Initialize();
-            Assert.Equal(1, native.PendingCount); // every network but the last has answered
 
             var window = AllocationWindow.Open();
-            native.ReleasePending();
+            var initialize = manager.Initialize();
             zelk.RunFramesUntil(() => initialize.IsCompleted);
             var count = window.Close();
 

@@ -103,6 +103,41 @@ public sealed class DefaultAdsManagerBuildTests : IDisposable
     }
 
     [Fact]
+    public void TheNetworksStartOnWorkersOneAfterTheOtherAnswered()
+    {
+        var manager = Start(native =>
+        {
+            foreach (var tag in new[] { "AdMobBridgeInitialize", "FacebookAdsBridgeInitialize" })
+            {
+                native.AnswerAsync(tag, _ =>
+                {
+                    Record(tag);
+                    return "true";
+                }, ReplyMode.Later);
+            }
+        });
+
+        var initialize = manager.Initialize();
+        _zelk.RunFramesUntil(() => _zelk.Native.PendingCount == 1);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            _zelk.RunFrame();
+        }
+
+        Assert.Equal(["AdMobBridgeInitialize"], _native.Select(c => c.Tag));
+        _zelk.Native.ReleasePending();
+        _zelk.RunFramesUntil(() => _zelk.Native.PendingCount == 1);
+        _zelk.Native.ReleasePending();
+        _zelk.RunFramesUntil(() => initialize.IsCompleted);
+
+        Assert.True(initialize.Done());
+        var starts = _native.Where(c => c.Tag.EndsWith("Initialize", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["AdMobBridgeInitialize", "FacebookAdsBridgeInitialize"], starts.Select(c => c.Tag));
+        Assert.All(starts, c => Assert.NotEqual(_main, c.Thread));
+        Assert.Equal(["initializePlugins 2.9.0", "addPlugin AdMob", "addPlugin FacebookAds"], _zelk.Native.PluginCalls.Where(c => c != "setActivity"));
+    }
+
+    [Fact]
     public void WhileTheAdsAreBuiltTheLazyAdsAnswerAsBeforeAndNativeMessagesWaitInOrderUntilTheHandOver()
     {
         var manager = Start();

@@ -135,6 +135,7 @@ public class DefaultAdsManagerTests
         var manager = new DefaultAdsManager("""{"networks":[{"network":"unity_ads","app_id":"g","time_out":2}]}""");
 
         var initialize = manager.Initialize();
+        zelk.RunFramesUntil(() => zelk.Native.CallCount("UnityAdsBridgeInitialize") == 1); // started on a worker
         zelk.Time.Advance(TimeSpan.FromSeconds(2) - TimeSpan.FromMilliseconds(1));
         zelk.RunFrame();
         Assert.False(initialize.IsCompleted);

@@ -14,12 +14,16 @@ public sealed class NetworkConfigManager : INetworkConfigManager
     public static NetworkConfigManager Parse(IReadOnlyList<object?>? entries) =>
         new((entries ?? []).Select(static entry => ParseNetwork(new ConfigEntry(entry, "a network entry"))));
 
-    /// <summary>One network after another, each awaited before the next starts.</summary>
+    /// <summary>
+    /// One network after another, each awaited before the next starts. With a main-thread context to come back to,
+    /// each network starts on a worker: its plug-in's creation (native tags, handlers) and its start-up call are a
+    /// few KB that the main thread need not make; the answer is handled on the main thread as before.
+    /// </summary>
     public async Task Initialize()
     {
         foreach (var network in _networks)
         {
-            await network.Initialize();
+            await (SynchronizationContext.Current == null ? network.Initialize() : Task.Run(network.Initialize));
         }
     }
 
