@@ -4,12 +4,14 @@ using Tarnwick.Core.Views;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Logging;
 using Tarnwick.Gameplay.Achievements;
+using Tarnwick.Meta.Popups;
 
 namespace Tarnwick.Desktop.Startup;
 
 /// <summary>
 /// The <c>--popup</c> option: opens one popup over the first scene that has a popup canvas, a moment after it
-/// shows, so a screenshot of that popup needs no clicks.
+/// shows, so a screenshot of that popup needs no clicks. On the menu it waits for the first start's language
+/// chooser to be answered, and takes the place of a later start's greeting.
 /// </summary>
 public static class DebugPopup
 {
@@ -38,19 +40,22 @@ public static class DebugPopup
             }
 
             opened = true;
-            if (service is not null)
+            // Not stacked on the menu's greeting: after the first start's language chooser, in place of the other.
+            GreetingFirst.Open(ui.OverlayCanvas, askedIsChooser: service is null && type == PopupType.Language, () =>
             {
-                service(); // the games service's screens open the way the menu opens them
-                return;
-            }
-
-            if (runtime.Resources.Load(PopupPaths.Of(type)) is null)
-            {
-                Log.Warning("No popup template for " + type);
-                return;
-            }
-
-            ui.ShowPopup(type);
+                if (service is not null)
+                {
+                    service(); // the games service's screens open the way the menu opens them
+                }
+                else if (runtime.Resources.Load(PopupPaths.Of(type)) is null)
+                {
+                    Log.Warning("No popup template for " + type);
+                }
+                else
+                {
+                    ui.ShowPopup(type);
+                }
+            });
         }, unscaled: true);
         return true;
     }

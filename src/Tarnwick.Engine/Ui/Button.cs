@@ -58,6 +58,16 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     /// <inheritdoc cref="SelectOnDown"/>
     public Button? SelectOnUp { get; set; }
 
+    /// <summary>
+    /// Where the right and left arrows go from this button when nothing lies that way along its line (in its row,
+    /// if it is in one), while that one can take the focus: a row's last button and the one that follows it on
+    /// screen though it sits in no row with it. Null: the row's end holds, or the nearest off to the side.
+    /// </summary>
+    public Button? SelectOnRight { get; set; }
+
+    /// <inheritdoc cref="SelectOnRight"/>
+    public Button? SelectOnLeft { get; set; }
+
     /// <summary>False while a canvas group above is not interactable (as of the last refresh).</summary>
     public bool GroupInteractable
     {

@@ -188,7 +188,9 @@ public sealed class UiFocus
         }
         else
         {
-            SetFocused(Chosen(Focused, direction) ?? Nearest(Focused, direction, direction.Y == 0f ? RowOf(Focused) : null) ?? Focused);
+            SetFocused(direction.Y == 0f
+                ? Sideways(Focused, direction)
+                : Chosen(Focused, direction) ?? Nearest(Focused, direction, null) ?? Focused);
         }
     }
 
@@ -290,8 +292,18 @@ public sealed class UiFocus
     /// <summary>The button's own neighbour that way, while it can take the focus.</summary>
     private Button? Chosen(Button from, Vector2 direction)
     {
-        var chosen = direction.Y < 0f ? from.SelectOnDown : direction.Y > 0f ? from.SelectOnUp : null;
+        var chosen = direction.Y < 0f ? from.SelectOnDown
+            : direction.Y > 0f ? from.SelectOnUp
+            : direction.X > 0f ? from.SelectOnRight
+            : from.SelectOnLeft;
         return chosen is { IsDestroyed: false } && _candidates.Contains(chosen) ? chosen : null;
+    }
+
+    /// <summary>Left or right: the nearest that way along the line (in the row), then the named neighbour, then the nearest off to the side.</summary>
+    private Button Sideways(Button from, Vector2 direction)
+    {
+        var row = RowOf(from);
+        return Nearest(from, direction, cone: true, row) ?? Chosen(from, direction) ?? Nearest(from, direction, cone: false, row) ?? from;
     }
 
     private Button? Nearest(Button from, Vector2 direction, Transform? within)
@@ -330,7 +342,9 @@ public sealed class UiFocus
             var d = Centre(b) - origin;
             var along = Vector2.Dot(d, direction);
             var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
-            if (along <= 0.01f || (cone && across > along))
+            // A button level with this one along the pressed way (the next in its column for Left, in its row for
+            // Down) is not that way: at the end of a column or row the focus stays rather than slide along it.
+            if (along < RowTolerance || (cone && across > along))
             {
                 continue;
             }

@@ -34,6 +34,6 @@ public static class FirstSceneParts
         MinerSkinSetup.AddToFirstScene();
         AchievementsSetup.AddToFirstScene();
         LocalisationSetup.AddToFirstScene();
-        NoticeSetup.AddToFirstScene();
+        NoticeSetup.AddToFirstScene(FadeOverlay.CanvasOrder - 1); // above popups, under the fade, as the ad banners
     }
 }

@@ -99,7 +99,8 @@ public static class MenuScene
     {
         var button = UiBuild.Button(runtime, name, parent, sprite, position, new Vector2(size, size), anchor);
         UiBuild.Icon(runtime, button, "Icon", icon, new Vector2(0f, 4f)).Transform.LocalScale = new Vector3(size / 130f * 0.95f, size / 130f * 0.95f, 1f);
-        var plate = UiBuild.Image(runtime, "Caption", button.Transform, MenuArt.Caption, new Vector2(0f, (-size / 2f) - 14f), new Vector2(200f, 40f));
+        // Below the focus ring, which stands out around the button, so the ring never runs across the caption.
+        var plate = UiBuild.Image(runtime, "Caption", button.Transform, MenuArt.Caption, new Vector2(0f, (-size / 2f) - UiFocus.RingMargin - 24f), new Vector2(200f, 40f));
         UiBuild.Label(runtime, "Text", plate.Transform, id, CaptionStyle, new Vector2(0f, 2f), new Vector2(184f, 34f));
         return button;
     }
@@ -112,7 +113,7 @@ public static class MenuScene
     }
 
     private static Button Bottom(Runtime runtime, Transform parent, string name, string icon, string id, float x) =>
-        Round(runtime, parent, name, MenuArt.SmallWood, icon, id, new Vector2(0.5f, 0f), new Vector2(x, 95f), SmallButton);
+        Round(runtime, parent, name, MenuArt.SmallWood, icon, id, new Vector2(0.5f, 0f), new Vector2(x, 115f), SmallButton);
 
     private static void Entry(Runtime runtime, Transform parent, PopupType type, string icon, string id, float y)
     {

@@ -32,7 +32,7 @@ public static class ShopItemScene
     public const float CounterTop = -250f;
     public static readonly Vector2 ShopkeeperAt = new(-480f, CounterTop);
     public const float ShopkeeperScale = 1.35f;
-    public static readonly Vector2 BubbleAt = new(0f, 372f);
+    public static readonly Vector2 BubbleAt = new(0f, 345f); // clear of the top bar, which a narrow window brings in over it
     // High enough on the counter to stay clear of the banner along the bottom edge (at 1280x720 it covered the
     // lower part of the buttons).
     public static readonly Vector2 BuyAt = new(-200f, -362f);
@@ -71,6 +71,9 @@ public static class ShopItemScene
         view.itemListCanvas = list.GameObject;
         Shelves(runtime, list.Transform);
         var openMinerShop = MinerShop(runtime);
+
+        // Each shelf is a row: sideways the focus keeps to its shelf and stays at its ends, not off to the top bar or Next.
+        var shelves = new[] { UiBuild.Row(runtime, "TopShelf", list.Transform), UiBuild.Row(runtime, "BottomShelf", list.Transform) };
         for (var i = 0; i < (int)ShopItemType.SHOP_ITEM_TYPE_NUM; i++)
         {
             var type = (ShopItemType)i;
@@ -79,7 +82,7 @@ public static class ShopItemScene
                 continue; // the bag leads to the miner shop, which this build does not have yet
             }
 
-            var node = Offer(runtime, list.Transform, type, OfferAt[i]);
+            var node = Offer(runtime, shelves[OfferAt[i].Y > 0f ? 0 : 1], type, OfferAt[i]);
             node.Init(view, banner);
             node.OpenMinerShop = type == ShopItemType.Bag ? openMinerShop : null;
             view.shopItems.Add(node);
@@ -88,6 +91,15 @@ public static class ShopItemScene
 
         TopBar(runtime, c, view);
         view.btn_NextLevel = Next(runtime, c);
+        foreach (var node in view.shopItems)
+        {
+            // Past the end of the counter's pair, right goes on to Next.
+            foreach (var buy in node.obj_BuyButtons!.GetComponentsInChildren<Button>())
+            {
+                buy.SelectOnRight = view.btn_NextLevel;
+            }
+        }
+
         scope.DefaultSelection = view.btn_NextLevel;
         scope.OnBack.AddListener(view.OnNextButtonClicked); // Escape or B leaves, as "Next" does
         PopupCanvas.Build(runtime);
@@ -230,6 +242,7 @@ public static class ShopItemScene
     {
         var root = UiBuild.Rect(runtime, ShopItemNode.BuyButtonsChild, offer, new Vector2(0.5f, 0.5f), -offerAt, new Vector2(10f, 10f));
         var node = root.GameObject.AddComponent<BuyButtonsNode>();
+        root.GameObject.AddComponent<FocusRow>(); // sideways the pair keeps to itself, not up to the shelves
         var sellsForMoney = type != ShopItemType.PocketWatch;
         var sellsForAds = type != ShopItemType.Bag;
         if (sellsForMoney)

@@ -193,6 +193,69 @@ public sealed class FocusTests
         Assert.Equal(to, FocusedName(ui));
     }
 
+    /// <summary>A named right or left neighbour is taken only past the end of the button's row, while it can be focused.</summary>
+    [Theory]
+    [InlineData("p1", Key.Right, true, "p2")] // the row first
+    [InlineData("p2", Key.Right, true, "next")] // past its end, the named one
+    [InlineData("p2", Key.Right, false, "p2")] // the named one cannot take the focus: the end holds
+    [InlineData("next", Key.Left, true, "p2")]
+    public void ANamedSidewaysNeighbourFollowsTheEndOfTheRow(string from, Key key, bool nextOn, string to)
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        canvas.GameObject.AddComponent<FocusScope>();
+        var pair = ui.Element(canvas, "Pair", new Vector2(-300f, 0f), new Vector2(800f, 200f));
+        pair.GameObject.AddComponent<FocusRow>();
+        var buttons = new Dictionary<string, Button>
+        {
+            ["p1"] = ui.Image(pair, "p1", new Vector2(-150f, 0f), new Vector2(200, 100)).GameObject.AddComponent<Button>(),
+            ["p2"] = ui.Image(pair, "p2", new Vector2(150f, 0f), new Vector2(200, 100)).GameObject.AddComponent<Button>(),
+            ["next"] = ui.Image(canvas, "next", new Vector2(600f, -150f), new Vector2(200, 100)).GameObject.AddComponent<Button>(),
+            ["above"] = ui.Image(canvas, "above", new Vector2(100f, 300f), new Vector2(200, 100)).GameObject.AddComponent<Button>(),
+        };
+        buttons["p1"].SelectOnRight = buttons["next"];
+        buttons["p2"].SelectOnRight = buttons["next"];
+        buttons["next"].Interactable = nextOn;
+        ui.Host.RunFrames(1);
+
+        ui.Runtime.Focus.Select(buttons[from]);
+        Press(ui, key);
+        Assert.Equal(to, FocusedName(ui));
+    }
+
+    /// <summary>
+    /// A column down the left edge and a row along the bottom, each a hair out of line (as buttons with captions of
+    /// different widths are): sideways off the column and down off the row there is nothing that way.
+    /// </summary>
+    [Theory]
+    [InlineData("c1", Key.Left, "c1")] // not down the column
+    [InlineData("c2", Key.Left, "c2")] // not up the column
+    [InlineData("c1", Key.Down, "c2")]
+    [InlineData("c1", Key.Right, "mid")]
+    [InlineData("r1", Key.Down, "r1")] // not along the row
+    [InlineData("r2", Key.Down, "r2")]
+    [InlineData("r2", Key.Left, "r1")]
+    [InlineData("r1", Key.Up, "mid")]
+    public void AButtonLevelWithTheFocusedOneAlongThePressedWayIsNotThatWay(string from, Key key, string to)
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        canvas.GameObject.AddComponent<FocusScope>();
+        var buttons = new Dictionary<string, Button>
+        {
+            ["c1"] = ui.Image(canvas, "c1", new Vector2(-800f, 250f), new Vector2(150, 150)).GameObject.AddComponent<Button>(),
+            ["c2"] = ui.Image(canvas, "c2", new Vector2(-798f, 0f), new Vector2(150, 150)).GameObject.AddComponent<Button>(),
+            ["mid"] = ui.Image(canvas, "mid", new Vector2(0f, 0f), new Vector2(300, 150)).GameObject.AddComponent<Button>(),
+            ["r1"] = ui.Image(canvas, "r1", new Vector2(-150f, -400f), new Vector2(200, 100)).GameObject.AddComponent<Button>(),
+            ["r2"] = ui.Image(canvas, "r2", new Vector2(150f, -402f), new Vector2(200, 100)).GameObject.AddComponent<Button>(),
+        };
+        ui.Host.RunFrames(1);
+
+        ui.Runtime.Focus.Select(buttons[from]);
+        Press(ui, key);
+        Assert.Equal(to, FocusedName(ui));
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]

@@ -10,6 +10,23 @@ namespace Tarnwick.Tests.Meta;
 public sealed class ShopPopupTests
 {
     // Skin 1 costs 500 gold bars, skin 7 costs 40 rubies.
+    /// <summary>The keys start on the open page's tab, so a first Enter or A does not shut the shop.</summary>
+    [Fact]
+    public void TheKeysStartOnTheOpenPagesTabAndAFirstEnterKeepsTheShopOpen()
+    {
+        using var world = new MenuPopupWorld();
+        var shop = world.Open<ShopIAPView>(PopupType.ShopIAP);
+        world.Host.Step(1);
+        Assert.Equal("Segment-" + ShopPages.Gold, world.Runtime.Focus.Focused?.GameObject.Name);
+
+        world.Host.Input.SetKey(Key.Enter, true);
+        world.Host.RunFrames(1);
+        world.Host.Input.SetKey(Key.Enter, false);
+        world.Host.Step(1);
+        Assert.False(shop.IsDestroyed);
+        Assert.Equal(ShopPages.Gold, shop.currentSelectedSegmentId);
+    }
+
     [Theory]
     [InlineData(1, 500, 0, true, 0, 0)]
     [InlineData(1, 499, 0, false, 499, 0)]

@@ -18,6 +18,7 @@ public static class UiArt
     public const string DynamiteShelf = "ui-dynamite-shelf";
     public const string PauseButton = "ui-pause-button";
     public const string Parchment = "ui-parchment";
+
     public const string Ribbon = "ui-ribbon";
     public const string RibbonGreen = "ui-ribbon-green";
     public const string RibbonRed = "ui-ribbon-red";
@@ -41,6 +42,12 @@ public static class UiArt
     /// <summary>The badge as the throw button's stock shows it, baked at that size: drawn from the wide one it would
     /// be a sixth of its pixels, and the page under it would need mipmaps.</summary>
     public const string SmallBadge = "ui-badge-small";
+
+    // The parchment's recipe, in its own units: the room left for the shadow and the width of the wooden frame.
+    private const float ParchmentShadow = 0.15f;
+    private const float ParchmentShadowBelow = 0.2f;
+    private const float ParchmentWood = 0.22f;
+    private static readonly Vector2 ParchmentSize = new(8.4f, 6.6f);
 
     private static readonly Vector2 BadgeSize = new(2.6f, 0.8f);
 
@@ -67,7 +74,7 @@ public static class UiArt
         sprites.Add(Dynamite, new Vector2(0.3f, 0.72f), DrawDynamite);
         sprites.Add(DynamiteShelf, new Vector2(2.3f, 1.05f), DrawShelf);
         sprites.Add(PauseButton, new Vector2(0.95f, 0.95f), DrawPause);
-        sprites.Add(Parchment, new Vector2(8.4f, 6.6f), DrawParchment);
+        sprites.Add(Parchment, ParchmentSize, DrawParchment);
         sprites.Add(Ribbon, new Vector2(5.2f, 1.1f), static (c, s) => DrawRibbon(c, s, "#FFB74D", "#E67E22", "#B5651D", "#8A4B10"));
         sprites.Add(RibbonGreen, new Vector2(5.2f, 1.1f), static (c, s) => DrawRibbon(c, s, "#81C784", "#388E3C", "#2E6B30", "#1B4D1E"));
         sprites.Add(RibbonRed, new Vector2(5.2f, 1.1f), static (c, s) => DrawRibbon(c, s, "#EF7A6E", "#C62828", "#8E1C1A", "#5A0F0C"));
@@ -232,12 +239,21 @@ public static class UiArt
     private static void Glossy(SKCanvas canvas, Vector2 size, string hex) =>
         ButtonPainter.GlossyButton(canvas, new SKRect(0.04f, 0.04f, size.X - 0.04f, size.Y - 0.02f), SkiaColor.Hex(hex), size.Y * 0.42f, 0.06f);
 
+    /// <summary>
+    /// How far the paper of a parchment panel of <paramref name="panelSize"/> lies inside its edges, in the panel's
+    /// own units (the wooden frame and the shadow around it): left and right, top, bottom.
+    /// </summary>
+    public static (float Side, float Top, float Bottom) ParchmentPaperInsets(Vector2 panelSize) => (
+        panelSize.X * (ParchmentShadow + ParchmentWood) / ParchmentSize.X,
+        panelSize.Y * (ParchmentShadow + ParchmentWood) / ParchmentSize.Y,
+        panelSize.Y * (ParchmentShadowBelow + ParchmentWood) / ParchmentSize.Y);
+
     private static void DrawParchment(SKCanvas canvas, Vector2 size)
     {
-        var r = new SKRect(0.15f, 0.15f, size.X - 0.15f, size.Y - 0.2f);
+        var r = new SKRect(ParchmentShadow, ParchmentShadow, size.X - ParchmentShadow, size.Y - ParchmentShadowBelow);
         ShadowPainter.SoftShadow(canvas, r, 0.3f, SKColors.Black.WithAlpha(130), 0.12f, new SKPoint(0, 0.1f));
         PanelPainter.RoundedPanel(canvas, r, 0.3f, Wood, WoodRim, 0.08f);
-        var paper = new SKRect(r.Left + 0.22f, r.Top + 0.22f, r.Right - 0.22f, r.Bottom - 0.22f);
+        var paper = new SKRect(r.Left + ParchmentWood, r.Top + ParchmentWood, r.Right - ParchmentWood, r.Bottom - ParchmentWood);
         using var fill = new SKPaint
         {
             IsAntialias = true,

@@ -16,7 +16,7 @@ public static class HourlyGiftPopupLayout
 {
     public const int Slots = 8;
     public static readonly Vector2 PanelSize = new(1380f, 760f);
-    private const float SlotStep = 160f;
+    private const float SlotStep = 156f; // the end slots clear the frame
 
     private static readonly TextStyle AmountStyle = TextStyle.Hud with { Size = 0.4f };
     private static readonly TextStyle ClockStyle = TextStyle.Hud with { Size = 0.5f };
@@ -54,7 +54,7 @@ public static class HourlyGiftPopupLayout
         view.timerClockText = UiBuild.Text(runtime, "timerClockText", panel, "03:00:00", ClockStyle, new Vector2(0f, -125f), new Vector2(400f, 60f));
         view.timerClockText.GameObject.SetActive(false);
 
-        var claim = UiBuild.Button(runtime, "btn_Claim", panel, UiArt.ButtonGreen, new Vector2(0f, -245f), new Vector2(420f, 120f));
+        var claim = UiBuild.Button(runtime, "btn_Claim", UiBuild.Row(runtime, "ClaimRow", panel), UiArt.ButtonGreen, new Vector2(0f, -245f), new Vector2(420f, 120f));
         UiBuild.Label(runtime, "Label", claim.Transform, "btn_claim", PopupFrame.ButtonStyle, new Vector2(-70f, 6f), new Vector2(190f, 70f));
         view.img_RewardTypeIcon = UiBuild.Image(runtime, "img_RewardTypeIcon", claim.Transform, MetaArt.GoldBar, new Vector2(70f, 6f), new Vector2(70f, 70f));
         view.btnClaim_amountText = UiBuild.Text(runtime, "btnClaim_amountText", claim.Transform, "0", AmountStyle, new Vector2(150f, 6f), new Vector2(110f, 60f));

@@ -44,7 +44,7 @@ public static class LuckyWheelPopupLayout
         manager.luckyChop = pointer.GameObject;
         view.prizeContent = content.GameObject;
 
-        var spin = UiBuild.Button(runtime, "btn_Spin", panel, UiArt.ButtonOrange, new Vector2(0f, -220f), new Vector2(380f, 116f));
+        var spin = UiBuild.Button(runtime, "btn_Spin", UiBuild.Row(runtime, "SpinRow", panel), UiArt.ButtonOrange, new Vector2(0f, -220f), new Vector2(380f, 116f));
         UiBuild.Label(runtime, "Label", spin.Transform, "btn_spin", PopupFrame.ButtonStyle, new Vector2(0f, 6f), new Vector2(300f, 72f));
         view.btn_Spin = spin;
         PopupFrame.StartFocusOn(root, spin); // the wheel's one action, not its close button

@@ -11,27 +11,28 @@ using Tarnwick.Ui;
 namespace Tarnwick.Meta.Notices;
 
 /// <summary>
-/// Builds the notice line on the first scene, on a canvas above every other, and the save notices that use it.
-/// It sits on the bottom edge, clear of the miner and the heads-up display.
+/// Builds the notice line on the first scene, on a canvas above the screens and their popups, and the save notices
+/// that use it. It sits on the bottom edge, clear of the miner and the heads-up display.
 /// </summary>
 public static class NoticeSetup
 {
     public const string ObjectName = "Notices";
 
-    /// <summary>Above popups and the fade overlay: a notice must be readable on every screen.</summary>
-    public const int SortingOrder = 30000;
-
     public static readonly TextStyle Style = TextStyle.Body with { Bold = true, Size = 0.28f };
 
     private static readonly Color Backing = Color.FromHex("#3B2412") with { A = 0.88f };
 
-    public static void AddToFirstScene() => FirstScene.Extras.Add(static runner => Build(runner.Runtime));
+    /// <summary>
+    /// Builds the notices with the first scene. <paramref name="sortingOrder"/> puts their canvas above every popup
+    /// and under the scene fade, so a notice is readable on every screen and goes dark with it.
+    /// </summary>
+    public static void AddToFirstScene(int sortingOrder) => FirstScene.Extras.Add(runner => Build(runner.Runtime, sortingOrder));
 
-    public static NoticeToast Build(Runtime runtime)
+    public static NoticeToast Build(Runtime runtime, int sortingOrder)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         UiArt.Register(runtime.Sprites);
-        var canvas = UiBuild.Canvas(runtime, ObjectName, SortingOrder);
+        var canvas = UiBuild.Canvas(runtime, ObjectName, sortingOrder);
         Component.DontDestroyOnLoad(canvas.GameObject);
         var strip = UiBuild.Rect(runtime, "Strip", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(960f, 44f));
         var group = strip.GameObject.AddComponent<CanvasGroup>();

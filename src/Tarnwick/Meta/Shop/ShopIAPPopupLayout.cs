@@ -31,9 +31,10 @@ public static class ShopIAPPopupLayout
         var view = root.AddComponent<ShopIAPView>();
         var sprites = runtime.Sprites;
         PopupFrame.Title(runtime, panel, PanelSize, "shop_popup_title");
-        view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
 
+        // The close button ends the top row: sideways it goes back to the plates, never down into the offers.
         var balances = UiBuild.Row(runtime, "Balances", panel);
+        view.btn_Close = PopupFrame.Close(runtime, balances, PanelSize);
         view.btn_Gold = Balance(runtime, balances, "btn_Gold", MetaArt.GoldBar, -420f);
         view.btn_Ruby = Balance(runtime, balances, "btn_Ruby", MetaArt.Ruby, 0f);
         view.btn_Ticket = Balance(runtime, balances, "btn_Ticket", MetaArt.Ticket, 420f);

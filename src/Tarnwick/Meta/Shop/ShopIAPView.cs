@@ -97,6 +97,7 @@ public sealed class ShopIAPView : UIView<MainGame>
 
         Button? gold = null;
         Button? chosen = null;
+        Button? tab = null;
         foreach (var button in segmentButtons)
         {
             var id = button.GetComponent<SegmentButton>()?.segmentId;
@@ -105,7 +106,14 @@ public sealed class ShopIAPView : UIView<MainGame>
             {
                 SetSprite(button, spr_SelectedSegment);
                 chosen = id is ShopPages.Gold or ShopPages.Ticket ? button : null;
+                tab = button;
             }
+        }
+
+        // The keys start on the page's tab, not on the close button, where a first Enter would shut the shop.
+        if (tab is not null && GetComponent<FocusScope>() is { } keys)
+        {
+            keys.DefaultSelection = tab;
         }
 
         // The middle balance sits over the gap between two tabs: down goes to the chosen one of them (or the gold

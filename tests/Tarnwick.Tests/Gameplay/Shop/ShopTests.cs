@@ -243,6 +243,71 @@ public sealed class ShopTests
         Assert.Same(offer, world.Runtime.Focus.Focused);
     }
 
+    /// <summary>
+    /// Sideways, each shelf and each offer's pair of buttons keep to themselves and hold at their ends, and right from
+    /// the pair goes on to Next: not up to the top bar, to the other shelf or back to the shelves.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopItemType.Dynamite, Key.Left, false, "Dynamite")]
+    [InlineData(ShopItemType.RockCollectorBook, Key.Right, false, "RockCollectorBook")]
+    [InlineData(ShopItemType.PocketWatch, Key.Right, false, "PocketWatch")]
+    [InlineData(ShopItemType.DiamondPolish, Key.Left, false, "DiamondPolish")]
+    [InlineData(ShopItemType.LuckyClover, Key.Right, false, "RockCollectorBook")]
+    [InlineData(ShopItemType.Dynamite, Key.Left, true, "buyBtn")]
+    [InlineData(ShopItemType.Dynamite, Key.Right, true, "adsBtn")]
+    [InlineData(ShopItemType.RockCollectorBook, Key.Right, true, "adsBtn")]
+    public void SidewaysTheShelvesAndTheCounterKeepToTheirLine(ShopItemType type, Key key, bool fromBuy, string to)
+    {
+        using var world = Shop(ads: new ReadyAds());
+        world.Runtime.Screen.Set(1280, 720);
+        foreach (var offer in world.Find<ShopItemSceneView>().shopItems)
+        {
+            offer.GameObject.SetActive(true); // every offer on its shelf, whatever the draw
+        }
+
+        world.Host.RunFrames(2);
+        var node = Offer(world, type);
+        world.Runtime.Focus.Select(node.GetComponent<Button>());
+        if (fromBuy)
+        {
+            Press(world, Key.Enter);
+            world.Runtime.Focus.Select(BuyButton(node));
+        }
+
+        Press(world, key);
+        Assert.Equal(to, world.Runtime.Focus.Focused?.GameObject.Name);
+        if (fromBuy && key == Key.Right)
+        {
+            Press(world, Key.Right); // past the pair's end
+            Assert.Equal("btn_NextLevel", world.Runtime.Focus.Focused?.GameObject.Name);
+        }
+    }
+
+    /// <summary>The shopkeeper's speech bubble keeps clear of the plates along the top, at every window shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheSpeechBubbleKeepsClearOfTheTopBar(int width, int height)
+    {
+        using var world = Shop();
+        world.Runtime.Screen.Set(width, height);
+        world.Host.RunFrames(2);
+        var bubble = world.Find<ShopTalkBanner>().GetComponent<RectTransform>()!.WorldBounds;
+
+        var touching = new List<string>();
+        foreach (var name in new[] { "GoldPlate", "btn_Gold", "LevelPlate", "DynamitePlate", "MoneyPlate" })
+        {
+            var plate = world.Runtime.Scenes.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == name).WorldBounds;
+            if (plate.Overlaps(bubble))
+            {
+                touching.Add($"{name} by {plate.Min.Y - bubble.Max.Y:F2}");
+            }
+        }
+
+        Assert.Empty(touching);
+    }
+
     [Theory]
     [InlineData(8, 0)]
     [InlineData(9, 1)]

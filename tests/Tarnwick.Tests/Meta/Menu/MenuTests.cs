@@ -36,6 +36,62 @@ public sealed class MenuTests
     private static int LanguageChoosers(MenuWorld world) =>
         world.App.UIManager.OverlayCanvas!.Transform.ChildCount - world.Count<SkorrowPopupView>();
 
+    /// <summary>The focus ring around a round menu button clears the caption plate under it, and the plate stays in the window.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheFocusRingOfAMenuButtonClearsItsCaption(int width, int height)
+    {
+        using var world = new MenuWorld();
+        world.Runtime.Screen.Set(width, height);
+        world.Step(0.2);
+        var camera = world.Runtime.Rendering.MainCamera!;
+
+        var faults = new List<string>();
+        foreach (var button in world.Runtime.Scenes.FindObjectsOfType<Engine.Ui.Button>().Where(static b => b.Transform.Find("Caption") is not null))
+        {
+            var rect = button.GetComponent<Engine.Ui.RectTransform>()!;
+            var bounds = rect.WorldBounds;
+            var margin = Engine.Ui.UiFocus.RingMargin * bounds.Size.X / rect.SizeDelta.X;
+            var ring = new Aabb(bounds.Min - new System.Numerics.Vector2(margin), bounds.Max + new System.Numerics.Vector2(margin));
+            var plate = button.Transform.Find("Caption")!.GameObject.GetComponent<Engine.Ui.RectTransform>()!.WorldBounds;
+            if (plate.Overlaps(ring))
+            {
+                faults.Add(button.GameObject.Name + " ring over its caption");
+            }
+
+            if (camera.WorldToScreenPoint(plate.Min).Y > height || camera.WorldToScreenPoint(plate.Min).Y < 0f)
+            {
+                faults.Add(button.GameObject.Name + " caption out of the window");
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>At the menu's edges an arrow with nothing that way holds: not along the side column, nor along the bottom row.</summary>
+    [Theory]
+    [InlineData("btn_Setting", Key.Left, "btn_Setting")]
+    [InlineData("btn_Achievement", Key.Left, "btn_Achievement")]
+    [InlineData("btn_Leaderboard", Key.Left, "btn_Leaderboard")]
+    [InlineData("btn_LuckyWheel", Key.Right, "btn_LuckyWheel")]
+    [InlineData("btn_ShopIAP", Key.Right, "btn_ShopIAP")]
+    [InlineData("btn_Rate", Key.Down, "btn_Rate")]
+    [InlineData("btn_PvP", Key.Down, "btn_PvP")]
+    [InlineData("btn_Achievement", Key.Right, "btn_Start")]
+    public void AtTheMenusEdgesAnArrowWithNothingThatWayHolds(string from, Key key, string to)
+    {
+        using var world = new MenuWorld();
+        world.Runtime.Screen.Set(1280, 720);
+        world.Step(0.2);
+        var start = world.Runtime.Scenes.FindObjectsOfType<Engine.Ui.Button>().Single(b => b.GameObject.Name == from);
+
+        world.Runtime.Focus.Select(start);
+        world.Press(key);
+        Assert.Equal(to, world.Runtime.Focus.Focused?.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -50,6 +50,36 @@ public sealed class AdsSwitchTests
         Assert.Equal(world.Find<NotificationSwitch>()!.GetComponent<Button>(), world.Runtime.Focus.Focused);
     }
 
+    [Theory]
+    [InlineData("NotificationSwitch")]
+    [InlineData("AdsSwitch")]
+    public void EachSlideSwitchShowsItsKnobAtTheEndAwayFromTheShownMarkInBothStates(string name)
+    {
+        using var world = new MenuWorld();
+        var enabled = true;
+        AdsPreference.Install(() => enabled, on => enabled = on);
+        world.Menu.ShowOptionSettings();
+        world.Step(0.6);
+        var track = world.Find<SettingPopupView>()!.Transform.Find("Panel/Toggles/" + name)!;
+
+        for (var flip = 0; flip < 2; flip++)
+        {
+            var knob = track.Find("Knob")?.GameObject;
+            Assert.True(knob is { ActiveInHierarchy: true }, $"{name} shows no knob");
+            var mark = new[] { "switchOn_Image", "switchOff_Image" }.Select(track.Find).Single(t => t!.GameObject.ActiveInHierarchy)!;
+            var bounds = Bounds(track);
+            var knobBounds = Bounds(knob.Transform);
+            var markBounds = Bounds(mark);
+            Assert.True(bounds.Contains(knobBounds.Min) && bounds.Contains(knobBounds.Max), $"{name}: the knob leaves its track");
+            Assert.False(knobBounds.Overlaps(markBounds), $"{name}: the knob covers its mark");
+            Assert.True(Math.Sign(knobBounds.Center.X - bounds.Center.X) == -Math.Sign(markBounds.Center.X - bounds.Center.X), $"{name}: the knob is not at the far end");
+
+            world.Runtime.Focus.Select(track.GameObject.GetComponent<Button>());
+            world.Press(Key.Enter);
+            world.Step(0.3);
+        }
+    }
+
     [Fact]
     public void WithoutAPlatformSwitchTheSettingsHaveNoAdsRow()
     {
@@ -61,4 +91,6 @@ public sealed class AdsSwitchTests
         Assert.Null(world.Find<AdsSwitch>());
         Assert.True(AdsPreference.Enabled);
     }
+
+    private static Engine.Core.Aabb Bounds(Engine.Core.Transform t) => t.GameObject.GetComponent<RectTransform>()!.WorldBounds;
 }

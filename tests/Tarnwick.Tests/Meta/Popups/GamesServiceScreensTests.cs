@@ -124,6 +124,37 @@ public sealed class GamesServiceScreensTests
         Assert.Empty(world.Host.Exceptions);
     }
 
+    /// <summary>At both ends of the list the focused row's ring shows whole inside the list's window, not cut by its edge.</summary>
+    [Fact]
+    public void AtTheListsEndsTheFocusRingOfTheRowShowsWhole()
+    {
+        using var world = new MenuWorld();
+        world.Runtime.Screen.Set(1280, 720);
+        var view = GamesServiceScreens.ShowAchievements(world.Runtime, new Records())!;
+        world.Step(0.6);
+        world.Host.Press(Key.Down);
+        world.Host.Settle(view.edges!);
+        Assert.True(RingInside(view), "the first row's ring is cut at the top");
+
+        for (var i = 0; i < 30; i++)
+        {
+            world.Host.Press(Key.Down);
+        }
+
+        world.Host.Settle(view.edges!);
+        Assert.Equal(view.content!.Transform.GetChild(GamesServiceIds.AchievementCount - 1), world.Runtime.Focus.Focused!.Transform);
+        Assert.True(RingInside(view), "the last row's ring is cut at the bottom");
+    }
+
+    private static bool RingInside(AchievementsScreenView view)
+    {
+        var rect = view.Runtime.Focus.Focused!.GetComponent<RectTransform>()!;
+        var b = rect.WorldBounds;
+        var margin = UiFocus.RingMargin * b.Size.Y / rect.SizeDelta.Y;
+        var v = view.scroll!.Viewport.WorldBounds;
+        return b.Max.Y + margin <= v.Max.Y + 0.01f && b.Min.Y - margin >= v.Min.Y - 0.01f;
+    }
+
     /// <summary>Inside the list's window and clear of the shades at its ends.</summary>
     private static bool Whole(AchievementsScreenView view, Transform row)
     {

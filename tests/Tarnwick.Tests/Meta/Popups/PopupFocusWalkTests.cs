@@ -19,10 +19,26 @@ public sealed class PopupFocusWalkTests
     [InlineData(PopupType.ShopIAP, "Segment-miner_shop", Key.Left, "Segment-miner_shop")] // not down into the row
     [InlineData(PopupType.ShopIAP, "btn_Ticket", Key.Up, "btn_Close")]
     [InlineData(PopupType.About, "btn_TermsOfUse", Key.Right, "btn_TermsOfUse")]
-    [InlineData(PopupType.About, "btn_Credits", Key.Right, "btn_TermsOfUse")]
+    [InlineData(PopupType.About, "btn_Credits", Key.Right, "btn_Credits")] // its own line: not the close button, nor down to a link
     [InlineData(PopupType.Setting, "btn_About", Key.Right, "btn_About")]
     [InlineData(PopupType.Setting, "btn_About", Key.Up, "btn_Close")]
     [InlineData(PopupType.Pause, "btn_Home", Key.Up, "btn_Continue")] // not past it to the switches
+    [InlineData(PopupType.ShopIAP, "btn_Close", Key.Right, "btn_Close")] // not down into the row of offers
+    [InlineData(PopupType.ShopIAP, "btn_Close", Key.Left, "btn_Ticket")]
+    [InlineData(PopupType.ShopIAP, "btn_Ticket", Key.Right, "btn_Close")]
+    [InlineData(PopupType.Pause, "btn_Continue", Key.Left, "btn_Continue")] // not up to the sound switch
+    [InlineData(PopupType.Pause, "btn_Continue", Key.Right, "btn_Continue")] // not down to Home
+    [InlineData(PopupType.Pause, "btn_Home", Key.Right, "btn_Home")] // not up to the "?" switch
+    [InlineData(PopupType.Pause, "btn_Home", Key.Left, "btn_Home")] // next level is off before the target
+    [InlineData(PopupType.Pause, "btn_Introduction", Key.Left, "btn_Language")]
+    [InlineData(PopupType.About, "btn_AboutTab", Key.Left, "btn_AboutTab")] // not down to the privacy link
+    [InlineData(PopupType.About, "btn_MoreTab", Key.Right, "btn_MoreTab")] // not up to the close button
+    [InlineData(PopupType.About, "btn_Credits", Key.Left, "btn_Credits")]
+    [InlineData(PopupType.About, "btn_Privacy", Key.Right, "btn_TermsOfUse")]
+    [InlineData(PopupType.LuckyWheel, "btn_Spin", Key.Right, "btn_Spin")]
+    [InlineData(PopupType.LuckyWheel, "btn_Spin", Key.Up, "btn_Close")]
+    [InlineData(PopupType.HourlyGift, "btn_Claim", Key.Right, "btn_Claim")]
+    [InlineData(PopupType.Skorrow, "SkorrowBtn", Key.Right, "SkorrowBtn")]
     public void AnArrowFromAButtonLandsWhereThePlayerLooks(PopupType type, string from, Key key, string to)
     {
         using var world = new MenuPopupWorld();

@@ -36,6 +36,21 @@ public sealed class SettingsAndAboutTests
     }
 
     [Theory]
+    [InlineData("de")]
+    [InlineData("ja")]
+    public void OnALaterLaunchTheLanguageButtonShowsTheFlagInUseThoughTheChooserNeverOpened(string code)
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        store.SetString("MODEL_GAMESETTINGMODEL", "{\"sound\":true,\"music\":true,\"notification\":true,\"language\":\"" + code + "\"}");
+        store.SetInt(Tarnwick.Core.PlayerPrefKeys.NumberOfSessionLaunch, 3); // the greeting is the cross-promotion, not the chooser
+        using var world = new MenuWorld(store: store);
+        var popup = OpenSettings(world);
+
+        var flag = popup.btn_Language!.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        Assert.Equal(Tarnwick.Art.Flags.FlagArt.NameOf(code), flag.Sprite?.Name);
+    }
+
+    [Theory]
     [InlineData("btn_Instruction", "Instruction")]
     [InlineData("btn_About", "About")]
     [InlineData("btn_Language", "ChooseLanguageDialog")]

@@ -24,17 +24,19 @@ public static class AboutPopupLayout
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         view.spr_Tab_0 = runtime.Sprites.Get(UiArt.ButtonOrange);
         view.spr_Tab_1 = runtime.Sprites.Get(UiArt.ButtonGrey);
-        view.btn_AboutTab = PopupFrame.Wide(runtime, panel, "btn_AboutTab", UiArt.ButtonOrange, IconArt.Info, "about_tab_about", new Vector2(-170f, 190f), 300f);
-        view.btn_MoreTab = PopupFrame.Wide(runtime, panel, "btn_MoreTab", UiArt.ButtonGrey, IconArt.Heart, "about_tab_more", new Vector2(170f, 190f), 300f);
+        var tabs = UiBuild.Row(runtime, "Tabs", panel);
+        view.btn_AboutTab = PopupFrame.Wide(runtime, tabs, "btn_AboutTab", UiArt.ButtonOrange, IconArt.Info, "about_tab_about", new Vector2(-170f, 190f), 300f);
+        view.btn_MoreTab = PopupFrame.Wide(runtime, tabs, "btn_MoreTab", UiArt.ButtonGrey, IconArt.Heart, "about_tab_more", new Vector2(170f, 190f), 300f);
 
         var about = UiBuild.Rect(runtime, "aboutPanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.aboutPanel = about.GameObject;
-        about.GameObject.AddComponent<FocusRow>(); // sideways the focus keeps to the page, not the close button
         UiBuild.Image(runtime, "Logo", about.Transform, MenuArt.Logo, new Vector2(0f, 115f), new Vector2(470f, 135f));
         view.txt_version = UiBuild.Text(runtime, "txt_version", about.Transform, "Version", PopupFrame.BodyStyle, new Vector2(0f, 20f), new Vector2(600f, 50f));
-        view.btn_Credits = PopupFrame.Wide(runtime, about.Transform, "btn_Credits", UiArt.ButtonGreen, IconArt.Scroll, "about_credits", new Vector2(0f, -70f), 320f);
-        view.btn_Privacy = PopupFrame.Wide(runtime, about.Transform, "btn_Privacy", UiArt.ButtonOrange, null, "about_privacy", new Vector2(-205f, -175f), 390f);
-        view.btn_TermsOfUse = PopupFrame.Wide(runtime, about.Transform, "btn_TermsOfUse", UiArt.ButtonOrange, null, "about_terms", new Vector2(205f, -175f), 390f);
+        // Sideways the focus keeps to its own line of the page: not to the close button, nor down to the links.
+        view.btn_Credits = PopupFrame.Wide(runtime, UiBuild.Row(runtime, "CreditsRow", about.Transform), "btn_Credits", UiArt.ButtonGreen, IconArt.Scroll, "about_credits", new Vector2(0f, -60f), 320f);
+        var links = UiBuild.Row(runtime, "Links", about.Transform);
+        view.btn_Privacy = PopupFrame.Wide(runtime, links, "btn_Privacy", UiArt.ButtonOrange, null, "about_privacy", new Vector2(-205f, -165f), 390f);
+        view.btn_TermsOfUse = PopupFrame.Wide(runtime, links, "btn_TermsOfUse", UiArt.ButtonOrange, null, "about_terms", new Vector2(205f, -165f), 390f);
 
         var more = UiBuild.Rect(runtime, "morePanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.morePanel = more.GameObject;

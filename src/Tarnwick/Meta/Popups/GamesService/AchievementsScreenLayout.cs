@@ -22,6 +22,9 @@ public static class AchievementsScreenLayout
     public const float RowHeight = 100f;
     public const float ColumnWidth = 580f;
 
+    /// <summary>Room above the first row and below the last, so the focus ring around an end row is not cut by the list's edge.</summary>
+    public const float EndRoom = UiFocus.RingMargin;
+
     public static readonly Vector2 PanelSize = new(1340f, 880f);
     public static readonly Vector2 ViewportSize = new(1200f, 600f);
 
@@ -58,14 +61,14 @@ public static class AchievementsScreenLayout
         return root;
     }
 
-    public static float ContentHeight(int rows) => MathF.Ceiling(rows / 2f) * RowHeight;
+    public static float ContentHeight(int rows) => (MathF.Ceiling(rows / 2f) * RowHeight) + (2f * EndRoom);
 
     /// <summary>Row <paramref name="index"/> of the list: left column first, row by row.</summary>
     public static void Row(Runtime runtime, Transform content, AchievementEntry entry, int index, CultureInfo culture)
     {
         ArgumentNullException.ThrowIfNull(entry);
         var x = (index % 2 == 0 ? -1f : 1f) * ((ColumnWidth / 2f) + 10f);
-        var y = -(RowHeight / 2f) - ((index / 2) * RowHeight);
+        var y = -EndRoom - (RowHeight / 2f) - ((index / 2) * RowHeight);
         var done = entry.Unlocked is not null;
         var row = UiBuild.Rect(runtime, "Row_" + entry.Key, content, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(ColumnWidth, RowHeight - 10f));
         row.Pivot = new Vector2(0.5f, 0.5f);

@@ -38,7 +38,7 @@ public static class InstructionPopupLayout
         DrawAim(runtime, view.instructions[0].Transform);
         DrawWeights(runtime, view.instructions[1].Transform);
         DrawDynamite(runtime, view.instructions[2].Transform);
-        view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -250f), 320f);
+        view.btn_Next = PopupFrame.Wide(runtime, panel, "btn_Next", UiArt.ButtonGreen, UiArt.Next, "btn_next", new Vector2(0f, -220f), 320f);
         PopupFrame.StartFocusOn(root, view.btn_Next);
         AutoplayPress.AddWhenAutoplay(root, view.btn_Next);
 
@@ -48,7 +48,7 @@ public static class InstructionPopupLayout
     private static GameObject Page(Runtime runtime, Transform panel, int index, string id)
     {
         var page = UiBuild.Rect(runtime, "Page" + index, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(880f, 440f));
-        UiBuild.Label(runtime, "Text", page.Transform, id, PageStyle, new Vector2(0f, -130f), new Vector2(860f, 120f));
+        UiBuild.Label(runtime, "Text", page.Transform, id, PageStyle, new Vector2(0f, -105f), new Vector2(860f, 110f)); // two lines clear the focus ring of Next
         page.GameObject.SetActive(index == 0);
         return page.GameObject;
     }

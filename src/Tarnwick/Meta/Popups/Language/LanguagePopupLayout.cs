@@ -31,8 +31,9 @@ public static class LanguagePopupLayout
     };
 
     private static readonly Vector2 PanelSize = new(1120f, 860f);
-    private static readonly Vector2 Cell = new(340f, 68f);
-    private static readonly Vector2 Gap = new(16f, 8f);
+    // The grid keeps clear of the frame, with room for the focus ring of an entry at its edge.
+    private static readonly Vector2 Cell = new(316f, 66f);
+    private static readonly Vector2 Gap = new(14f, 8f);
 
     public static void Register(Runtime runtime)
     {
@@ -59,7 +60,7 @@ public static class LanguagePopupLayout
 
         var rows = (Languages.Chooser.Count + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * Cell.X + (Columns - 1) * Gap.X, rows * Cell.Y + (rows - 1) * Gap.Y);
-        var viewport = UiBuild.Rect(runtime, "Viewport", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -45f), gridSize);
+        var viewport = UiBuild.Rect(runtime, "Viewport", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), gridSize);
         var content = UiBuild.Rect(runtime, "mainContent", viewport.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, gridSize);
 
         var view = root.AddComponent<LanguagePopupView>();
@@ -79,9 +80,9 @@ public static class LanguagePopupLayout
     {
         var button = UiBuild.Button(runtime, "Language_" + code, parent, LanguageArt.Entry, at, Cell);
         var node = button.GameObject.AddComponent<LanguageNode>();
-        node.flag = UiBuild.Image(runtime, "Flag", button.Transform, FlagArt.NameOf(code), new Vector2(-Cell.X / 2f + 52f, 2f), new Vector2(78f, 52f));
+        node.flag = UiBuild.Image(runtime, "Flag", button.Transform, FlagArt.NameOf(code), new Vector2(-Cell.X / 2f + 46f, 2f), new Vector2(78f, 52f));
         node.langText = UiBuild.Text(runtime, LanguagePopupView.NameTextObject, button.Transform, string.Empty, NameStyle,
-            new Vector2(26f, 2f), new Vector2(206f, 62f));
+            new Vector2(28f, 2f), new Vector2(184f, 60f));
         var mark = UiBuild.Image(runtime, "notify", button.Transform, LanguageArt.Selected, new Vector2(Cell.X / 2f - 34f, 2f), new Vector2(44f, 44f));
         mark.GameObject.SetActive(false);
         node.notify = mark.GameObject;

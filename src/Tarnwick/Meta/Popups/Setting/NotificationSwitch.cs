@@ -24,7 +24,7 @@ public sealed class NotificationSwitch : Component, IPointerUpHandler
     public RectTransform? knob;
 
     /// <summary>How far the knob travels each way from the track's middle, in canvas units.</summary>
-    public float knobTravel = 27f;
+    public float knobTravel = SwitchTrackLayout.KnobTravel;
 
     private Tween? _snap;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tarnwick.Art.Flags;
 using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Meta.Popups.Frame;
 using Tarnwick.Services.Ads;
 using Tarnwick.Ui;
@@ -21,15 +23,17 @@ public static class SettingPopupLayout
     public static GameObject Build(Runtime runtime)
     {
         var (root, panel) = PopupFrame.Create(runtime, "Setting", PanelSize);
+        FlagArt.Register(runtime.Sprites, Languages.TableColumns); // the language button shows the flag in use
+
         var view = root.AddComponent<SettingPopupView>();
         PopupFrame.Title(runtime, panel, PanelSize, "settings_title");
         view.btn_Close = PopupFrame.Close(runtime, panel, PanelSize);
         var switches = UiBuild.Row(runtime, "Switches", panel);
-        view.btn_Sound = PopupFrame.Switch(runtime, switches, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-330f, SwitchY));
-        view.btn_Music = PopupFrame.Switch(runtime, switches, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-165f, SwitchY));
+        view.btn_Sound = PopupFrame.Switch(runtime, switches, "btn_Sound", UiArt.SoundOn, "settings_sound", new Vector2(-315f, SwitchY));
+        view.btn_Music = PopupFrame.Switch(runtime, switches, "btn_Music", UiArt.MusicOn, "settings_music", new Vector2(-158f, SwitchY));
         view.btn_Language = PopupFrame.Switch(runtime, switches, "btn_Language", UiArt.Globe, "settings_language", new Vector2(0f, SwitchY));
-        view.btn_Instruction = PopupFrame.Switch(runtime, switches, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(165f, SwitchY));
-        view.btn_About = PopupFrame.Switch(runtime, switches, "btn_About", IconArt.Info, "settings_about", new Vector2(330f, SwitchY));
+        view.btn_Instruction = PopupFrame.Switch(runtime, switches, "btn_Instruction", UiArt.Help, "settings_instruction", new Vector2(158f, SwitchY));
+        view.btn_About = PopupFrame.Switch(runtime, switches, "btn_About", IconArt.Info, "settings_about", new Vector2(315f, SwitchY));
         view.btn_Sound.GameObject.AddComponent<ButtonSwitch>();
         view.btn_Music.GameObject.AddComponent<ButtonSwitch>();
         view.sprite_SoundOn = runtime.Sprites.Get(UiArt.SoundOn);
@@ -54,31 +58,26 @@ public static class SettingPopupLayout
     /// <summary>"Ads" and its switch on the right of the bottom row.</summary>
     private static void AdsRow(Runtime runtime, Transform panel)
     {
-        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(150f, RowY), new Vector2(200f, 50f));
-        var track = UiBuild.Button(runtime, "AdsSwitch", panel, UiArt.HudPlate, new Vector2(320f, RowY), new Vector2(120f, 64f));
-        var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(0f, 2f), new Vector2(44f, 44f));
-        var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(0f, 2f), new Vector2(44f, 44f));
+        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(130f, RowY), new Vector2(180f, 50f));
+        var (track, on, off, knob) = SwitchTrackLayout.Add(runtime, panel, "AdsSwitch", new Vector2(315f, RowY));
         var control = track.GameObject.AddComponent<AdsSwitch>();
-        control.switchOn_Image = on.GameObject;
-        control.switchOff_Image = off.GameObject;
+        control.switchOn_Image = on;
+        control.switchOff_Image = off;
+        control.knob = knob;
     }
 
     /// <summary>"Notifications" and its slider switch along the bottom of the panel.</summary>
     private static void NotificationRow(Runtime runtime, Transform panel, float shift)
     {
         UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f + (shift * 0.72f), RowY), new Vector2(shift == 0f ? 380f : 260f, 50f));
-        var track = UiBuild.Button(runtime, "NotificationSwitch", panel, UiArt.HudPlate, new Vector2(170f + shift, RowY), new Vector2(170f, 64f));
-        track.Transition = ButtonTransition.Scale;
-        var on = UiBuild.Image(runtime, "switchOn_Image", track.Transform, IconArt.Check, new Vector2(-40f, 2f), new Vector2(40f, 40f));
-        var off = UiBuild.Image(runtime, "switchOff_Image", track.Transform, IconArt.Close, new Vector2(40f, 2f), new Vector2(40f, 40f));
-        var knob = UiBuild.Image(runtime, "Knob", track.Transform, UiArt.RoundOrange, Vector2.Zero, new Vector2(58f, 58f));
+        var (track, on, off, knob) = SwitchTrackLayout.Add(runtime, panel, "NotificationSwitch", new Vector2(170f + shift, RowY));
         var bar = track.GameObject.AddComponent<Scrollbar>();
         bar.Direction = ScrollbarDirection.LeftToRight;
         bar.Size = 0.3f;
         var control = track.GameObject.AddComponent<NotificationSwitch>();
         control.notificationSwitchScrollBar = bar;
-        control.switchOn_Image = on.GameObject;
-        control.switchOff_Image = off.GameObject;
-        control.knob = knob.RectTransform;
+        control.switchOn_Image = on;
+        control.switchOff_Image = off;
+        control.knob = knob;
     }
 }

@@ -24,7 +24,7 @@ public static class SkorrowPopupLayout
         var poster = UiBuild.Image(runtime, "Poster", panel, MenuArt.SkorrowPoster, new Vector2(0f, 30f), new Vector2(720f, 360f));
         UiBuild.Text(runtime, "Name", poster.Transform, "Skorrow", NameStyle, new Vector2(0f, 110f), new Vector2(600f, 110f));
         UiBuild.Label(runtime, "Message", poster.Transform, "promo_message", TextStyle.Body with { Size = 0.32f, Bold = true }, new Vector2(0f, -130f), new Vector2(640f, 50f));
-        view.SkorrowBtn = PopupFrame.Wide(runtime, panel, "SkorrowBtn", UiArt.ButtonGreen, UiArt.Play, "btn_play_now", new Vector2(0f, -230f), 360f);
+        view.SkorrowBtn = PopupFrame.Wide(runtime, UiBuild.Row(runtime, "PlayRow", panel), "SkorrowBtn", UiArt.ButtonGreen, UiArt.Play, "btn_play_now", new Vector2(0f, -215f), 360f);
         PopupFrame.StartFocusOn(root, view.btn_Close); // the greeting comes on every visit: Enter puts it away, it does not leave the game
         return root;
     }
