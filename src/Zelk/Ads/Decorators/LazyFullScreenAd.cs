@@ -1,8 +1,9 @@
 namespace Zelk.Internal;
 
 /// <summary>Stands in for a full-screen ad that does not exist yet; its capper is shared by all formats.</summary>
-public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<AdObserver>, IFullScreenAd
+public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<AdObserver>, IFullScreenAd, IValueLoad
 {
+    private readonly ForgottenLoads _loads = new();
     private IFullScreenAd? _ad;
     private readonly ICapper _displayCapper = displayCapper ?? throw new ArgumentNullException(nameof(displayCapper));
     private ObserverHandle _handle = new();
@@ -33,7 +34,7 @@ public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<Ad
             }
 
             _ad = value;
-            value.Load().Forget();
+            _loads.Add(AdLoads.Start(value));
         }
     }
 
@@ -52,6 +53,8 @@ public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<Ad
     public bool IsLoaded => _ad?.IsLoaded ?? false;
 
     public Task<bool> Load() => _ad?.Load() ?? Task.FromResult(false);
+
+    ValueTask<bool> IValueLoad.LoadValue() => _ad is { } ad ? AdLoads.Start(ad) : new ValueTask<bool>(false);
 
     public async Task<AdResult> Show()
     {
