@@ -196,9 +196,12 @@ public static class GameLauncher
                 settings.GetString(HttpRemoteConfigClient.UrlKey),
                 TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat(HttpRemoteConfigClient.TimeoutKey, 5f), 0.5f, 60f)));
             RemoteConfig.Client = remoteConfig;
-            using var native = new DesktopNative(() => window.Density, () => (window.RenderWidth, window.RenderHeight));
+            // The native side answers from any thread (the ads are built on a worker): it reads the window's figures as
+            // the frame loop last recorded them, never the window itself, which only the game thread may ask.
+            var screen = runtime.Screen;
+            using var native = new DesktopNative(() => screen.Density, () => (screen.Width, screen.Height));
             var houseAds = HouseAdsSettings.Read(settings, HouseAdsInstaller.Networks);
-            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, autoClose: options.Autoplay), () => window.Density, options.Seed ?? Environment.TickCount);
+            HouseAdsInstaller.Install(native, houseAds, new HouseAdOverlay(runtime, autoClose: options.Autoplay), () => screen.Density, options.Seed ?? Environment.TickCount);
             AdsPreference.Install(() => houseAds.Enabled, enabled =>
             {
                 houseAds.Enabled = enabled;

@@ -8,6 +8,8 @@ public sealed class BridgeCallback : INativeBridgeCallback
 {
     private readonly ZelkContext _context;
     private volatile MessageBridge? _current;
+    private int _holds;
+    private Queue<(string Tag, string Message)>? _held;
 
     internal BridgeCallback(ZelkContext context) => _context = context;
 
@@ -22,8 +24,31 @@ public sealed class BridgeCallback : INativeBridgeCallback
 
     public void CallCpp(string tag, string message) => _context.Thread.RunOnLibraryThread(() => Deliver(tag, message));
 
+    /// <summary>
+    /// Main thread: from now on messages wait, in order, until <see cref="Release"/>. While another thread builds
+    /// plug-in objects, no handler of theirs runs beside it.
+    /// </summary>
+    internal void Hold() => _holds++;
+
+    /// <summary>Main thread: ends one <see cref="Hold"/>; after the last, the messages that waited are handled in order.</summary>
+    internal void Release()
+    {
+        _holds = Math.Max(0, _holds - 1);
+        while (_held is { Count: > 0 } held && _holds == 0)
+        {
+            var (tag, message) = held.Dequeue();
+            Deliver(tag, message);
+        }
+    }
+
     private void Deliver(string tag, string message)
     {
+        if (_holds > 0)
+        {
+            (_held ??= new()).Enqueue((tag, message));
+            return;
+        }
+
         try
         {
             var bridge = _current ?? throw new InvalidOperationException("Failed to call handler: " + tag);

@@ -3,7 +3,10 @@ using Zelk.Internal;
 
 namespace Zelk;
 
-/// <summary>Tagged string messages to and from the native side. Main thread only.</summary>
+/// <summary>
+/// Tagged string messages to and from the native side. Messages are handled on the main thread; handlers may also
+/// be registered from a thread that builds ads, so the handler table is locked (an uncontended lock allocates nothing).
+/// </summary>
 public sealed class MessageBridge : IMessageBridge
 {
     private int _callbackCounter;
@@ -40,7 +43,13 @@ public sealed class MessageBridge : IMessageBridge
     public void RegisterHandler(Action<string> handler, string tag)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!_handlers.TryAdd(tag, handler))
+        bool added;
+        lock (_handlers)
+        {
+            added = _handlers.TryAdd(tag, handler);
+        }
+
+        if (!added)
         {
             throw new ArgumentException("Failed to register handler: " + tag);
         }
@@ -48,7 +57,13 @@ public sealed class MessageBridge : IMessageBridge
 
     public void DeregisterHandler(string tag)
     {
-        if (!_handlers.Remove(tag))
+        bool removed;
+        lock (_handlers)
+        {
+            removed = _handlers.Remove(tag);
+        }
+
+        if (!removed)
         {
             throw new ArgumentException("Failed to deregister handler: " + tag);
         }
@@ -56,20 +71,35 @@ public sealed class MessageBridge : IMessageBridge
 
     public string Call(string tag, string message) => _impl.Call(tag, message);
 
+    // Also made from the worker that starts a network: the counter and the request buffer are taken under their lock.
     public Task<string> CallAsync(string tag, string message)
     {
-        var call = new PendingCall(this, string.Create(CultureInfo.InvariantCulture, $"{tag}{_callbackCounter++}"));
+        PendingCall call;
+        string request;
+        lock (_requestText)
+        {
+            call = new PendingCall(this, string.Create(CultureInfo.InvariantCulture, $"{tag}{_callbackCounter++}"));
+            request = _requestText.Write(call.CallbackTag, message);
+        }
+
         RegisterHandler(call.OnReply, call.CallbackTag);
         call.Timer = MainThreadTimer.Start(_context, _context.CallTimeout, call.OnExpired);
-        Call(tag, _requestText.Write(call.CallbackTag, message));
+        Call(tag, request);
         return call.Task;
     }
 
     internal void HandleMessage(string tag, string message)
     {
-        if (!_handlers.TryGetValue(tag, out var handler))
+        Action<string>? handler;
+        bool expired;
+        lock (_handlers)
         {
-            if (_expiredTags.Remove(tag))
+            expired = !_handlers.TryGetValue(tag, out handler) && _expiredTags.Remove(tag);
+        }
+
+        if (handler == null)
+        {
+            if (expired)
             {
                 _context.Host.Log.Log("zelk: a reply came after its call had timed out and is dropped: " + tag);
                 return;
@@ -83,12 +113,16 @@ public sealed class MessageBridge : IMessageBridge
 
     internal void Expire(PendingCall call)
     {
-        if (call.Task.IsCompleted || !_handlers.Remove(call.CallbackTag))
+        lock (_handlers)
         {
-            return;
+            if (call.Task.IsCompleted || !_handlers.Remove(call.CallbackTag))
+            {
+                return;
+            }
+
+            _expiredTags.Add(call.CallbackTag);
         }
 
-        _expiredTags.Add(call.CallbackTag);
         _context.Host.Log.LogError("zelk: no reply in " + _context.CallTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + call.CallbackTag);
         call.SetResult(string.Empty);
     }

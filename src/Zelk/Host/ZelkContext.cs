@@ -37,7 +37,8 @@ internal sealed class ZelkContext
 
     public ServiceLocatorImpl Services { get; } = new();
 
-    public MediationManager Mediation => _mediation ??= new MediationManager();
+    // Plug-ins are made on the worker that starts their network as well as on the main thread.
+    public MediationManager Mediation => LazyInitializer.EnsureInitialized(ref _mediation, static () => new MediationManager());
 
     public Func<AudioPlayer.ISource>? AudioSources { get; set; }
 

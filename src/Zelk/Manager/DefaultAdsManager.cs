@@ -18,6 +18,8 @@ public class DefaultAdsManager : IAdsManager
     private readonly AdsConfig _config;
     private readonly Dictionary<AdFormat, LazyBannerAd> _bannerAds;
     private readonly Dictionary<AdFormat, AdEntry> _fullScreenAds = [];
+    private readonly Dictionary<AdFormat, LazyFullScreenAd> _lazyFullScreenAds = [];
+    private readonly AdsBuild _build;
 
     public DefaultAdsManager(string configJson)
         : this(configJson, new NullAnalyticsManager(new NullLogManager()))
@@ -33,8 +35,11 @@ public class DefaultAdsManager : IAdsManager
         foreach (var format in FullScreenFormats)
         {
             var lazy = new LazyFullScreenAd(_displayCapper);
+            _lazyFullScreenAds[format] = lazy;
             _fullScreenAds[format] = new AdEntry(new AnalyticsFullScreenAd(lazy, _analyticsManager, format), ad => lazy.Ad = ad);
         }
+
+        _build = new AdsBuild(_config, _bannerAds, _lazyFullScreenAds);
     }
 
     public virtual IBannerAd BannerAd => _bannerAds[AdFormat.Banner];
@@ -50,25 +55,62 @@ public class DefaultAdsManager : IAdsManager
     /// <summary>Single-flight: every call returns the task of the first.</summary>
     public virtual Task<bool> Initialize() => _initializer ??= InitializeImpl();
 
+    // Creating some thirty ads (native create calls, geometry, message handlers, forwarding) is a few hundred KB: it
+    // runs on a worker, and the main thread only hands the ads over and starts their loads. Messages from the native side
+    // wait meanwhile, so no plug-in handler runs beside the build. Without a main-thread context to come back to,
+    // everything happens here.
     private async Task<bool> InitializeImpl()
     {
         await _config.Initialize();
-        foreach (var (format, lazy) in _bannerAds)
+        var build = _build;
+        build.TakePlacements();
+        var callback = SynchronizationContext.Current == null ? null : ZelkHost.CurrentContext?.BridgeCallback;
+        callback?.Hold();
+        try
         {
-            if (_config.CreateAd(format) is IBannerAd banner)
+            try
             {
-                lazy.Ad = banner;
+                if (callback == null)
+                {
+                    build.Run();
+                }
+                else
+                {
+                    build.Worker.Start(TaskScheduler.Default);
+                    await build.Worker;
+                }
+            }
+            finally
+            {
+                // The formats created before a failing one still get their ads, as when each is handed over at once.
+                HandOver(build);
             }
         }
-
-        foreach (var format in FullScreenFormats)
+        finally
         {
-            if (_config.CreateAd(format) is IFullScreenAd ad)
-            {
-                _fullScreenAds[format].Initializer(ad);
-            }
+            callback?.Release();
         }
 
         return true;
+    }
+
+    private void HandOver(AdsBuild build)
+    {
+        for (var i = 0; i < build.Count; i++)
+        {
+            var format = AdsBuild.Formats[i];
+            var ad = build.Ad(i);
+            if (_bannerAds.TryGetValue(format, out var lazy))
+            {
+                if (ad is IBannerAd banner)
+                {
+                    lazy.Ad = banner;
+                }
+            }
+            else if (ad is IFullScreenAd fullScreen)
+            {
+                _fullScreenAds[format].Initializer(fullScreen);
+            }
+        }
     }
 }

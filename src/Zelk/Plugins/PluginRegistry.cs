@@ -25,7 +25,16 @@ internal sealed class PluginRegistry(ZelkContext context)
         context.Platform = new PlatformImplNative(_bridge);
     }
 
+    // A network's plug-in is made on the worker that starts the network, beside the main thread's own (attribution).
     public T CreatePlugin<T>() where T : class, IPlugin
+    {
+        lock (_plugins)
+        {
+            return CreatePluginLocked<T>();
+        }
+    }
+
+    private T CreatePluginLocked<T>() where T : class, IPlugin
     {
         if (_plugins.TryGetValue(typeof(T), out var existing))
         {
@@ -47,15 +56,23 @@ internal sealed class PluginRegistry(ZelkContext context)
         var plugin = (T)info.Factory(_bridge, _logger, () =>
         {
             impl.RemovePlugin(info.Name);
-            _plugins.Remove(typeof(T));
+            lock (_plugins)
+            {
+                _plugins.Remove(typeof(T));
+            }
         });
         _plugins[typeof(T)] = plugin;
         return plugin;
     }
 
     public void DefinePlugin<T>(string name, Func<IMessageBridge, ILogger, Action, T> factory)
-        where T : class, IPlugin =>
-        _pluginInfo[typeof(T)] = new PluginInfo(name, (bridge, logger, destroyer) => factory(bridge, logger, destroyer));
+        where T : class, IPlugin
+    {
+        lock (_plugins)
+        {
+            _pluginInfo[typeof(T)] = new PluginInfo(name, (bridge, logger, destroyer) => factory(bridge, logger, destroyer));
+        }
+    }
 
     private static Dictionary<Type, PluginInfo> DefaultTable() => new()
     {

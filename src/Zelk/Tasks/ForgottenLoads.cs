@@ -7,7 +7,7 @@ namespace Zelk.Internal;
 /// </summary>
 internal sealed class ForgottenLoads
 {
-    private readonly List<ValueTask<bool>> _pending = [];
+    private readonly List<ValueTask<bool>> _pending = new(4); // made with its ad, so its first load grows nothing
     private readonly Action _check;
 
     public ForgottenLoads() => _check = Check;

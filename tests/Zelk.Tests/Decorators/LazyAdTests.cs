@@ -19,6 +19,51 @@ public class LazyAdTests
         Assert.Equal(["visible False", "anchor <0, 0>", "position <540, 10>", "load"], banner.Journal);
     }
 
+    // A banner made ready where it was built has the placement read before; the hand-over passes on only a newer
+    // one, and the forwarding bound then carries its notifications.
+    [Theory]
+    [InlineData(false, new[] { "visible False", "anchor <0, 0>", "position <540, 10>", "load" })]
+    [InlineData(true, new[] { "visible False", "anchor <0, 0>", "position <540, 10>", "visible True", "anchor <0, 0>", "position <540, 10>", "load" })]
+    public void APreparedBannerIsPlacedOnceUnlessThePlacementChangedBeforeTheHandOver(bool changed, string[] journal)
+    {
+        var lazy = new LazyBannerAd { Position = new Vector2(540, 10) };
+        var loaded = 0;
+        lazy.AddObserver(new AdObserver { OnLoaded = () => loaded++ });
+        var banner = new FakeBannerAd();
+
+        lazy.Prepare(banner, lazy.Placement);
+        Assert.False(lazy.IsLoaded);
+        if (changed)
+        {
+            lazy.IsVisible = true;
+        }
+
+        lazy.Ad = banner;
+        banner.ReportLoaded();
+
+        Assert.Equal(journal, banner.Journal.Take(journal.Length));
+        Assert.Equal(1, loaded);
+    }
+
+    [Fact]
+    public void APreparedFullScreenAdForwardsOnceAndAnotherAdHandedOverInsteadIsBoundAfresh()
+    {
+        var lazy = new LazyFullScreenAd(new Capper(0));
+        var loaded = 0;
+        lazy.AddObserver(new AdObserver { OnLoaded = () => loaded++ });
+        var prepared = new FakeFullScreenAd();
+        var other = new FakeFullScreenAd();
+
+        lazy.Prepare(prepared);
+        lazy.Ad = other;
+        prepared.ReportLoaded();
+        other.ReportLoaded();
+
+        Assert.Equal(1, loaded);
+        Assert.Equal(1, other.Loads);
+        Assert.Equal(0, prepared.Loads);
+    }
+
     [Fact]
     public void TheLazyBannerPassesAStoredSizeAndRefreshesAVisibleBannerOnLoad()
     {

@@ -16,6 +16,8 @@ public class DefaultAdsManagerTests
         var first = manager.Initialize();
 
         Assert.Same(first, manager.Initialize());
+        zelk.RunFramesUntil(() => first.IsCompleted);
+        Assert.Same(first, manager.Initialize());
         Assert.True(first.Done());
         Assert.Equal(["AdMobBridgeInitialize", "UnityAdsBridgeInitialize"], zelk.Native.Calls.Select(c => c.Tag));
     }
@@ -38,7 +40,7 @@ public class DefaultAdsManagerTests
         using var zelk = Started();
         var analytics = new RecordingAnalyticsManager();
         var manager = new DefaultAdsManager("{" + Networks + ""","ads":[{"format":"rewarded","instance":[{"network":"ad_mob","id":"R1"},{"network":"unity_ads","id":"R2"}],"reload_params":[1,2,30]}]}""", analytics);
-        manager.Initialize();
+        Initialized(zelk, manager);
         Pump(zelk);
 
         var show = manager.RewardedAd.Show();
@@ -57,7 +59,7 @@ public class DefaultAdsManagerTests
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("{" + Networks + ""","ads":[{"format":"interstitial","instance":{"network":"ad_mob","id":"I"}},{"format":"rewarded","instance":{"network":"ad_mob","id":"R"}}]}""");
-        manager.Initialize();
+        Initialized(zelk, manager);
         Pump(zelk);
 
         var interstitial = manager.InterstitialAd.Show();
@@ -81,7 +83,7 @@ public class DefaultAdsManagerTests
     {
         using var zelk = Started();
         var manager = new DefaultAdsManager("{" + Networks + ",\"ads\":[{\"format\":\"interstitial\",\"instance\":{\"network\":\"ad_mob\",\"id\":\"I\"},\"interval\":" + interval.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}]}");
-        manager.Initialize();
+        Initialized(zelk, manager);
         Pump(zelk);
         var first = manager.InterstitialAd.Show();
         zelk.Native.Send("AdMobInterstitialAd_onClosed_I", string.Empty);
@@ -103,7 +105,7 @@ public class DefaultAdsManagerTests
         manager.RectangleAd.IsVisible = true;
         manager.BannerAd.IsVisible = true;
 
-        manager.Initialize();
+        Initialized(zelk, manager);
         Pump(zelk);
 
         Assert.Equal(1, zelk.Native.CallCount("AdMobBannerAd_load_B"));
@@ -118,7 +120,7 @@ public class DefaultAdsManagerTests
         using var zelk = Started();
         var manager = new DefaultAdsManager("""{"networks":[{"network":"ad_mob"}],"ads":[{"format":"rewarded","instance":{"network":"unity_ads","id":"R"}}]}""");
 
-        manager.Initialize();
+        Initialized(zelk, manager);
         Pump(zelk);
 
         Assert.Equal(AdResult.NotInitialized, manager.RewardedAd.Show().Done());
@@ -133,11 +135,12 @@ public class DefaultAdsManagerTests
         var manager = new DefaultAdsManager("""{"networks":[{"network":"unity_ads","app_id":"g","time_out":2}]}""");
 
         var initialize = manager.Initialize();
+        zelk.RunFramesUntil(() => zelk.Native.CallCount("UnityAdsBridgeInitialize") == 1); // started on a worker
         zelk.Time.Advance(TimeSpan.FromSeconds(2) - TimeSpan.FromMilliseconds(1));
         zelk.RunFrame();
         Assert.False(initialize.IsCompleted);
         zelk.Time.Advance(TimeSpan.FromMilliseconds(1));
-        zelk.RunFrame();
+        zelk.RunFramesUntil(() => initialize.IsCompleted);
 
         Assert.True(initialize.Done());
     }
@@ -147,6 +150,14 @@ public class DefaultAdsManagerTests
         Assert.Throws<AdsConfigException>(() => new DefaultAdsManager("[]"));
 
     private static List<string> Pending { get; } = [];
+
+    // The ads are built on a worker: frames run until they have been handed over.
+    private static void Initialized(ZelkFixture zelk, DefaultAdsManager manager)
+    {
+        var initialize = manager.Initialize();
+        zelk.RunFramesUntil(() => initialize.IsCompleted);
+        Assert.True(initialize.Done());
+    }
 
     // The native "loaded" messages of the loads sent so far, answered one frame later.
     private static void Pump(ZelkFixture zelk)

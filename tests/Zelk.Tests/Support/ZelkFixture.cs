@@ -37,5 +37,22 @@ internal sealed class ZelkFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds, for work that finishes on a worker (the ads manager builds its
+    /// ads there); the bound is for a loaded machine, never a measure of speed.
+    /// </summary>
+    public void RunFramesUntil(Func<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            RunFrame();
+            System.Threading.Thread.Sleep(1);
+        }
+
+        Assert.True(done(), "Not done within 30 s");
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -200,6 +200,7 @@ public sealed class MyMultiAds : Component
             ?? throw new InvalidOperationException("Missing ads configuration " + ConfigPath + ".");
         var manager = ManagerFactory(text);
         _adsManager = manager;
+        SizeRectangle(manager);
         Utils.NoAwait(() => InitializeAds(manager));
         return manager;
     }
@@ -213,15 +214,20 @@ public sealed class MyMultiAds : Component
     }
 
     // The rectangle is 300 by 250 density-independent units, on the left quarter of the view half-way up as far as
-    // the pause popup leaves room: its right edge never passes the popup's left one.
-    private static async Task InitializeAds(IAdsManager manager)
+    // the pause popup leaves room: its right edge never passes the popup's left one. Given to the lazy rectangle
+    // before the networks start, it is part of what the real one is built with, off the game thread.
+    private static void SizeRectangle(IAdsManager manager)
     {
-        await manager.Initialize();
         var d = Platform.GetDensity();
         var rectangle = manager.RectangleAd;
         rectangle.Size = new Vector2(d * 300, d * 250);
         PlaceRectangle(rectangle);
-        Log.Info("Ads ready.");
+    }
+
+    private static async Task InitializeAds(IAdsManager manager)
+    {
+        await manager.Initialize();
+        AdsReadyLine.Write();
     }
 
     private static bool PlaceRectangle(IBannerAd rectangle)

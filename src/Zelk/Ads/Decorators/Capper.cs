@@ -7,18 +7,31 @@ namespace Zelk.Internal;
 /// on the main thread; an end is handled where an await would resume: inline on the context that capped, else
 /// posted to it.
 /// </remarks>
-public sealed class Capper(float interval) : ICapper
+public sealed class Capper : ICapper
 {
     private static readonly TimerCallback s_timerFired = static state => ((Capper)state!).AfterWait();
     private static readonly SendOrPostCallback s_ended = static state => ((Capper)state!).OnEnded();
 
-    private readonly float _interval = interval;
-    private readonly Queue<(long End, SynchronizationContext? Context)> _ends = new();
+    private readonly float _interval;
+    private readonly Queue<(long End, SynchronizationContext? Context)> _ends = new(4);
     private bool _capped;
     private bool _locked;
     private ITimer? _timer;
     private TimeProvider? _time;
     private SynchronizationContext? _armedFor;
+
+    public Capper(float interval)
+    {
+        _interval = interval;
+
+        // The timer and the room for the pending ends are made with the capper where a host gives the clock, so
+        // the first cap (an ad's first load) makes nothing.
+        if ((int)(interval * 1000) > 0 && ZelkHost.CurrentContext?.Host.Time is { } time)
+        {
+            _time = time;
+            _timer = time.CreateTimer(s_timerFired, this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        }
+    }
 
     public bool IsCapped => _capped || _locked;
 

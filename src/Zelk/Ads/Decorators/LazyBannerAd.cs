@@ -11,29 +11,75 @@ public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd, IValu
     private Vector2 _anchor;
     private Vector2 _position;
     private Vector2? _size;
-    private readonly ObserverHandle _handle = new();
+    private ObserverHandle _handle = new();
+    private (IBannerAd Ad, ObserverHandle Binding, BannerPlacement Placement)? _prepared;
 
+    /// <summary>
+    /// Hands the banner over: it takes the placement asked for so far and starts a load. A banner made ready by
+    /// <see cref="Prepare"/> is only given what changed since.
+    /// </summary>
     public IBannerAd? Ad
     {
         set
         {
+            var prepared = _prepared;
+            _prepared = null;
             _handle.Clear();
-            if (value == null)
+            var placed = default(BannerPlacement?);
+            if (prepared is { } ready && ready.Ad == value)
             {
-                return;
+                _handle = ready.Binding;
+                placed = ready.Placement;
+            }
+            else
+            {
+                // A prepared banner that is not the one handed over must not forward to this one.
+                prepared?.Binding.Clear();
+                if (value == null)
+                {
+                    return;
+                }
+
+                _handle.Bind(value).AddObserver(Forwarding(value));
             }
 
-            _handle.Bind(value).AddObserver(AdForwarding.To(this, onLoaded: () => OnAdLoaded(value)));
             _ad = value;
-            value.IsVisible = _visible;
-            value.Anchor = _anchor;
-            value.Position = _position;
-            if (_size is { } size)
+            if (placed != Placement)
             {
-                value.Size = size;
+                Place(value, Placement);
             }
 
             _loads.Add(AdLoads.Start(value));
+        }
+    }
+
+    /// <summary>The placement asked for so far.</summary>
+    public BannerPlacement Placement => new(_visible, _anchor, _position, _size);
+
+    /// <summary>
+    /// Makes <paramref name="ad"/> ready for the hand-over where it was built: it takes <paramref name="placement"/>
+    /// (this banner's, read on the main thread before) and this banner's forwarding. Reads and writes nothing the
+    /// main thread uses before the hand-over, so it may run on another thread that hands over after it.
+    /// </summary>
+    public void Prepare(IBannerAd ad, BannerPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(ad);
+        Place(ad, placement);
+        var binding = new ObserverHandle();
+        binding.Bind(ad).AddObserver(Forwarding(ad));
+        _prepared = (ad, binding, placement);
+    }
+
+    private AdObserver Forwarding(IBannerAd ad) => AdForwarding.To(this, onLoaded: () => OnAdLoaded(ad));
+
+    private static void Place(IBannerAd ad, BannerPlacement placement)
+    {
+        ad.IsVisible = placement.Visible;
+        ad.Anchor = placement.Anchor;
+        ad.Position = placement.Position;
+        if (placement.Size is { } size)
+        {
+            ad.Size = size;
         }
     }
 

@@ -6,22 +6,48 @@ public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<Ad
     private readonly ForgottenLoads _loads = new();
     private IFullScreenAd? _ad;
     private readonly ICapper _displayCapper = displayCapper ?? throw new ArgumentNullException(nameof(displayCapper));
-    private readonly ObserverHandle _handle = new();
+    private ObserverHandle _handle = new();
+    private (IFullScreenAd Ad, ObserverHandle Binding)? _prepared;
 
+    /// <summary>Hands the ad over and starts its load; an ad made ready by <see cref="Prepare"/> is bound already.</summary>
     public IFullScreenAd? Ad
     {
         set
         {
+            var prepared = _prepared;
+            _prepared = null;
             _handle.Clear();
-            if (value == null)
+            if (prepared is { } ready && ready.Ad == value)
             {
-                return;
+                _handle = ready.Binding;
+            }
+            else
+            {
+                // A prepared ad that is not the one handed over must not forward to this one.
+                prepared?.Binding.Clear();
+                if (value == null)
+                {
+                    return;
+                }
+
+                _handle.Bind(value).AddObserver(AdForwarding.To(this));
             }
 
-            _handle.Bind(value).AddObserver(AdForwarding.To(this));
             _ad = value;
             _loads.Add(AdLoads.Start(value));
         }
+    }
+
+    /// <summary>
+    /// Binds this ad's forwarding to <paramref name="ad"/> ahead of the hand-over, where it was built. Reads and
+    /// writes nothing the main thread uses before the hand-over, so it may run on another thread that hands over after it.
+    /// </summary>
+    public void Prepare(IFullScreenAd ad)
+    {
+        ArgumentNullException.ThrowIfNull(ad);
+        var binding = new ObserverHandle();
+        binding.Bind(ad).AddObserver(AdForwarding.To(this));
+        _prepared = (ad, binding);
     }
 
     public bool IsLoaded => _ad?.IsLoaded ?? false;

@@ -6,14 +6,14 @@ namespace Zelk.Internal;
 /// so that a warm retry allocates nothing on the main thread. Waits resume where an await would: inline when
 /// already on the context that started them, else posted to it.
 /// </remarks>
-public sealed class Retrier(float baseDelay, float multiplier, float limit) : IValueRetrier
+public sealed class Retrier : IValueRetrier
 {
     private static readonly SendOrPostCallback s_waited = static state => ((Retrier)state!).OnWaited();
     private static readonly TimerCallback s_timerFired = static state => ((Retrier)state!).AfterWait();
 
-    private readonly float _baseDelay = baseDelay;
-    private readonly float _multiplier = multiplier;
-    private readonly float _limit = limit;
+    private readonly float _baseDelay;
+    private readonly float _multiplier;
+    private readonly float _limit;
     private bool _processing;
     private bool _stopRequested;
     private Func<Task<bool>>? _processor;
@@ -25,6 +25,20 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IV
     private Action? _attemptDone;
     private ITimer? _timer;
     private TimeProvider? _timerTime;
+
+    public Retrier(float baseDelay, float multiplier, float limit)
+    {
+        _baseDelay = baseDelay;
+        _multiplier = multiplier;
+        _limit = limit;
+
+        // The timer is made with the retrier where a host gives the clock, so the first retry makes no timer.
+        if (ZelkHost.CurrentContext?.Host.Time is { } time)
+        {
+            _timerTime = time;
+            _timer = time.CreateTimer(s_timerFired, this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        }
+    }
 
     public Task Process(Func<Task<bool>> processor)
     {

@@ -14,12 +14,27 @@ public sealed class NetworkConfigManager : INetworkConfigManager
     public static NetworkConfigManager Parse(IReadOnlyList<object?>? entries) =>
         new((entries ?? []).Select(static entry => ParseNetwork(new ConfigEntry(entry, "a network entry"))));
 
-    /// <summary>One network after another, each awaited before the next starts.</summary>
+    /// <summary>
+    /// One network after another, each awaited before the next starts. With a main-thread context, each network
+    /// starts on a worker: its plug-in's creation (native tags, handlers) and its start-up call are a few KB that the
+    /// main thread need not make. The answer is handled on the main thread as before, and the next network is sent
+    /// to its worker from there at once, not a frame later.
+    /// </summary>
     public async Task Initialize()
     {
+        if (SynchronizationContext.Current == null)
+        {
+            foreach (var network in _networks)
+            {
+                await network.Initialize();
+            }
+
+            return;
+        }
+
         foreach (var network in _networks)
         {
-            await network.Initialize();
+            await Task.Run(network.Initialize).ConfigureAwait(false);
         }
     }
 

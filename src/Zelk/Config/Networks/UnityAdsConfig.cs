@@ -22,7 +22,9 @@ public sealed class UnityAdsConfig(string appId, int timeOut) : INetworkConfig
 
     public async Task Initialize()
     {
-        var first = await Task.WhenAny(Plugin.Initialize(_appId, testModeEnabled: false), Task.Delay(TimeSpan.FromSeconds(_timeOut), ZelkHost.Time));
+        // The time-out runs from before the call, so a start that answers in time always wins.
+        var timeOut = Task.Delay(TimeSpan.FromSeconds(_timeOut), ZelkHost.Time);
+        var first = await Task.WhenAny(Plugin.Initialize(_appId, testModeEnabled: false), timeOut);
         await first;
     }
 

@@ -29,7 +29,14 @@ public sealed class UnityAds : MappedAdPlugin, IUnityAds
     internal IMessageBridge PluginBridge => Bridge;
 
     public Task<bool> Initialize(string gameId, bool testModeEnabled) =>
-        CallForBool("UnityAdsBridgeInitialize", JsonConvert.SerializeObject(new UnityAdsInitializeRequest { GameId = gameId, TestModeEnabled = testModeEnabled }));
+        CallForBool("UnityAdsBridgeInitialize", InitializeRequest(gameId, testModeEnabled));
+
+    /// <summary>
+    /// The serializer's text of a <see cref="UnityAdsInitializeRequest"/>, written directly: serializing it once made
+    /// the type's contract, some 13 KB on the main thread at start-up.
+    /// </summary>
+    internal static string InitializeRequest(string? gameId, bool testModeEnabled) =>
+        "{\"gameId\":" + (gameId == null ? "null" : JsonConvert.ToString(gameId)) + ",\"testModeEnabled\":" + (testModeEnabled ? "true" : "false") + "}";
 
     public IBannerAd? CreateBannerAd(string adId, UnityBannerAdSize size) => CreateBanner(Banner, adId, (int)size, size.ToString());
 
