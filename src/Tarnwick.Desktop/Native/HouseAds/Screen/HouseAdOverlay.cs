@@ -26,7 +26,8 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
     public const int BannerOrder = FadeOverlay.CanvasOrder - 1;
 
     private static readonly TextStyle BannerTitle = TextStyle.Hud with { Size = 0.3f };
-    private static readonly TextStyle BannerBody = TextStyle.Body with { Size = 0.2f };
+    // A rectangle's body wraps onto the lines its box has room for rather than shrinking one long line to a smear.
+    private static readonly TextStyle BannerBody = TextStyle.Body with { Size = 0.26f };
 
     private readonly Runtime _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
     private readonly Dictionary<string, GameObject> _banners = [];
@@ -158,24 +159,26 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
         var title = UiBuild.Text(_runtime, "Title", rect.Transform, Label(tall ? HouseAdCatalogue.RailsTitle : HouseAdCatalogue.WheelTitle), BannerTitle, Vector2.Zero, Vector2.One);
         var body = UiBuild.Text(_runtime, "Body", rect.Transform, Label(tall ? HouseAdCatalogue.RailsBody : HouseAdCatalogue.WheelBody), BannerBody, Vector2.Zero, Vector2.One);
         var titleRect = title.GetComponent<RectTransform>()!;
+        body.WrapToRect = tall; // a strip banner has room for one line only
         var bodyRect = body.GetComponent<RectTransform>()!;
         if (tall)
         {
-            artRect.AnchorMin = new Vector2(0.2f, 0.45f);
-            artRect.AnchorMax = new Vector2(0.8f, 0.92f);
-            titleRect.AnchorMin = new Vector2(0.05f, 0.27f);
-            titleRect.AnchorMax = new Vector2(0.95f, 0.43f);
-            bodyRect.AnchorMin = new Vector2(0.05f, 0.05f);
-            bodyRect.AnchorMax = new Vector2(0.95f, 0.27f);
+            // The plate's rim takes the outer tenth: the body's last line keeps clear of it.
+            artRect.AnchorMin = new Vector2(0.2f, 0.54f);
+            artRect.AnchorMax = new Vector2(0.8f, 0.93f);
+            titleRect.AnchorMin = new Vector2(0.05f, 0.38f);
+            titleRect.AnchorMax = new Vector2(0.95f, 0.54f);
+            bodyRect.AnchorMin = new Vector2(0.08f, 0.09f);
+            bodyRect.AnchorMax = new Vector2(0.92f, 0.38f);
         }
         else
         {
             artRect.AnchorMin = new Vector2(0.02f, 0.1f);
-            artRect.AnchorMax = new Vector2(0.18f, 0.9f);
-            titleRect.AnchorMin = new Vector2(0.2f, 0.45f);
-            titleRect.AnchorMax = new Vector2(0.98f, 0.95f);
-            bodyRect.AnchorMin = new Vector2(0.2f, 0.05f);
-            bodyRect.AnchorMax = new Vector2(0.98f, 0.45f);
+            artRect.AnchorMax = new Vector2(0.16f, 0.9f);
+            titleRect.AnchorMin = new Vector2(0.17f, 0.5f);
+            titleRect.AnchorMax = new Vector2(0.97f, 0.97f);
+            bodyRect.AnchorMin = new Vector2(0.17f, 0.03f);
+            bodyRect.AnchorMax = new Vector2(0.97f, 0.5f);
         }
 
         foreach (var r in new[] { artRect, titleRect, bodyRect })
