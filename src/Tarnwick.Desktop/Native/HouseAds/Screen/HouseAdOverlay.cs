@@ -69,18 +69,18 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
         art.GetComponent<RectTransform>()!.SetSize(new Vector2(300f, 260f));
         var body = UiBuild.Text(_runtime, "Body", p, Label(card.Body), TextStyle.Body with { Size = 0.42f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(170f, 40f), new Vector2(640f, 260f));
         body.WrapToRect = true;
-        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-490f, -330f), new Vector2(180f, 50f));
-        UiBuild.Text(_runtime, "Network", p, string.Format(System.Globalization.CultureInfo.InvariantCulture, Label("ad_served_by", "served through {0}"), card.Network), TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, -330f), new Vector2(420f, 50f));
+        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-490f, HouseAdCardView.FootY), new Vector2(180f, 40f));
+        UiBuild.Text(_runtime, "Network", p, string.Format(System.Globalization.CultureInfo.InvariantCulture, Label("ad_served_by", "served through {0}"), card.Network), TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, HouseAdCardView.FootY), new Vector2(420f, 40f));
 
         var progressBack = UiBuild.Fill(_runtime, "ProgressBack", p, new Color(0.36f, 0.23f, 0.1f, 0.35f));
-        progressBack.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(900f, 22f));
+        progressBack.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, HouseAdCardView.ControlsY + 65f), new Vector2(900f, 22f));
         var progress = UiBuild.Fill(_runtime, "Progress", progressBack.Transform, Color.FromHex("#F2C230"));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
-        var countdown = UiBuild.Text(_runtime, "Countdown", p, string.Empty, TextStyle.Hud with { Size = 0.36f }, new Vector2(0f, -255f), new Vector2(700f, 60f));
+        var countdown = UiBuild.Text(_runtime, "Countdown", p, string.Empty, TextStyle.Body with { Size = 0.36f, Bold = true, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(0f, HouseAdCardView.ControlsY), new Vector2(700f, 60f));
 
-        var close = UiBuild.Button(_runtime, "btn_Close", p, UiArt.ButtonGreen, new Vector2(0f, -255f), new Vector2(360f, 100f));
+        var close = UiBuild.Button(_runtime, "btn_Close", p, UiArt.ButtonGreen, new Vector2(0f, HouseAdCardView.ControlsY), new Vector2(360f, 100f));
         UiBuild.Text(_runtime, "Label", close.Transform, card.Kind == HouseAdKind.Rewarded ? Label("btn_close", "Close") : Label("btn_continue", "Continue"), TextStyle.Hud with { Size = 0.42f }, new Vector2(0f, 6f), new Vector2(300f, 70f));
         close.GameObject.SetActive(false);
 
