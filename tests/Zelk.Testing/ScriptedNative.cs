@@ -60,6 +60,15 @@ public sealed class ScriptedNative : IZelkNative, IMessageBridgeImpl, IPluginMan
     public ScriptedNative AnswerAsync(string tag, string reply, ReplyMode mode = ReplyMode.Synchronous) =>
         AnswerAsync(tag, _ => reply, mode);
 
+    /// <summary>Room for <paramref name="count"/> more calls, so that recording them allocates nothing.</summary>
+    public void ReserveCalls(int count)
+    {
+        lock (_calls)
+        {
+            _calls.EnsureCapacity(_calls.Count + count);
+        }
+    }
+
     public int CallCount(string tag)
     {
         lock (_calls)

@@ -49,6 +49,8 @@ internal sealed class FakeFullScreenAd(string name = "ad") : ObserverManager<AdO
         return _show.Task;
     }
 
+    public void FailLoad(Exception error) => _load!.SetException(error);
+
     public void CompleteLoad(bool result)
     {
         IsLoaded |= result;

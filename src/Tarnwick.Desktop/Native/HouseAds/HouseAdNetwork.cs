@@ -11,7 +11,7 @@ namespace Tarnwick.Desktop.Native.HouseAds;
 public abstract class HouseAdNetwork : IDesktopNativePlugin
 {
     private readonly ConcurrentDictionary<string, bool> _loaded = new();
-    private readonly ConcurrentDictionary<string, HouseBanner> _banners = new();
+    private readonly Dictionary<string, HouseBanner> _banners = [];
     private readonly Random _random;
     private int _shown;
 
@@ -68,14 +68,19 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
     }
 
     /// <summary>Starts a load on a worker; <paramref name="done"/> gets whether it filled, then the messages go out.</summary>
-    protected void Load(string key, Action<bool, string> done)
-    {
-        // Loads are asked for on the game thread: one work item there, the waiting and the answer on the worker.
+    protected void Load(string key, Action<bool, string> done) =>
         ThreadPool.QueueUserWorkItem(
             static load => _ = load.Network.LoadLater(load.Key, load.Done, load.Behaviour),
             (Network: this, Key: key, Done: done, Behaviour: Behaviour),
             preferLocal: false);
-    }
+
+    /// <summary>
+    /// The loads of one ad, made with the ad and started again and again: the game thread asks for a load after
+    /// every fill and show, and a start there makes nothing.
+    /// </summary>
+    private protected HouseLoad NewLoad(string key, Action<bool, string> done) => new(this, key, done);
+
+    internal NetworkBehaviour LoadBehaviour => Behaviour;
 
     private async Task LoadLater(string key, Action<bool, string> done, NetworkBehaviour behaviour)
     {
@@ -85,6 +90,12 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
         }
 
         await Task.Delay(behaviour.LoadDelay).ConfigureAwait(false);
+        Answer(key, done, behaviour);
+    }
+
+    /// <summary>Whether a load that has waited its delay filled; then its messages go out.</summary>
+    internal void Answer(string key, Action<bool, string> done, NetworkBehaviour behaviour)
+    {
         bool filled;
         string reason;
         if (!Settings.Enabled)
@@ -131,18 +142,71 @@ public abstract class HouseAdNetwork : IDesktopNativePlugin
         });
     }
 
-    protected void UpdateBanner(string key, Func<HouseBanner, HouseBanner> change)
+    protected void UpdateBanner(string key, Func<HouseBanner, HouseBanner> change) =>
+        UpdateBanner(key, static (banner, change) => change(banner), change);
+
+    /// <summary>Changes a banner in place; the screen hears of each change in the order made.</summary>
+    protected void UpdateBanner<TArg>(string key, Func<HouseBanner, TArg, HouseBanner> change, TArg arg)
     {
-        var banner = _banners.AddOrUpdate(key, k => change(new HouseBanner(false, 0, 0, 0, 0, false, Name)), (_, old) => change(old));
-        Screen.SetBanner(key, banner with { Visible = banner.Visible && banner.Loaded && Settings.Enabled });
+        ArgumentNullException.ThrowIfNull(change);
+
+        // Changes come from the game thread (geometry, visibility) and from the worker (fills).
+        lock (_banners)
+        {
+            var banner = change(_banners.TryGetValue(key, out var old) ? old : new HouseBanner(false, 0, 0, 0, 0, false, Name), arg);
+            _banners[key] = banner;
+            Screen.SetBanner(key, banner with { Visible = banner.Visible && banner.Loaded && Settings.Enabled });
+        }
     }
 
     protected void ForgetBanner(string key)
     {
-        if (_banners.TryRemove(key, out var banner))
+        lock (_banners)
         {
-            Screen.SetBanner(key, banner with { Visible = false });
+            if (_banners.Remove(key, out var banner))
+            {
+                Screen.SetBanner(key, banner with { Visible = false });
+            }
         }
+    }
+
+    /// <summary>
+    /// The tags of one banner: whether it is loaded, its loads (answered as <paramref name="prefix"/>_onLoaded_ or
+    /// _onFailedToLoad_ with <paramref name="failureCode"/>), its visibility and geometry. Each is made once, with the
+    /// banner: the game thread asks for loads and visibility on every fill and rotation.
+    /// </summary>
+    protected Dictionary<string, Func<string, string>> BannerTags(string prefix, string id, string key, int failureCode)
+    {
+        var (onLoaded, onFailedToLoad) = (prefix + "_onLoaded_" + id, prefix + "_onFailedToLoad_" + id);
+        var load = NewLoad(key, (filled, reason) =>
+        {
+            UpdateBanner(key, static (banner, filled) => banner with { Loaded = filled }, filled);
+            Send(filled ? onLoaded : onFailedToLoad, filled ? string.Empty : ErrorReport(failureCode, reason));
+        });
+        return new Dictionary<string, Func<string, string>>
+        {
+            [prefix + "_isLoaded_" + id] = _ => Zelk.Utils.ToString(IsLoaded(key)),
+            [prefix + "_load_" + id] = _ =>
+            {
+                load.Start();
+                return string.Empty;
+            },
+            [prefix + "_setVisible_" + id] = visible =>
+            {
+                UpdateBanner(key, static (banner, visible) => banner with { Visible = visible }, Zelk.Utils.ToBool(visible));
+                return string.Empty;
+            },
+            [prefix + "_setPosition_" + id] = request =>
+            {
+                UpdateBanner(key, static (banner, request) => Place(banner, request), request);
+                return string.Empty;
+            },
+            [prefix + "_setSize_" + id] = request =>
+            {
+                UpdateBanner(key, static (banner, request) => Resize(banner, request), request);
+                return string.Empty;
+            },
+        };
     }
 
     protected void Send(string tag, string message) => Channel?.Send(tag, message);

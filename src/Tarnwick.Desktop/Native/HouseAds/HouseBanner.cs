@@ -1,4 +1,4 @@
 namespace Tarnwick.Desktop.Native.HouseAds;
 
-/// <summary>One banner as the native side knows it: pixels from the window's top-left corner.</summary>
-public sealed record HouseBanner(bool Visible, int X, int Y, int Width, int Height, bool Loaded, string Network);
+/// <summary>One banner as the native side knows it: pixels from the window's top-left corner. A value, so a change makes nothing.</summary>
+public readonly record struct HouseBanner(bool Visible, int X, int Y, int Width, int Height, bool Loaded, string Network);

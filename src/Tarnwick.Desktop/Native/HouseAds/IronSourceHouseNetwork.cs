@@ -24,7 +24,7 @@ public sealed class IronSourceHouseNetwork(Func<float> density, HouseAdsSettings
 
     protected override void AttachTags(INativeChannel channel)
     {
-        Action<bool, string> interstitialLoaded = InterstitialLoaded; // made once: the game asks for a load after every show
+        var interstitialLoad = NewLoad(Interstitial, InterstitialLoaded); // made once: the game asks for a load after every show
         channel.AddAsyncTag("IronSourceBridgeInitialize", async _ =>
         {
             var answer = await Initialize().ConfigureAwait(false);
@@ -41,7 +41,7 @@ public sealed class IronSourceHouseNetwork(Func<float> density, HouseAdsSettings
         channel.AddTag("IronSourceBridgeHasRewardedAd", _ => Zelk.Utils.ToString(IsLoaded(Rewarded)));
         channel.AddTag("IronSourceBridgeLoadInterstitialAd", _ =>
         {
-            Load(Interstitial, interstitialLoaded);
+            interstitialLoad.Start();
             return string.Empty;
         });
         channel.AddTag("IronSourceBridgeShowInterstitialAd", _ =>
@@ -101,26 +101,12 @@ public sealed class IronSourceHouseNetwork(Func<float> density, HouseAdsSettings
         _bannerId = id;
         var size = Scaled(pixels, density());
         UpdateBanner(BannerPrefix, b => b with { Width = size.Width, Height = size.Height });
-        channel.AddTag(BannerPrefix + "_isLoaded_" + id, _ => Zelk.Utils.ToString(IsLoaded(BannerPrefix)));
-        channel.AddTag(BannerPrefix + "_load_" + id, _ =>
+        foreach (var (tag, handler) in BannerTags(BannerPrefix, id, BannerPrefix, 606))
         {
-            Load(BannerPrefix, (filled, reason) =>
-            {
-                UpdateBanner(BannerPrefix, b => b with { Loaded = filled });
-                Send(BannerPrefix + (filled ? "_onLoaded_" : "_onFailedToLoad_") + id, filled ? string.Empty : ErrorReport(606, reason));
-            });
-            return string.Empty;
-        });
-        channel.AddTag(BannerPrefix + "_setVisible_" + id, v => Change(b => b with { Visible = Zelk.Utils.ToBool(v) }));
-        channel.AddTag(BannerPrefix + "_setPosition_" + id, r => Change(b => Place(b, r)));
-        channel.AddTag(BannerPrefix + "_setSize_" + id, r => Change(b => Resize(b, r)));
-        return "true";
-    }
+            channel.AddTag(tag, handler);
+        }
 
-    private string Change(Func<HouseBanner, HouseBanner> change)
-    {
-        UpdateBanner(BannerPrefix, change);
-        return string.Empty;
+        return "true";
     }
 
     private string DestroyBanner(INativeChannel channel)

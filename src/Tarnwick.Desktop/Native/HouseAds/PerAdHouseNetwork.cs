@@ -114,29 +114,22 @@ public sealed class PerAdHouseNetwork : HouseAdNetwork
         var key = _bannerPrefix + id;
         var size = Scaled(pixels, _density());
         UpdateBanner(key, b => b with { Width = size.Width, Height = size.Height });
-        return AddAdTags(channel, id, new Dictionary<string, Func<string, string>>
-        {
-            [_bannerPrefix + "_isLoaded_" + id] = _ => Zelk.Utils.ToString(IsLoaded(key)),
-            [_bannerPrefix + "_load_" + id] = _ => Answer(() => Load(key, (filled, reason) =>
-            {
-                UpdateBanner(key, b => b with { Loaded = filled });
-                Send(_bannerPrefix + (filled ? "_onLoaded_" : "_onFailedToLoad_") + id, filled ? string.Empty : ErrorReport(3, reason));
-            })),
-            [_bannerPrefix + "_setVisible_" + id] = v => Answer(() => UpdateBanner(key, b => b with { Visible = Zelk.Utils.ToBool(v) })),
-            [_bannerPrefix + "_setPosition_" + id] = r => Answer(() => UpdateBanner(key, b => Place(b, r))),
-            [_bannerPrefix + "_setSize_" + id] = r => Answer(() => UpdateBanner(key, b => Resize(b, r))),
-        }, () => ForgetBanner(key));
+        return AddAdTags(channel, id, BannerTags(_bannerPrefix, id, key, 3), () => ForgetBanner(key));
     }
 
     private string CreateFullScreen(INativeChannel channel, string prefix, HouseAdKind kind, string id)
     {
         var key = prefix + id;
         var (onLoaded, onFailedToLoad) = (prefix + "_onLoaded_" + id, prefix + "_onFailedToLoad_" + id);
-        Action<bool, string> loaded = (filled, reason) => Send(filled ? onLoaded : onFailedToLoad, filled ? string.Empty : ErrorReport(3, reason));
+        var load = NewLoad(key, (filled, reason) => Send(filled ? onLoaded : onFailedToLoad, filled ? string.Empty : ErrorReport(3, reason)));
         return AddAdTags(channel, id, new Dictionary<string, Func<string, string>>
         {
             [prefix + "_isLoaded_" + id] = _ => Zelk.Utils.ToString(IsLoaded(key)),
-            [prefix + "_load_" + id] = _ => Answer(key, loaded),
+            [prefix + "_load_" + id] = _ =>
+            {
+                load.Start();
+                return string.Empty;
+            },
             [prefix + "_show_" + id] = _ => Answer(() => Show(
                 key,
                 kind,
@@ -195,13 +188,6 @@ public sealed class PerAdHouseNetwork : HouseAdNetwork
     private static string Answer(Action action)
     {
         action();
-        return string.Empty;
-    }
-
-    // A load is asked for on every fill: its answer is made when the ad is, not per load.
-    private string Answer(string key, Action<bool, string> loaded)
-    {
-        Load(key, loaded);
         return string.Empty;
     }
 }

@@ -72,26 +72,12 @@ public sealed class UnityHouseNetwork(Func<float> density, HouseAdsSettings sett
         var key = BannerPrefix + id;
         var size = Scaled((320, 50), density());
         UpdateBanner(key, b => b with { Width = size.Width, Height = size.Height });
-        channel.AddTag(BannerPrefix + "_isLoaded_" + id, _ => Zelk.Utils.ToString(IsLoaded(key)));
-        channel.AddTag(BannerPrefix + "_load_" + id, _ =>
+        foreach (var (tag, handler) in BannerTags(BannerPrefix, id, key, 3))
         {
-            Load(key, (filled, reason) =>
-            {
-                UpdateBanner(key, b => b with { Loaded = filled });
-                Send(BannerPrefix + (filled ? "_onLoaded_" : "_onFailedToLoad_") + id, filled ? string.Empty : ErrorReport(3, reason));
-            });
-            return string.Empty;
-        });
-        channel.AddTag(BannerPrefix + "_setVisible_" + id, v => Change(key, b => b with { Visible = Zelk.Utils.ToBool(v) }));
-        channel.AddTag(BannerPrefix + "_setPosition_" + id, r => Change(key, b => Place(b, r)));
-        channel.AddTag(BannerPrefix + "_setSize_" + id, r => Change(key, b => Resize(b, r)));
-        return "true";
-    }
+            channel.AddTag(tag, handler);
+        }
 
-    private string Change(string key, Func<HouseBanner, HouseBanner> change)
-    {
-        UpdateBanner(key, change);
-        return string.Empty;
+        return "true";
     }
 
     private string DestroyBanner(INativeChannel channel, string id)

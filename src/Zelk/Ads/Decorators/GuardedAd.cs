@@ -1,16 +1,22 @@
 namespace Zelk.Internal;
 
 /// <summary>Own loaded and loading flags, so the wrapped ad never loads twice or shows unloaded.</summary>
-public abstract class GuardedAd : ObserverManager<AdObserver>, IAd
+public abstract class GuardedAd : ObserverManager<AdObserver>, IAd, IValueLoad
 {
     private readonly IAd _ad;
     private readonly ObserverHandle _handle = new();
+    private readonly Stack<ThenLoad> _waits = new(1);
+    private readonly Func<bool, bool> _loadEnded;
+    private readonly Action _loadFailed;
     private bool _isLoaded;
 
     protected GuardedAd(IAd ad)
     {
         _ad = ad ?? throw new ArgumentNullException(nameof(ad));
         _handle.Bind(ad).AddObserver(AdForwarding.To(this, OnLoaded));
+        _loadEnded = LoadEnded;
+        _loadFailed = () => IsLoading = false;
+        ThenLoad.Prepare(_waits, _loadEnded, _loadFailed);
     }
 
     public bool IsLoading { get; private set; }
@@ -35,29 +41,40 @@ public abstract class GuardedAd : ObserverManager<AdObserver>, IAd
         AdForwarding.NotifyLoaded(this);
     }
 
-    public virtual async Task<bool> Load()
+    public virtual Task<bool> Load() => AdLoads.ToTask(LoadValue());
+
+    ValueTask<bool> IValueLoad.LoadValue() => LoadValue();
+
+    private ValueTask<bool> LoadValue()
     {
         if (IsLoaded)
         {
-            return true;
+            return new ValueTask<bool>(true);
         }
 
         if (IsDisplaying || IsLoading)
         {
-            return false;
+            return new ValueTask<bool>(false);
         }
 
         IsLoading = true;
-        bool loaded;
+        ValueTask<bool> load;
         try
         {
-            loaded = await _ad.Load();
+            load = AdLoads.Start(_ad);
         }
-        finally
+        catch (Exception e)
         {
             IsLoading = false;
+            return AdLoads.Faulted(e);
         }
 
+        return ThenLoad.After(load, _waits, _loadEnded, _loadFailed);
+    }
+
+    private bool LoadEnded(bool loaded)
+    {
+        IsLoading = false;
         IsLoaded = loaded;
         return loaded;
     }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Zelk.Internal;
 
 /// <summary>Stands in for a banner that does not exist yet and hands it the placement asked for.</summary>
-public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd
+public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd, IValueLoad
 {
+    private readonly ForgottenLoads _loads = new();
     private IBannerAd? _ad;
     private bool _visible;
     private Vector2 _anchor;
@@ -32,7 +33,7 @@ public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd
                 value.Size = size;
             }
 
-            value.Load().Forget();
+            _loads.Add(AdLoads.Start(value));
         }
     }
 
@@ -88,6 +89,8 @@ public sealed class LazyBannerAd : ObserverManager<AdObserver>, IBannerAd
     }
 
     public Task<bool> Load() => _ad?.Load() ?? Task.FromResult(false);
+
+    ValueTask<bool> IValueLoad.LoadValue() => _ad is { } ad ? AdLoads.Start(ad) : new ValueTask<bool>(false);
 
     private void OnAdLoaded(IBannerAd ad)
     {

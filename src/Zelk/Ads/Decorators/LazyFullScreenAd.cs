@@ -1,8 +1,9 @@
 namespace Zelk.Internal;
 
 /// <summary>Stands in for a full-screen ad that does not exist yet; its capper is shared by all formats.</summary>
-public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<AdObserver>, IFullScreenAd
+public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<AdObserver>, IFullScreenAd, IValueLoad
 {
+    private readonly ForgottenLoads _loads = new();
     private IFullScreenAd? _ad;
     private readonly ICapper _displayCapper = displayCapper ?? throw new ArgumentNullException(nameof(displayCapper));
     private readonly ObserverHandle _handle = new();
@@ -19,13 +20,15 @@ public sealed class LazyFullScreenAd(ICapper displayCapper) : ObserverManager<Ad
 
             _handle.Bind(value).AddObserver(AdForwarding.To(this));
             _ad = value;
-            value.Load().Forget();
+            _loads.Add(AdLoads.Start(value));
         }
     }
 
     public bool IsLoaded => _ad?.IsLoaded ?? false;
 
     public Task<bool> Load() => _ad?.Load() ?? Task.FromResult(false);
+
+    ValueTask<bool> IValueLoad.LoadValue() => _ad is { } ad ? AdLoads.Start(ad) : new ValueTask<bool>(false);
 
     public async Task<AdResult> Show()
     {

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Zelk.Internal;
 
 /// <summary>Several banners as one: the first item, in the order added, that has ever loaded is shown.</summary>
-public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMultiAd<IBannerAd>
+public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMultiAd<IBannerAd>, IValueLoad
 {
+    private readonly Stack<LoadWalk> _walks = new(1);
+    private readonly ForgottenLoads _loads = new();
+    private readonly Func<IAd, bool> _neverLoaded;
     private bool _visible;
     private readonly List<IBannerAd> _items = [];
 
@@ -13,6 +16,12 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
     private readonly ObserverHandle _handle = new();
     private IBannerAd? _activeItem;
     private readonly HashSet<IBannerAd> _loadedItems = [];
+
+    public MultiBannerAd()
+    {
+        _neverLoaded = item => !_loadedItems.Contains((IBannerAd)item);
+        LoadWalk.Prepare(_walks, _neverLoaded);
+    }
 
     public bool IsLoaded => _items.Exists(static item => item.IsLoaded);
 
@@ -26,7 +35,7 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
             {
                 if (!_loadedItems.Contains(item))
                 {
-                    item.Load().Forget();
+                    _loads.Add(AdLoads.Start(item));
                 }
             }
         }
@@ -34,12 +43,24 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
 
     public Vector2 Anchor
     {
-        set => _items.ForEach(item => item.Anchor = value);
+        set
+        {
+            foreach (var item in _items)
+            {
+                item.Anchor = value;
+            }
+        }
     }
 
     public Vector2 Position
     {
-        set => _items.ForEach(item => item.Position = value);
+        set
+        {
+            foreach (var item in _items)
+            {
+                item.Position = value;
+            }
+        }
     }
 
     public Vector2 Size
@@ -55,7 +76,13 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
             return size;
         }
 
-        set => _items.ForEach(item => item.Size = value);
+        set
+        {
+            foreach (var item in _items)
+            {
+                item.Size = value;
+            }
+        }
     }
 
     public void AddItem(IBannerAd item)
@@ -63,36 +90,28 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
         ArgumentNullException.ThrowIfNull(item);
         _items.Add(item);
         _snapshot = [.. _items];
+        _loadedItems.EnsureCapacity(_items.Count); // room made now: an item's first fill adds it without growing the set
         item.IsVisible = _visible;
         _handle.Bind(item).AddObserver(AdForwarding.To(this, onLoaded: () => OnItemLoaded(item)));
     }
 
-    public Task<bool> Load()
+    public Task<bool> Load() => AdLoads.ToTask(LoadValue());
+
+    ValueTask<bool> IValueLoad.LoadValue() => LoadValue();
+
+    private ValueTask<bool> LoadValue()
     {
-        // With every item loaded there is nothing to wait for: answered here, without the walk's async state.
-        foreach (var item in _snapshot)
+        // With every item loaded there is nothing to walk: answered here.
+        var items = _snapshot;
+        foreach (var item in items)
         {
             if (!_loadedItems.Contains(item))
             {
-                return LoadItems();
+                return LoadWalk.Start(_walks, _neverLoaded, items, 0, firstAsked: false);
             }
         }
 
-        return AdTasks.NotLoaded;
-    }
-
-    private async Task<bool> LoadItems()
-    {
-        var loaded = false;
-        foreach (var item in _snapshot)
-        {
-            if (!_loadedItems.Contains(item) && await item.Load())
-            {
-                loaded = true;
-            }
-        }
-
-        return loaded;
+        return new ValueTask<bool>(false);
     }
 
     private void OnItemLoaded(IBannerAd item)
@@ -105,7 +124,7 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
     private void UpdateActiveItem()
     {
         var previous = _activeItem;
-        _activeItem = _items.Find(_loadedItems.Contains) ?? _activeItem;
+        _activeItem = FirstLoaded() ?? _activeItem;
         if (_activeItem != null)
         {
             _activeItem.IsVisible = _visible;
@@ -115,5 +134,18 @@ public sealed class MultiBannerAd : ObserverManager<AdObserver>, IBannerAd, IMul
         {
             previous.IsVisible = false;
         }
+    }
+
+    private IBannerAd? FirstLoaded()
+    {
+        foreach (var item in _items)
+        {
+            if (_loadedItems.Contains(item))
+            {
+                return item;
+            }
+        }
+
+        return null;
     }
 }

@@ -1,9 +1,15 @@
 namespace Zelk.Internal;
 
 /// <summary>The waterfall: items are tried in order and only <see cref="AdResult.Failed"/> passes the turn on.</summary>
-public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreenAd, IMultiAd<IFullScreenAd>
+public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreenAd, IMultiAd<IFullScreenAd>, IValueLoad
 {
+    private static readonly Func<IAd, bool> NotLoaded = static item => !item.IsLoaded;
+
     private readonly List<IFullScreenAd> _items = [];
+    private readonly Stack<LoadWalk> _walks = new(1);
+    private readonly ForgottenLoads _reloads = new();
+
+    public MultiFullScreenAd() => LoadWalk.Prepare(_walks, NotLoaded);
 
     // What a load or show walks: a copy taken when an item is added, as items added meanwhile wait for the next.
     private IFullScreenAd[] _snapshot = [];
@@ -19,7 +25,11 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
         _handle.Bind(item).AddObserver(AdForwarding.To(this));
     }
 
-    public Task<bool> Load()
+    public Task<bool> Load() => AdLoads.ToTask(LoadValue());
+
+    ValueTask<bool> IValueLoad.LoadValue() => LoadValue();
+
+    private ValueTask<bool> LoadValue()
     {
         // With every item loaded there is nothing to wait for: answered here, without the walk's async state. Each
         // item is asked whether it is loaded once, in order, as the walk would.
@@ -33,31 +43,17 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
             }
             catch (Exception e)
             {
-                return AdTasks.Faulted<bool>(e);
+                return AdLoads.Faulted(e);
             }
 
             if (!itemLoaded)
             {
-                return LoadFrom(items, i);
+                // The walk on from the first item that is not loaded (already asked).
+                return LoadWalk.Start(_walks, NotLoaded, items, i, firstAsked: true);
             }
         }
 
-        return AdTasks.NotLoaded;
-    }
-
-    // The walk on from the first item that is not loaded (already asked).
-    private static async Task<bool> LoadFrom(IFullScreenAd[] items, int first)
-    {
-        var loaded = await items[first].Load();
-        for (var i = first + 1; i < items.Length; i++)
-        {
-            if (!items[i].IsLoaded && await items[i].Load())
-            {
-                loaded = true;
-            }
-        }
-
-        return loaded;
+        return new ValueTask<bool>(false);
     }
 
     public async Task<AdResult> Show()
@@ -72,7 +68,7 @@ public sealed class MultiFullScreenAd : ObserverManager<AdObserver>, IFullScreen
 
             if (!item.IsLoaded)
             {
-                item.Load().Forget();
+                _reloads.Add(AdLoads.Start(item));
             }
         }
 

@@ -6,7 +6,7 @@ namespace Zelk.Internal;
 /// so that a warm retry allocates nothing on the main thread. Waits resume where an await would: inline when
 /// already on the context that started them, else posted to it.
 /// </remarks>
-public sealed class Retrier(float baseDelay, float multiplier, float limit) : IRetrier
+public sealed class Retrier(float baseDelay, float multiplier, float limit) : IValueRetrier
 {
     private static readonly SendOrPostCallback s_waited = static state => ((Retrier)state!).OnWaited();
     private static readonly TimerCallback s_timerFired = static state => ((Retrier)state!).AfterWait();
@@ -17,10 +17,11 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
     private bool _processing;
     private bool _stopRequested;
     private Func<Task<bool>>? _processor;
+    private Func<ValueTask<bool>>? _valueProcessor;
     private TaskCompletionSource? _run;
     private float _delay;
     private SynchronizationContext? _resumeOn;
-    private Task<bool>? _attempt;
+    private ValueTask<bool> _attempt;
     private Action? _attemptDone;
     private ITimer? _timer;
     private TimeProvider? _timerTime;
@@ -28,6 +29,17 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
     public Task Process(Func<Task<bool>> processor)
     {
         ArgumentNullException.ThrowIfNull(processor);
+        return Start(processor, null);
+    }
+
+    Task IValueRetrier.Process(Func<ValueTask<bool>> processor)
+    {
+        ArgumentNullException.ThrowIfNull(processor);
+        return Start(null, processor);
+    }
+
+    private Task Start(Func<Task<bool>>? processor, Func<ValueTask<bool>>? valueProcessor)
+    {
         if (_processing)
         {
             return Task.CompletedTask;
@@ -35,6 +47,7 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
 
         _processing = true;
         _processor = processor;
+        _valueProcessor = valueProcessor;
         var run = new TaskCompletionSource();
         _run = run;
         _delay = _baseDelay;
@@ -107,10 +120,10 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
             return false;
         }
 
-        Task<bool> attempt;
+        ValueTask<bool> attempt;
         try
         {
-            attempt = _processor!();
+            attempt = _valueProcessor != null ? _valueProcessor() : new ValueTask<bool>(_processor!());
         }
         catch (Exception e)
         {
@@ -123,7 +136,7 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
             return Failed(attempt);
         }
 
-        // Resumes as an await would (on the current context); the runtime makes one small object for it.
+        // Resumes as an await would (on the current context); for a task the runtime makes one small object for it.
         _attempt = attempt;
         attempt.GetAwaiter().UnsafeOnCompleted(_attemptDone ??= OnAttempted);
         return false;
@@ -131,8 +144,8 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
 
     private void OnAttempted()
     {
-        var attempt = _attempt!;
-        _attempt = null;
+        var attempt = _attempt;
+        _attempt = default;
         if (Failed(attempt))
         {
             Wait();
@@ -140,7 +153,7 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
     }
 
     /// <returns>True when the finished attempt failed and the loop goes on with a longer delay.</returns>
-    private bool Failed(Task<bool> attempt)
+    private bool Failed(ValueTask<bool> attempt)
     {
         bool succeeded;
         try
@@ -181,6 +194,7 @@ public sealed class Retrier(float baseDelay, float multiplier, float limit) : IR
         _stopRequested = false;
         _processing = false;
         _processor = null;
+        _valueProcessor = null;
         var run = _run!;
         _run = null;
         if (error is OperationCanceledException canceled)

@@ -39,7 +39,7 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
         }
         else
         {
-            Load().Forget();
+            Reload();
             var connected = Connected();
             await Task.WhenAll(Task.Delay(LoadGrace, ZelkHost.Time), connected);
             if (!connected.Result)
@@ -64,7 +64,7 @@ public sealed class GenericFullScreenAd : GenericAd, IFullScreenAd
             result = AdResult.Failed;
         }
 
-        Load().Forget();
+        Reload();
         if (result == AdResult.Completed)
         {
             _displayCapper.Cap();

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zelk.Internal;
 
 /// <summary>What both native-backed ads share: the tags, the single-flight loader and its messages.</summary>
-public abstract class DefaultAd : ObserverManager<AdObserver>
+public abstract class DefaultAd : ObserverManager<AdObserver>, IValueLoad
 {
     private protected DefaultAd(string prefix, IMessageBridge bridge, ILogger logger, Action destroyer, string network, string adId)
     {
@@ -15,10 +15,12 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
         AdId = adId ?? throw new ArgumentNullException(nameof(adId));
         Messages = new MessageHelper(prefix, adId);
         _sendLoad = () => Bridge.Call(Messages.Load, string.Empty);
+        _loaded = new AdLoadResult(Network, true);
+        _timedOut = new AdLoadResult(Network, false, 0, LoadTimeout.Message);
         _loadTimeout = new LoadTimeout(Loader, () =>
         {
             LogState("Load", "loading", true, LoadTimeout.Message);
-            AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, false, 0, LoadTimeout.Message));
+            AdForwarding.NotifyLoadResult(this, _timedOut);
         });
         Logger.Debug(ClassName + ": constructor: prefix = " + prefix + " id = " + adId);
         Bridge.RegisterHandler(_ => OnLoaded(), Messages.OnLoaded);
@@ -28,6 +30,12 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
 
     private readonly LoadTimeout _loadTimeout;
     private readonly Action _sendLoad;
+
+    // The answers every load of this ad gives alike, made once (they are immutable).
+    private readonly AdLoadResult _loaded;
+    private readonly AdLoadResult _timedOut;
+    private string? _lastFailureText;
+    private AdLoadResult? _lastFailure;
 
     protected string Prefix { get; }
 
@@ -51,7 +59,17 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
     public Task<bool> Load()
     {
         LogState("Load", "loading", Loader.IsProcessing);
-        return _loadTimeout.Watch(Loader.Process(_sendLoad, null));
+        var load = Loader.Process(_sendLoad, null);
+        _loadTimeout.Watch();
+        return load;
+    }
+
+    ValueTask<bool> IValueLoad.LoadValue()
+    {
+        LogState("Load", "loading", Loader.IsProcessing);
+        var load = Loader.ProcessValue(_sendLoad, null);
+        _loadTimeout.Watch();
+        return load;
     }
 
     protected void LogState(string member, string state, bool value, string? message = null)
@@ -71,13 +89,25 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
         if (Loader.IsProcessing)
         {
             Loader.Resolve(true);
-            AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, true));
+            AdForwarding.NotifyLoadResult(this, _loaded);
         }
 
         AdForwarding.NotifyLoaded(this);
     }
 
     private void OnFailedToLoad(string text)
+    {
+        var failure = text == _lastFailureText ? _lastFailure! : ReadFailure(text);
+        LogState("OnFailedToLoad", "loading", Loader.IsProcessing, failure.ErrorMessage);
+        if (Loader.IsProcessing)
+        {
+            Loader.Resolve(false);
+            AdForwarding.NotifyLoadResult(this, failure);
+        }
+    }
+
+    // A network that does not fill says so in the same words each time: the report is read once.
+    private AdLoadResult ReadFailure(string text)
     {
         ErrorReport report;
         try
@@ -97,12 +127,8 @@ public abstract class DefaultAd : ObserverManager<AdObserver>
             throw;
         }
 
-        LogState("OnFailedToLoad", "loading", Loader.IsProcessing, report.Message);
-        if (Loader.IsProcessing)
-        {
-            Loader.Resolve(false);
-            AdForwarding.NotifyLoadResult(this, new AdLoadResult(Network, false, report.Code, report.Message));
-        }
+        _lastFailureText = text;
+        return _lastFailure = new AdLoadResult(Network, false, report.Code, report.Message);
     }
 
     private void OnClicked()

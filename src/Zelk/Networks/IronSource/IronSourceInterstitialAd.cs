@@ -1,6 +1,6 @@
 namespace Zelk.Internal;
 
-public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFullScreenAd
+public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFullScreenAd, IValueLoad
 {
     private readonly IAsyncHelper<AdResult> _displayer;
     private readonly IronSource _plugin;
@@ -8,6 +8,8 @@ public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFul
     private readonly string _adId;
     private readonly AsyncHelper<bool> _loader = new();
     private readonly LoadTimeout _loadTimeout;
+    private readonly Action _sendLoad;
+    private readonly AdLoadResult _loaded;
 
     internal IronSourceInterstitialAd(IAsyncHelper<AdResult> displayer, IronSource plugin, string network, string adId)
     {
@@ -15,13 +17,27 @@ public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFul
         _plugin = plugin;
         _network = network;
         _adId = adId;
-        _loadTimeout = new LoadTimeout(_loader, () => AdForwarding.NotifyLoadResult(this, new AdLoadResult(_network, false, 0, LoadTimeout.Message)));
+        var timedOut = new AdLoadResult(_network, false, 0, LoadTimeout.Message);
+        _loadTimeout = new LoadTimeout(_loader, () => AdForwarding.NotifyLoadResult(this, timedOut));
+        _sendLoad = () => _plugin.PluginBridge.Call("IronSourceBridgeLoadInterstitialAd", string.Empty);
+        _loaded = new AdLoadResult(_network, true);
     }
 
     public bool IsLoaded => Utils.ToBool(_plugin.PluginBridge.Call("IronSourceBridgeHasInterstitialAd", string.Empty));
 
-    public Task<bool> Load() =>
-        _loadTimeout.Watch(_loader.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeLoadInterstitialAd", string.Empty), null));
+    public Task<bool> Load()
+    {
+        var load = _loader.Process(_sendLoad, null);
+        _loadTimeout.Watch();
+        return load;
+    }
+
+    ValueTask<bool> IValueLoad.LoadValue()
+    {
+        var load = _loader.ProcessValue(_sendLoad, null);
+        _loadTimeout.Watch();
+        return load;
+    }
 
     public Task<AdResult> Show() =>
         _displayer.Process(() => _plugin.PluginBridge.Call("IronSourceBridgeShowInterstitialAd", _adId), null);
@@ -31,7 +47,7 @@ public sealed class IronSourceInterstitialAd : ObserverManager<AdObserver>, IFul
         if (_loader.IsProcessing)
         {
             _loader.Resolve(true);
-            AdForwarding.NotifyLoadResult(this, new AdLoadResult(_network, true));
+            AdForwarding.NotifyLoadResult(this, _loaded);
         }
 
         AdForwarding.NotifyLoaded(this);

@@ -31,6 +31,7 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
 
     private readonly Runtime _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
     private readonly Dictionary<string, GameObject> _banners = [];
+    private readonly Dictionary<string, PendingBanner> _pending = [];
     private Canvas? _bannerCanvas;
 
     /// <summary>The card on screen, if any (main thread).</summary>
@@ -45,8 +46,21 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
 
     public void SetBanner(string key, HouseBanner banner)
     {
-        ArgumentNullException.ThrowIfNull(banner);
-        _runtime.Post(() => Place(key, banner));
+        ArgumentNullException.ThrowIfNull(key);
+        PendingBanner? pending;
+        lock (_pending)
+        {
+            if (!_pending.TryGetValue(key, out pending))
+            {
+                pending = new PendingBanner(key, this);
+                _pending[key] = pending;
+            }
+        }
+
+        if (pending.Set(banner))
+        {
+            _runtime.Post(pending.Apply);
+        }
     }
 
     private void Open(HouseAdCard card, Action<bool> closed)
@@ -112,7 +126,7 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
         _ => "lo-gold-big",
     };
 
-    private void Place(string key, HouseBanner banner)
+    internal void Place(string key, HouseBanner banner)
     {
         if (!banner.Visible || banner.Width <= 0 || banner.Height <= 0)
         {
