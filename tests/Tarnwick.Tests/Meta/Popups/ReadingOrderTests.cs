@@ -9,6 +9,7 @@ namespace Tarnwick.Tests.Meta.Popups;
 /// <summary>
 /// In a language that reads right to left the popups' rows whose order means something are mirrored: a label still
 /// comes before its switch, and of a pair the first in reading order (yes, resume, the first tab) is read first.
+/// The lists themselves (the shop's offers, the hourly gift's slots) keep their order.
 /// </summary>
 public sealed class ReadingOrderTests
 {
@@ -21,6 +22,8 @@ public sealed class ReadingOrderTests
     [InlineData(PopupType.Pause, "btn_NextLevel", "btn_Home")]
     [InlineData(PopupType.About, "btn_AboutTab", "btn_MoreTab")]
     [InlineData(PopupType.About, "btn_Privacy", "btn_TermsOfUse")]
+    [InlineData(PopupType.ShopIAP, "Segment-miner_shop", "Segment-gold_shop")]
+    [InlineData(PopupType.ShopIAP, "Segment-ticket_shop", "Segment-free_shop")]
     public void ThePairsOfARowComeInReadingOrder(PopupType type, string first, string second)
     {
         foreach (var (code, rightToLeft) in new[] { ("en", false), ("de", false), ("ar", true), ("he", true) })
