@@ -63,6 +63,12 @@ public sealed class LoadLanguages : UIView<MainGame>
     /// <summary>The column of the current language (a reference to one of the lists above, not a copy).</summary>
     public List<string> ListCurLanguage { get; private set; } = [];
 
+    /// <summary>The code of the current language's column ("en" until the loader has read the settings).</summary>
+    public string CurrentCode { get; private set; } = Languages.English;
+
+    /// <summary>Whether the live loader's language reads right to left; layouts built now mirror their rows.</summary>
+    public static bool ReadsRightToLeft => Languages.IsRightToLeft(instance?.CurrentCode);
+
     /// <summary>Number of rows read.</summary>
     public int length => _table.Count;
 
@@ -100,6 +106,7 @@ public sealed class LoadLanguages : UIView<MainGame>
         var target = instance ?? this;
         var column = Languages.ColumnOf(App?.Models.GameSettingModel.Language);
         var list = target._table.Column(column);
+        target.CurrentCode = Languages.TableColumns[column];
         if (ReferenceEquals(list, target.ListCurLanguage))
         {
             return;

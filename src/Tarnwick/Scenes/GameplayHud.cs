@@ -56,6 +56,7 @@ public static class GameplayHud
         var panel = UiBuild.Image(runtime, "MoneyPanel", root, UiArt.HudPanelLeft, new Vector2(18f, -12f), anchor: TopLeft).Transform;
         view.image_MoneyIcon = UiBuild.Image(runtime, "image_MoneyIcon", panel, UiArt.MoneyIcon, new Vector2(-160f, 36f));
         var money = UiBuild.Rect(runtime, "txt_MoneyAmountText", panel, new Vector2(0.5f, 0.5f), new Vector2(40f, 36f), new Vector2(300f, 60f));
+        GrowRightward(money);
         var counter = money.GameObject.AddComponent<HudNumber>();
         counter.Money = true;
         counter.Alignment = TextAlignment.Left;
@@ -65,6 +66,17 @@ public static class GameplayHud
         view.image_GoalIcon = UiBuild.Image(runtime, "image_GoalIcon", panel, UiArt.GoalIcon, new Vector2(-160f, -36f));
         view.txt_GoalAmountText = UiBuild.Text(runtime, "txt_GoalAmountText", panel, "$0", Figure, new Vector2(40f, -36f), new Vector2(300f, 60f));
         view.txt_GoalAmountText.Style = Figure with { Alignment = TextAlignment.Left };
+        GrowRightward(view.txt_GoalAmountText.RectTransform);
+    }
+
+    /// <summary>
+    /// A left-aligned figure swells from its left edge when it pops or beats, so it grows away from its icon
+    /// instead of back over it. The rectangle stays where it was.
+    /// </summary>
+    private static void GrowRightward(Engine.Ui.RectTransform rect)
+    {
+        rect.AnchoredPosition -= new Vector2(rect.SizeDelta.X * rect.Pivot.X, 0f);
+        rect.Pivot = new Vector2(0f, rect.Pivot.Y);
     }
 
     private static void BuildTimerPanel(Runtime runtime, Transform root, GameplaySceneView view)

@@ -149,12 +149,14 @@ public sealed class HudNumber : Component
         }
 
         var rect = GetComponent<RectTransform>();
-        var half = rect is null ? 0f : rect.Size.X * 0.5f;
+        // The cells are placed from the rectangle's own left edge, wherever its pivot is.
+        var size = rect is null ? 0f : rect.Size.X;
+        var left = rect is null ? 0f : -size * rect.Pivot.X;
         var x = Alignment switch
         {
-            TextAlignment.Left => -half,
-            TextAlignment.Right => half - width,
-            _ => -width * 0.5f,
+            TextAlignment.Left => left,
+            TextAlignment.Right => left + size - width,
+            _ => left + ((size - width) * 0.5f),
         };
 
         // The glyphs were gathered last digit first: lay them out from the far end.

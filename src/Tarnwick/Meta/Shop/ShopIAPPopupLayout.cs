@@ -5,6 +5,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Meta.Popups.Frame;
 using Tarnwick.Ui;
 
@@ -41,10 +42,10 @@ public static class ShopIAPPopupLayout
 
         (string Id, string Label)[] tabs = [(ShopPages.Miner, "shop_tab_miners"), (ShopPages.Gold, "shop_tab_gold"), (ShopPages.Ticket, "shop_tab_tickets"), (ShopPages.Free, "shop_tab_free")];
         var segments = new Button[tabs.Length];
-        var tabRow = UiBuild.Row(runtime, "Tabs", panel);
+        var tabRow = UiBuild.Row(runtime, "Tabs", panel); // the pages in reading order, mirrored for right to left
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, tabRow, MetaArt.Tab, new Vector2(-465f + (i * 310f), 200f), new Vector2(290f, 90f));
+            var tab = UiBuild.Button(runtime, "Segment-" + tabs[i].Id, tabRow, MetaArt.Tab, new Vector2(ReadingOrder.X(-465f + (i * 310f)), 200f), new Vector2(290f, 90f));
             UiBuild.Label(runtime, "Label", tab.Transform, tabs[i].Label, PopupFrame.ButtonStyle, new Vector2(0f, 4f), new Vector2(250f, 58f));
             tab.GameObject.AddComponent<SegmentButton>().segmentId = tabs[i].Id;
             segments[i] = tab;

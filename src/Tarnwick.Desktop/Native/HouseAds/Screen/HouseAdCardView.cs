@@ -15,6 +15,12 @@ public sealed class HouseAdCardView : Component
     public const float RewardedSeconds = 6f;
     public const float RewardedCloseAfter = 2f;
 
+    /// <summary>The line of the countdown and the close button, high enough that the foot line fits under it on the paper.</summary>
+    public const float ControlsY = -226f;
+
+    /// <summary>The foot line ("Ad", the serving network) just above the card's wooden rim.</summary>
+    public const float FootY = -312f;
+
     private HouseAdKind _kind;
     private Image? _progress;
     private UiText? _countdown;
@@ -104,8 +110,8 @@ public sealed class HouseAdCardView : Component
         {
             // The close button moves aside so that the countdown to the reward stays readable.
             _countdown.GameObject.SetActive(true);
-            _countdown.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(-330f, -255f);
-            _close.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(300f, -255f);
+            _countdown.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(-330f, ControlsY);
+            _close.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(300f, ControlsY);
         }
     }
 }

@@ -26,7 +26,8 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
     public const int BannerOrder = FadeOverlay.CanvasOrder - 1;
 
     private static readonly TextStyle BannerTitle = TextStyle.Hud with { Size = 0.3f };
-    private static readonly TextStyle BannerBody = TextStyle.Body with { Size = 0.2f };
+    // A rectangle's body wraps onto the lines its box has room for rather than shrinking one long line to a smear.
+    private static readonly TextStyle BannerBody = TextStyle.Body with { Size = 0.26f };
 
     private readonly Runtime _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
     private readonly Dictionary<string, GameObject> _banners = [];
@@ -82,18 +83,18 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
         art.GetComponent<RectTransform>()!.SetSize(new Vector2(300f, 260f));
         var body = UiBuild.Text(_runtime, "Body", p, Label(card.Body), TextStyle.Body with { Size = 0.42f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(170f, 40f), new Vector2(640f, 260f));
         body.WrapToRect = true;
-        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-490f, -330f), new Vector2(180f, 50f));
-        UiBuild.Text(_runtime, "Network", p, string.Format(System.Globalization.CultureInfo.InvariantCulture, Label("ad_served_by", "served through {0}"), card.Network), TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, -330f), new Vector2(420f, 50f));
+        UiBuild.Text(_runtime, "Badge", p, Label("ad_label", "Ad"), TextStyle.Body with { Size = 0.26f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(-490f, HouseAdCardView.FootY), new Vector2(180f, 40f));
+        UiBuild.Text(_runtime, "Network", p, string.Format(System.Globalization.CultureInfo.InvariantCulture, Label("ad_served_by", "served through {0}"), card.Network), TextStyle.Body with { Size = 0.24f, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(390f, HouseAdCardView.FootY), new Vector2(420f, 40f));
 
         var progressBack = UiBuild.Fill(_runtime, "ProgressBack", p, new Color(0.36f, 0.23f, 0.1f, 0.35f));
-        progressBack.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(900f, 22f));
+        progressBack.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, HouseAdCardView.ControlsY + 65f), new Vector2(900f, 22f));
         var progress = UiBuild.Fill(_runtime, "Progress", progressBack.Transform, Color.FromHex("#F2C230"));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
-        var countdown = UiBuild.Text(_runtime, "Countdown", p, string.Empty, TextStyle.Hud with { Size = 0.36f }, new Vector2(0f, -255f), new Vector2(700f, 60f));
+        var countdown = UiBuild.Text(_runtime, "Countdown", p, string.Empty, TextStyle.Body with { Size = 0.36f, Bold = true, Color = TextStyle.DarkOutline, OutlineWidth = 0f }, new Vector2(0f, HouseAdCardView.ControlsY), new Vector2(700f, 60f));
 
-        var close = UiBuild.Button(_runtime, "btn_Close", p, UiArt.ButtonGreen, new Vector2(0f, -255f), new Vector2(360f, 100f));
+        var close = UiBuild.Button(_runtime, "btn_Close", p, UiArt.ButtonGreen, new Vector2(0f, HouseAdCardView.ControlsY), new Vector2(360f, 100f));
         UiBuild.Text(_runtime, "Label", close.Transform, card.Kind == HouseAdKind.Rewarded ? Label("btn_close", "Close") : Label("btn_continue", "Continue"), TextStyle.Hud with { Size = 0.42f }, new Vector2(0f, 6f), new Vector2(300f, 70f));
         close.GameObject.SetActive(false);
 
@@ -172,24 +173,26 @@ public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IH
         var title = UiBuild.Text(_runtime, "Title", rect.Transform, Label(tall ? HouseAdCatalogue.RailsTitle : HouseAdCatalogue.WheelTitle), BannerTitle, Vector2.Zero, Vector2.One);
         var body = UiBuild.Text(_runtime, "Body", rect.Transform, Label(tall ? HouseAdCatalogue.RailsBody : HouseAdCatalogue.WheelBody), BannerBody, Vector2.Zero, Vector2.One);
         var titleRect = title.GetComponent<RectTransform>()!;
+        body.WrapToRect = tall; // a strip banner has room for one line only
         var bodyRect = body.GetComponent<RectTransform>()!;
         if (tall)
         {
-            artRect.AnchorMin = new Vector2(0.2f, 0.45f);
-            artRect.AnchorMax = new Vector2(0.8f, 0.92f);
-            titleRect.AnchorMin = new Vector2(0.05f, 0.27f);
-            titleRect.AnchorMax = new Vector2(0.95f, 0.43f);
-            bodyRect.AnchorMin = new Vector2(0.05f, 0.05f);
-            bodyRect.AnchorMax = new Vector2(0.95f, 0.27f);
+            // The plate's rim takes the outer tenth: the body's last line keeps clear of it.
+            artRect.AnchorMin = new Vector2(0.2f, 0.54f);
+            artRect.AnchorMax = new Vector2(0.8f, 0.93f);
+            titleRect.AnchorMin = new Vector2(0.05f, 0.38f);
+            titleRect.AnchorMax = new Vector2(0.95f, 0.54f);
+            bodyRect.AnchorMin = new Vector2(0.08f, 0.09f);
+            bodyRect.AnchorMax = new Vector2(0.92f, 0.38f);
         }
         else
         {
             artRect.AnchorMin = new Vector2(0.02f, 0.1f);
-            artRect.AnchorMax = new Vector2(0.18f, 0.9f);
-            titleRect.AnchorMin = new Vector2(0.2f, 0.45f);
-            titleRect.AnchorMax = new Vector2(0.98f, 0.95f);
-            bodyRect.AnchorMin = new Vector2(0.2f, 0.05f);
-            bodyRect.AnchorMax = new Vector2(0.98f, 0.45f);
+            artRect.AnchorMax = new Vector2(0.16f, 0.9f);
+            titleRect.AnchorMin = new Vector2(0.17f, 0.5f);
+            titleRect.AnchorMax = new Vector2(0.97f, 0.97f);
+            bodyRect.AnchorMin = new Vector2(0.17f, 0.03f);
+            bodyRect.AnchorMax = new Vector2(0.97f, 0.5f);
         }
 
         foreach (var r in new[] { artRect, titleRect, bodyRect })

@@ -3,6 +3,7 @@ using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Localisation;
 using Tarnwick.Meta.Popups.Frame;
 using Tarnwick.Ui;
 
@@ -25,8 +26,8 @@ public static class AboutPopupLayout
         view.spr_Tab_0 = runtime.Sprites.Get(UiArt.ButtonOrange);
         view.spr_Tab_1 = runtime.Sprites.Get(UiArt.ButtonGrey);
         var tabs = UiBuild.Row(runtime, "Tabs", panel);
-        view.btn_AboutTab = PopupFrame.Wide(runtime, tabs, "btn_AboutTab", UiArt.ButtonOrange, IconArt.Info, "about_tab_about", new Vector2(-170f, 190f), 300f);
-        view.btn_MoreTab = PopupFrame.Wide(runtime, tabs, "btn_MoreTab", UiArt.ButtonGrey, IconArt.Heart, "about_tab_more", new Vector2(170f, 190f), 300f);
+        view.btn_AboutTab = PopupFrame.Wide(runtime, tabs, "btn_AboutTab", UiArt.ButtonOrange, IconArt.Info, "about_tab_about", new Vector2(ReadingOrder.X(-170f), 190f), 300f);
+        view.btn_MoreTab = PopupFrame.Wide(runtime, tabs, "btn_MoreTab", UiArt.ButtonGrey, IconArt.Heart, "about_tab_more", new Vector2(ReadingOrder.X(170f), 190f), 300f);
 
         var about = UiBuild.Rect(runtime, "aboutPanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.aboutPanel = about.GameObject;
@@ -35,8 +36,8 @@ public static class AboutPopupLayout
         // Sideways the focus keeps to its own line of the page: not to the close button, nor down to the links.
         view.btn_Credits = PopupFrame.Wide(runtime, UiBuild.Row(runtime, "CreditsRow", about.Transform), "btn_Credits", UiArt.ButtonGreen, IconArt.Scroll, "about_credits", new Vector2(0f, -60f), 320f);
         var links = UiBuild.Row(runtime, "Links", about.Transform);
-        view.btn_Privacy = PopupFrame.Wide(runtime, links, "btn_Privacy", UiArt.ButtonOrange, null, "about_privacy", new Vector2(-205f, -165f), 390f);
-        view.btn_TermsOfUse = PopupFrame.Wide(runtime, links, "btn_TermsOfUse", UiArt.ButtonOrange, null, "about_terms", new Vector2(205f, -165f), 390f);
+        view.btn_Privacy = PopupFrame.Wide(runtime, links, "btn_Privacy", UiArt.ButtonOrange, null, "about_privacy", new Vector2(ReadingOrder.X(-205f), -165f), 390f);
+        view.btn_TermsOfUse = PopupFrame.Wide(runtime, links, "btn_TermsOfUse", UiArt.ButtonOrange, null, "about_terms", new Vector2(ReadingOrder.X(205f), -165f), 390f);
 
         var more = UiBuild.Rect(runtime, "morePanel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 380f));
         view.morePanel = more.GameObject;

@@ -68,8 +68,8 @@ public static class PausePopupLayout
         // Each line of buttons is a row: sideways the focus keeps to its line and never slips to the one above or below.
         view.btn_Continue = Wide(runtime, UiBuild.Row(runtime, "ContinueRow", c), "btn_Continue", UiArt.ButtonGreen, UiArt.Play, "btn_continue", 0f, -10f);
         var leave = UiBuild.Row(runtime, "LeaveRow", c);
-        view.btn_NextLevel = Wide(runtime, leave, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "btn_next_level", -185f, -150f);
-        view.btn_Home = Wide(runtime, leave, "btn_Home", UiArt.ButtonRed, UiArt.Home, "btn_home", 185f, -150f);
+        view.btn_NextLevel = Wide(runtime, leave, "btn_NextLevel", UiArt.ButtonOrange, UiArt.Next, "btn_next_level", ReadingOrder.X(-185f), -150f);
+        view.btn_Home = Wide(runtime, leave, "btn_Home", UiArt.ButtonRed, UiArt.Home, "btn_home", ReadingOrder.X(185f), -150f);
         // Up from the two lower buttons goes back to continue, not past it to the switches above.
         view.btn_NextLevel.SelectOnUp = view.btn_Continue;
         view.btn_Home.SelectOnUp = view.btn_Continue;

@@ -3,6 +3,7 @@ using Tarnwick.Art.Menu;
 using Tarnwick.Art.Ui;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Text;
+using Tarnwick.Localisation;
 using Tarnwick.Meta.Popups.Frame;
 using Tarnwick.Ui;
 
@@ -25,8 +26,8 @@ public static class ResumeSavedPopupLayout
         view.txt_Level = UiBuild.Text(runtime, "txt_Level", plate.Transform, "Level: 1", FigureStyle, new Vector2(-130f, 4f), new Vector2(260f, 70f));
         UiBuild.Image(runtime, "Coin", plate.Transform, UiArt.MoneyIcon, new Vector2(40f, 2f), new Vector2(56f, 56f));
         view.txt_Money = UiBuild.Text(runtime, "txt_Money", plate.Transform, "$0", FigureStyle, new Vector2(170f, 4f), new Vector2(200f, 70f));
-        view.btn_Resume = PopupFrame.Wide(runtime, panel, "btn_Resume", UiArt.ButtonGreen, UiArt.Play, "btn_resume", new Vector2(-180f, -130f), 340f);
-        view.btn_NewGame = PopupFrame.Wide(runtime, panel, "btn_NewGame", UiArt.ButtonOrange, IconArt.Back, "btn_new_game", new Vector2(180f, -130f), 340f);
+        view.btn_Resume = PopupFrame.Wide(runtime, panel, "btn_Resume", UiArt.ButtonGreen, UiArt.Play, "btn_resume", new Vector2(ReadingOrder.X(-180f), -130f), 340f);
+        view.btn_NewGame = PopupFrame.Wide(runtime, panel, "btn_NewGame", UiArt.ButtonOrange, IconArt.Back, "btn_new_game", new Vector2(ReadingOrder.X(180f), -130f), 340f);
         PopupFrame.StartFocusOn(root, view.btn_Resume);
         AutoplayPress.AddWhenAutoplay(root, view.btn_Resume);
         return root;

@@ -43,7 +43,8 @@ public static class SettingPopupLayout
         view.sprite_Background = runtime.Sprites.Get(UiArt.Parchment);
         view.sprite_SoundButton = runtime.Sprites.Get(UiArt.RoundOrange);
         view.sprite_MusicButton = runtime.Sprites.Get(UiArt.RoundOrange);
-        // Where the platform lets the player switch ads off, the bottom row holds both switches.
+        // Where the platform lets the player switch ads off, the bottom row holds both switches. Each label comes
+        // before its switch in reading order, so right-to-left languages get the row mirrored.
         var withAds = AdsPreference.Available;
         var toggles = UiBuild.Row(runtime, "Toggles", panel);
         NotificationRow(runtime, toggles, withAds ? -230f : 0f);
@@ -58,8 +59,8 @@ public static class SettingPopupLayout
     /// <summary>"Ads" and its switch on the right of the bottom row.</summary>
     private static void AdsRow(Runtime runtime, Transform panel)
     {
-        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(130f, RowY), new Vector2(180f, 50f));
-        var (track, on, off, knob) = SwitchTrackLayout.Add(runtime, panel, "AdsSwitch", new Vector2(315f, RowY));
+        UiBuild.Label(runtime, "AdsLabel", panel, "settings_ads", PopupFrame.BodyStyle with { Bold = true }, new Vector2(ReadingOrder.X(130f), RowY), new Vector2(180f, 50f));
+        var (track, on, off, knob) = SwitchTrackLayout.Add(runtime, panel, "AdsSwitch", new Vector2(ReadingOrder.X(315f), RowY));
         var control = track.GameObject.AddComponent<AdsSwitch>();
         control.switchOn_Image = on;
         control.switchOff_Image = off;
@@ -69,8 +70,8 @@ public static class SettingPopupLayout
     /// <summary>"Notifications" and its slider switch along the bottom of the panel.</summary>
     private static void NotificationRow(Runtime runtime, Transform panel, float shift)
     {
-        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(-120f + (shift * 0.72f), RowY), new Vector2(shift == 0f ? 380f : 260f, 50f));
-        var (track, on, off, knob) = SwitchTrackLayout.Add(runtime, panel, "NotificationSwitch", new Vector2(170f + shift, RowY));
+        UiBuild.Label(runtime, "NotificationsLabel", panel, "settings_notifications", PopupFrame.BodyStyle with { Bold = true }, new Vector2(ReadingOrder.X(-120f + (shift * 0.72f)), RowY), new Vector2(shift == 0f ? 380f : 260f, 50f));
+        var (track, on, off, knob) = SwitchTrackLayout.Add(runtime, panel, "NotificationSwitch", new Vector2(ReadingOrder.X(170f + shift), RowY));
         var bar = track.GameObject.AddComponent<Scrollbar>();
         bar.Direction = ScrollbarDirection.LeftToRight;
         bar.Size = 0.3f;
