@@ -23,7 +23,8 @@ namespace Tarnwick.Desktop.Native.HouseAds.Screen;
 public sealed class HouseAdOverlay(Runtime runtime, bool autoClose = false) : IHouseAdScreen
 {
     public const int CardOrder = 30000;
-    public const int BannerOrder = FadeOverlay.CanvasOrder - 1;
+    // Under the fade and under the notice line that sits just below it, so a save notice stays readable over a banner.
+    public const int BannerOrder = FadeOverlay.CanvasOrder - 2;
 
     private static readonly TextStyle BannerTitle = TextStyle.Hud with { Size = 0.3f };
     // A rectangle's body wraps onto the lines its box has room for rather than shrinking one long line to a smear.
