@@ -100,29 +100,11 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         var page = backend.CreateTexture(2, 2);
         backend.UpdateTexture(page, 1, 0, 1, 1, Filled(1, 1, 255, 0, 0, 255));   // top right: red
         backend.UpdateTexture(page, 0, 1, 1, 1, Filled(1, 1, 0, 0, 255, 255));   // bottom left: blue
-        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
-        var halfWidth = view.HalfWidth;
-
-        Rl.BeginDrawing();
-        backend.BeginFrame(view);
-        backend.Draw(Quad(page, new Vector2(-halfWidth, 5.4f), new Vector2(halfWidth, -5.4f), Color.White));
-        backend.EndFrame();
-        var image = Rl.LoadImageFromScreen();
-        Rl.EndDrawing();
-
-        try
-        {
-            var w = image.Width;
-            var h = image.Height;
-            AssertPixel(image, w * 7 / 8, h / 8, 255, 0, 0);
-            AssertPixel(image, w / 8, h * 7 / 8, 0, 0, 255);
-            AssertPixel(image, w / 8, h / 8, 0, 0, 0);        // never written: transparent over the black clear
-            AssertPixel(image, w * 7 / 8, h * 7 / 8, 0, 0, 0);
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        AssertWindowShows(backend, window.RenderWidth, window.RenderHeight, page,
+            (7, 1, 255, 0, 0),
+            (1, 7, 0, 0, 255),
+            (1, 1, 0, 0, 0),        // never written: transparent over the black clear
+            (7, 7, 0, 0, 0));
 
         Assert.Throws<ArgumentOutOfRangeException>(() => backend.UpdateTexture(page, 1, 1, 2, 1, new byte[8]));
     }
@@ -170,29 +152,11 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
             0, 0, 255, 255, 128, 128, 128, 128, // bottom: blue, premultiplied 50 % white
         ];
         backend.UpdateTexture(page, 0, 0, 2, 2, pixels);
-        var view = new CameraView(Vector2.Zero, 5.4f, window.RenderWidth, window.RenderHeight, Color.Black);
-        var halfWidth = view.HalfWidth;
-
-        Rl.BeginDrawing();
-        backend.BeginFrame(view);
-        backend.Draw(Quad(page, new Vector2(-halfWidth, 5.4f), new Vector2(halfWidth, -5.4f), Color.White));
-        backend.EndFrame();
-        var image = Rl.LoadImageFromScreen();
-        Rl.EndDrawing();
-
-        try
-        {
-            var w = image.Width;
-            var h = image.Height;
-            AssertPixel(image, w / 8, h / 8, 255, 0, 0);
-            AssertPixel(image, w * 7 / 8, h / 8, 0, 255, 0);
-            AssertPixel(image, w / 8, h * 7 / 8, 0, 0, 255);
-            AssertPixel(image, w * 7 / 8, h * 7 / 8, 128, 128, 128);
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        AssertWindowShows(backend, window.RenderWidth, window.RenderHeight, page,
+            (1, 1, 255, 0, 0),
+            (7, 1, 0, 255, 0),
+            (1, 7, 0, 0, 255),
+            (7, 7, 128, 128, 128));
 
         Assert.Equal(1, backend.TextureCount);
     }
@@ -311,6 +275,29 @@ public sealed class RaylibRenderBackendTests(WindowFixture fixture)
         backend.BeginFrame(view);
         backend.EndFrame();
         Rl.EndDrawing();
+    }
+
+    // Draws the texture over the whole window in one frame and checks the colour at points given in eighths of it.
+    private static void AssertWindowShows(RaylibRenderBackend backend, int width, int height, TextureId texture, params (int X, int Y, int R, int G, int B)[] expected)
+    {
+        var view = new CameraView(Vector2.Zero, 5.4f, width, height, Color.Black);
+        Rl.BeginDrawing();
+        backend.BeginFrame(view);
+        backend.Draw(Quad(texture, new Vector2(-view.HalfWidth, 5.4f), new Vector2(view.HalfWidth, -5.4f), Color.White));
+        backend.EndFrame();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+        try
+        {
+            foreach (var (x, y, r, g, b) in expected)
+            {
+                AssertPixel(image, image.Width * x / 8, image.Height * y / 8, r, g, b);
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 
     private static void AssertPixel(Raylib_cs.Image image, int x, int y, int r, int g, int b)

@@ -1,18 +1,14 @@
 using CsCheck;
 using Newtonsoft.Json;
 using Zelk.Internal;
+using Zelk.Tests.Support;
 
 namespace Zelk.Tests.Bridge;
 
 /// <summary>The request of an asynchronous call, written by hand, is the serializer's text for any tag and message.</summary>
 public sealed class CallAsyncRequestTextTests
 {
-    // Plain text, and every character the serializer escapes.
-    private static readonly Gen<string> Text = Gen.OneOf(
-        Gen.String,
-        Gen.Char['\0', '\u0040'].Array[0, 12].Select(static c => new string(c)),
-        Gen.OneOf(Gen.Const('\u0085'), Gen.Const('\u2028'), Gen.Const('\u2029'), Gen.Const('"'), Gen.Const('\\'), Gen.Char['a', 'z'], Gen.Const('\u007f'))
-            .Array[0, 12].Select(static c => new string(c)));
+    private static readonly Gen<string> Text = JsonTexts.Any;
 
     [Fact]
     public void ReadsAsTheSerializerWritesIt()
