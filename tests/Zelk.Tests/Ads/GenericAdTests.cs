@@ -93,10 +93,7 @@ public class GenericAdTests
     public void AShowThatNeverEndsCountsAsFailedAtTheLimitAndIsLogged()
     {
         using var zelk = new ZelkFixture();
-        zelk.Native.AnswerAsync("Platform_testConnection", "true");
-        var inner = new FakeFullScreenAd { IsLoaded = true };
-        var display = new Capper(10);
-        var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
+        var (inner, display, ad) = ConnectedShow(zelk, new FakeFullScreenAd { IsLoaded = true });
 
         var show = ad.Show();
         zelk.Advance(GenericFullScreenAd.ShowLimit - TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
@@ -112,10 +109,7 @@ public class GenericAdTests
     public void ACompletedShowReloadsAndCapsTheDisplay()
     {
         using var zelk = new ZelkFixture();
-        zelk.Native.AnswerAsync("Platform_testConnection", "true");
-        var inner = new FakeFullScreenAd { IsLoaded = true };
-        var display = new Capper(10);
-        var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
+        var (inner, display, ad) = ConnectedShow(zelk, new FakeFullScreenAd { IsLoaded = true });
 
         var show = ad.Show();
         Assert.Equal(0, inner.Loads);
@@ -131,10 +125,7 @@ public class GenericAdTests
     public void ACanceledShowReloadsButDoesNotCap()
     {
         using var zelk = new ZelkFixture();
-        zelk.Native.AnswerAsync("Platform_testConnection", "true");
-        var inner = new FakeFullScreenAd { IsLoaded = true, ShowResult = AdResult.Canceled };
-        var display = new Capper(10);
-        var ad = new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier());
+        var (inner, display, ad) = ConnectedShow(zelk, new FakeFullScreenAd { IsLoaded = true, ShowResult = AdResult.Canceled });
 
         Assert.Equal(AdResult.Canceled, ad.Show().Done());
         Assert.Equal(1, inner.Loads);
@@ -155,5 +146,13 @@ public class GenericAdTests
         Assert.Equal(1, inner.Loads);
         zelk.Advance(TimeSpan.FromSeconds(4), TimeSpan.FromMilliseconds(10));
         Assert.Equal(2, inner.Loads);
+    }
+
+    // A loaded ad behind a connected device, with a display cap of 10 s and nothing else in the way.
+    private static (FakeFullScreenAd Inner, Capper Display, GenericFullScreenAd Ad) ConnectedShow(ZelkFixture zelk, FakeFullScreenAd inner)
+    {
+        zelk.Native.AnswerAsync("Platform_testConnection", "true");
+        var display = new Capper(10);
+        return (inner, display, new GenericFullScreenAd(inner, display, new LockCapper(), new NullRetrier()));
     }
 }
